@@ -1,0 +1,240 @@
+using System.Numerics;
+
+namespace Quillmoor.Engine;
+
+/// <summary>
+/// The live objects of one loaded scene. Creation, destruction and lookups go through it; the per-frame walk
+/// uses a flat list of components so that a steady frame allocates nothing.
+/// </summary>
+public sealed class Scene
+{
+    private readonly List<GameObject> roots = new();
+    private readonly List<Component> liveComponents = new();
+    private readonly List<Component> walkBuffer = new();
+    private readonly List<GameObject> pendingDestroy = new();
+    private readonly List<Component> pendingAwake = new();
+    private int buildDepth;
+
+    internal Scene(GameRuntime runtime, int buildIndex)
+    {
+        Runtime = runtime;
+        this.buildIndex = buildIndex;
+    }
+
+    public GameRuntime Runtime { get; }
+    public int buildIndex { get; }
+    public IReadOnlyList<GameObject> RootObjects => roots;
+
+    /// <summary>Creates an empty object in this scene, optionally as a child.</summary>
+    public GameObject Create(string name, Transform? parent = null, string tag = Tags.Untagged)
+    {
+        var obj = new GameObject(name, tag);
+        Adopt(obj, parent);
+        return obj;
+    }
+
+    /// <summary>Creates a copy of a template at a world position and rotation, optionally as a child of another object.</summary>
+    public GameObject Instantiate(GameObject template, Vector3 position, Quaternion rotation, Transform? parent = null)
+    {
+        var copy = template.CloneTree(new CloneMap());
+        copy.name = template.name + "(Clone)";
+        BeginBuild();
+        Adopt(copy, parent);
+        copy.transform.position = position;
+        copy.transform.rotation = rotation;
+        EndBuild();
+        return copy;
+    }
+
+    /// <summary>Runs <paramref name="build"/> with awakening deferred, so every object it makes exists before any Awake runs.</summary>
+    public void Build(Action build)
+    {
+        BeginBuild();
+        try { build(); }
+        finally { EndBuild(); }
+    }
+
+    private void BeginBuild() => buildDepth++;
+
+    private void EndBuild()
+    {
+        if (--buildDepth > 0) return;
+        // Awake may create further objects; those are awakened as they come.
+        for (var i = 0; i < pendingAwake.Count; i++) AwakeOne(pendingAwake[i]);
+        pendingAwake.Clear();
+    }
+
+    private void Adopt(GameObject obj, Transform? parent)
+    {
+        obj.Enter(this);
+        if (parent is null) roots.Add(obj);
+        else obj.transform.SetParent(parent);
+        foreach (var t in obj.transform.SelfAndDescendants())
+            foreach (var c in t.gameObject.Components)
+                Register(c);
+        Awaken(obj);
+    }
+
+    internal void OnComponentAdded(Component component)
+    {
+        Register(component);
+        if (component.gameObject.activeInHierarchy) RequestAwake(component);
+    }
+
+    private void Register(Component c)
+    {
+        liveComponents.Add(c);
+        Runtime.OnComponentRegistered(c);
+    }
+
+    internal void OnReparented(GameObject obj)
+    {
+        if (obj.transform.parent is null)
+        {
+            if (!roots.Contains(obj)) roots.Add(obj);
+        }
+        else roots.Remove(obj);
+        if (obj.activeInHierarchy) Awaken(obj);
+    }
+
+    /// <summary>Awakens the components of an object tree that has become active.</summary>
+    internal void Awaken(GameObject obj)
+    {
+        foreach (var t in obj.transform.SelfAndDescendants())
+        {
+            if (!t.gameObject.activeInHierarchy) continue;
+            foreach (var c in t.gameObject.Components)
+                if (!c.Awakened) RequestAwake(c);
+        }
+    }
+
+    private void RequestAwake(Component c)
+    {
+        if (buildDepth > 0)
+        {
+            if (!pendingAwake.Contains(c)) pendingAwake.Add(c);
+        }
+        else AwakeOne(c);
+    }
+
+    private static void AwakeOne(Component c)
+    {
+        if (c.Awakened || c.gameObject.IsDestroyed) return;
+        c.Awakened = true;
+        c.Awake();
+    }
+
+    public void Destroy(GameObject? obj)
+    {
+        if (obj is null || obj.IsDestroyed || obj.PendingDestroy) return;
+        obj.PendingDestroy = true;
+        pendingDestroy.Add(obj);
+    }
+
+    public GameObject? FindWithTag(string tag)
+    {
+        foreach (var root in roots)
+            foreach (var t in root.transform.SelfAndDescendants())
+                if (t.gameObject.activeInHierarchy && !t.gameObject.PendingDestroy && t.gameObject.CompareTag(tag))
+                    return t.gameObject;
+        return null;
+    }
+
+    public IEnumerable<GameObject> AllObjects()
+    {
+        foreach (var root in roots)
+            foreach (var t in root.transform.SelfAndDescendants())
+                yield return t.gameObject;
+    }
+
+    public IEnumerable<T> FindAll<T>() where T : class
+    {
+        foreach (var c in liveComponents)
+            if (c is T match) yield return match;
+    }
+
+    public T? Find<T>() where T : class
+    {
+        foreach (var c in liveComponents)
+            if (c is T match) return match;
+        return null;
+    }
+
+    /// <summary>Calls <paramref name="callback"/> on every enabled component of an active object, over a snapshot of the list.</summary>
+    internal void ForEachActive(Action<Component> callback)
+    {
+        walkBuffer.Clear();
+        walkBuffer.AddRange(liveComponents);
+        foreach (var c in walkBuffer)
+            if (c.Awakened && !c.gameObject.IsDestroyed && c.isActiveAndEnabled) callback(c);
+    }
+
+    internal void RunStarts()
+    {
+        walkBuffer.Clear();
+        walkBuffer.AddRange(liveComponents);
+        foreach (var c in walkBuffer)
+        {
+            if (c.Started || !c.Awakened || c.gameObject.IsDestroyed || !c.isActiveAndEnabled) continue;
+            c.Started = true;
+            c.Start();
+        }
+    }
+
+    /// <summary>Carries out the destructions requested during the frame.</summary>
+    internal void FlushDestroyed()
+    {
+        while (pendingDestroy.Count > 0)
+        {
+            var batch = pendingDestroy.ToArray();
+            pendingDestroy.Clear();
+            foreach (var obj in batch) DestroyNow(obj);
+        }
+    }
+
+    private void DestroyNow(GameObject obj)
+    {
+        if (obj.IsDestroyed) return;
+        var doomed = obj.transform.SelfAndDescendants().Select(t => t.gameObject).ToList();
+        foreach (var o in doomed)
+            foreach (var c in o.Components)
+                if (c.Awakened) c.OnDestroy();
+        obj.transform.DetachFromParent();
+        roots.Remove(obj);
+        foreach (var o in doomed)
+        {
+            foreach (var c in o.Components)
+            {
+                liveComponents.Remove(c);
+                Runtime.OnComponentRemoved(c);
+            }
+            o.MarkDestroyed();
+        }
+        Runtime.Scheduler.DropFor(doomed);
+        Runtime.Tweens.DropFor(doomed);
+    }
+
+    /// <summary>Takes a surviving root object out of this scene before it is unloaded.</summary>
+    internal void Release(GameObject root)
+    {
+        roots.Remove(root);
+        foreach (var t in root.transform.SelfAndDescendants())
+            foreach (var c in t.gameObject.Components)
+                liveComponents.Remove(c);
+    }
+
+    internal void Receive(GameObject root)
+    {
+        root.Enter(this);
+        roots.Add(root);
+        foreach (var t in root.transform.SelfAndDescendants())
+            foreach (var c in t.gameObject.Components)
+                liveComponents.Add(c);
+    }
+
+    internal void Unload()
+    {
+        foreach (var root in roots.ToArray()) Destroy(root);
+        FlushDestroyed();
+    }
+}

@@ -1,0 +1,97 @@
+using System.Numerics;
+
+namespace Quillmoor.Engine;
+
+/// <summary>
+/// Position, rotation and scale of a game object relative to its parent; world values are derived on demand.
+/// </summary>
+public sealed class Transform
+{
+    private readonly List<Transform> children = new();
+
+    internal Transform(GameObject owner) => gameObject = owner;
+
+    public GameObject gameObject { get; }
+    public Vector3 localPosition { get; set; }
+    public Quaternion localRotation { get; set; } = Quaternion.Identity;
+    public Vector3 localScale { get; set; } = Vector3.One;
+    public Transform? parent { get; private set; }
+    public IReadOnlyList<Transform> Children => children;
+    public int childCount => children.Count;
+
+    public Transform GetChild(int index) => children[index];
+
+    public Matrix4x4 LocalMatrix =>
+        Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
+
+    public Matrix4x4 WorldMatrix => parent is null ? LocalMatrix : LocalMatrix * parent.WorldMatrix;
+
+    public Quaternion rotation
+    {
+        get => parent is null ? localRotation : Quaternion.Normalize(parent.rotation * localRotation);
+        set => localRotation = parent is null ? value : Quaternion.Normalize(Quaternion.Inverse(parent.rotation) * value);
+    }
+
+    public Vector3 position
+    {
+        get => parent is null ? localPosition : Vector3.Transform(localPosition, parent.WorldMatrix);
+        set
+        {
+            if (parent is null)
+            {
+                localPosition = value;
+                return;
+            }
+            Matrix4x4.Invert(parent.WorldMatrix, out var inverse);
+            localPosition = Vector3.Transform(value, inverse);
+        }
+    }
+
+    /// <summary>World scale along each axis, ignoring rotation (all scales in this game are axis aligned).</summary>
+    public Vector3 lossyScale => parent is null ? localScale : localScale * parent.lossyScale;
+
+    /// <summary>Turns the object about one of its own axes by an angle in degrees, relative to where it is now.</summary>
+    public void Rotate(Vector3 localAxis, float degrees) =>
+        localRotation = Quaternion.Normalize(localRotation * Quaternion.CreateFromAxisAngle(localAxis, degrees * MathF.PI / 180f));
+
+    public void SetParent(Transform? newParent, bool keepWorldPosition = false)
+    {
+        if (newParent == parent) return;
+        for (var p = newParent; p is not null; p = p.parent)
+            if (p == this) throw new InvalidOperationException($"'{gameObject.name}' cannot become a child of its own descendant.");
+        var world = position;
+        var worldRotation = rotation;
+        parent?.children.Remove(this);
+        parent = newParent;
+        newParent?.children.Add(this);
+        if (keepWorldPosition)
+        {
+            position = world;
+            rotation = worldRotation;
+        }
+        gameObject.OnParentChanged();
+    }
+
+    /// <summary>Cuts the link to the parent without any of the bookkeeping of <see cref="SetParent"/> (the object is being destroyed).</summary>
+    internal void DetachFromParent()
+    {
+        parent?.children.Remove(this);
+        parent = null;
+    }
+
+    /// <summary>Depth-first walk of this transform and all below it, in child order.</summary>
+    public IEnumerable<Transform> SelfAndDescendants()
+    {
+        yield return this;
+        foreach (var child in children)
+            foreach (var t in child.SelfAndDescendants())
+                yield return t;
+    }
+
+    public Transform? Find(string childName)
+    {
+        foreach (var child in children)
+            if (child.gameObject.name == childName) return child;
+        return null;
+    }
+}

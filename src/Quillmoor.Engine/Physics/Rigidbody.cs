@@ -1,0 +1,51 @@
+using System.Numerics;
+
+namespace Quillmoor.Engine.Physics;
+
+public enum ForceMode { Force, Impulse, VelocityChange, Acceleration }
+
+/// <summary>A body moved by the physics step: gravity, velocity and forces, resting on the top faces of solid boxes.</summary>
+public sealed class Rigidbody : Component
+{
+    private Vector3 accumulatedForce;
+    private Vector3 accumulatedVelocityChange;
+
+    public float mass { get; set; } = 1f;
+    public bool useGravity { get; set; } = true;
+
+    /// <summary>A kinematic body is moved only by code and tweens; it still raises contact events.</summary>
+    public bool isKinematic { get; set; }
+
+    public Vector3 velocity { get; set; }
+
+    /// <summary>True while the body rests on the top face of a solid box.</summary>
+    public bool IsGrounded { get; internal set; }
+
+    public Vector3 position
+    {
+        get => transform.position;
+        set => transform.position = value;
+    }
+
+    public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
+    {
+        switch (mode)
+        {
+            case ForceMode.Force: accumulatedForce += force; break;
+            case ForceMode.Acceleration: accumulatedForce += force * mass; break;
+            case ForceMode.Impulse: accumulatedVelocityChange += force / mass; break;
+            case ForceMode.VelocityChange: accumulatedVelocityChange += force; break;
+        }
+    }
+
+    public void MovePosition(Vector3 target) => transform.position = target;
+
+    /// <summary>Takes the forces gathered since the last step and turns them into a change of velocity.</summary>
+    internal Vector3 ConsumeVelocityChange(float dt)
+    {
+        var change = accumulatedVelocityChange + accumulatedForce / mass * dt;
+        accumulatedForce = Vector3.Zero;
+        accumulatedVelocityChange = Vector3.Zero;
+        return change;
+    }
+}

@@ -1,0 +1,104 @@
+namespace Quillmoor.Engine.Services;
+
+/// <summary>The local clock as a tick count: 100-nanosecond ticks since 1 January of year 1, local time.</summary>
+public interface IClock
+{
+    long LocalTicks { get; }
+}
+
+/// <summary>A clock that only moves when told to: for headless play and tests.</summary>
+public sealed class ManualClock : IClock
+{
+    public ManualClock(long startTicks) => LocalTicks = startTicks;
+
+    public long LocalTicks { get; private set; }
+
+    public void Advance(TimeSpan by)
+    {
+        if (by < TimeSpan.Zero) throw new ArgumentOutOfRangeException(nameof(by), "The clock does not run backwards here.");
+        LocalTicks += by.Ticks;
+    }
+}
+
+/// <summary>Uniform random integers. Every draw in the game goes through one of these so a seed repeats a game.</summary>
+public interface IRandomSource
+{
+    /// <summary>A uniform integer from <paramref name="minInclusive"/> to <paramref name="maxInclusive"/>.</summary>
+    int Range(int minInclusive, int maxInclusive);
+}
+
+/// <summary>xoshiro128** seeded through SplitMix64: small, fast and the same on every machine.</summary>
+public sealed class SeededRandom : IRandomSource
+{
+    private uint s0, s1, s2, s3;
+
+    public SeededRandom(ulong seed)
+    {
+        var x = seed;
+        s0 = (uint)Next64(ref x);
+        s1 = (uint)Next64(ref x);
+        s2 = (uint)Next64(ref x);
+        s3 = (uint)Next64(ref x);
+    }
+
+    public int Range(int minInclusive, int maxInclusive)
+    {
+        if (maxInclusive < minInclusive) throw new ArgumentOutOfRangeException(nameof(maxInclusive), "The range is empty.");
+        var span = (ulong)((long)maxInclusive - minInclusive + 1);
+        // Rejection keeps every value equally likely.
+        var limit = (ulong)uint.MaxValue + 1 - ((ulong)uint.MaxValue + 1) % span;
+        ulong draw;
+        do draw = NextUInt(); while (draw >= limit);
+        return (int)(minInclusive + (long)(draw % span));
+    }
+
+    private uint NextUInt()
+    {
+        var result = RotateLeft(s1 * 5, 7) * 9;
+        var t = s1 << 9;
+        s2 ^= s0;
+        s3 ^= s1;
+        s1 ^= s2;
+        s0 ^= s3;
+        s2 ^= t;
+        s3 = RotateLeft(s3, 11);
+        return result;
+    }
+
+    private static uint RotateLeft(uint x, int k) => (x << k) | (x >> (32 - k));
+
+    private static ulong Next64(ref ulong x)
+    {
+        var z = x += 0x9E3779B97F4A7C15UL;
+        z = (z ^ (z >> 30)) * 0xBF58476D1CE4E5B9UL;
+        z = (z ^ (z >> 27)) * 0x94D049BB133111EBUL;
+        return z ^ (z >> 31);
+    }
+}
+
+/// <summary>Hands a web address to the operating system.</summary>
+public interface IUrlOpener
+{
+    void Open(Uri address);
+}
+
+public static class WebAddress
+{
+    /// <summary>Only plain web pages may leave the game: anything else (files, scripts, other schemes) is refused.</summary>
+    public static bool IsAllowed(Uri address) =>
+        address.IsAbsoluteUri && (address.Scheme == Uri.UriSchemeHttp || address.Scheme == Uri.UriSchemeHttps);
+}
+
+/// <summary>Remembers the addresses it was asked to open: headless play has no browser.</summary>
+public sealed class RecordingUrlOpener : IUrlOpener
+{
+    private readonly List<Uri> opened = new();
+
+    public IReadOnlyList<Uri> Opened => opened;
+
+    public void Open(Uri address)
+    {
+        if (!WebAddress.IsAllowed(address)) throw new ArgumentException($"Refusing to open '{address}': only http and https pages.", nameof(address));
+        opened.Add(address);
+    }
+}

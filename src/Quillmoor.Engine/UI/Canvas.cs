@@ -1,0 +1,134 @@
+using System.Numerics;
+
+namespace Quillmoor.Engine.UI;
+
+/// <summary>
+/// The root of the interface: a portrait area of 1080 × 1920 canvas units fitted into the screen, centred, with bars
+/// where the screen's shape differs.
+/// </summary>
+public sealed class Canvas : Component
+{
+    public static readonly Vector2 ReferenceResolution = new(1080, 1920);
+
+    public RectTransform rectTransform => gameObject.GetComponent<RectTransform>()!;
+
+    /// <summary>Builds the root object of a canvas in a scene.</summary>
+    public static Canvas Create(Scene scene, string name = "Canvas")
+    {
+        var root = scene.Create(name);
+        root.AddComponent(new RectTransform
+        {
+            anchorMin = Vector2.Zero,
+            anchorMax = Vector2.Zero,
+            pivot = Vector2.Zero,
+            sizeDelta = ReferenceResolution,
+        });
+        return root.AddComponent(new Canvas());
+    }
+
+    /// <summary>Canvas units per screen pixel and where the canvas starts on the screen.</summary>
+    public static (float Scale, Vector2 Origin) Fit(Vector2 screen)
+    {
+        var scale = MathF.Min(screen.X / ReferenceResolution.X, screen.Y / ReferenceResolution.Y);
+        var origin = (screen - ReferenceResolution * scale) / 2f;
+        return (scale, origin);
+    }
+
+    public static Vector2 ScreenToCanvas(Vector2 screenPoint, Vector2 screen)
+    {
+        var (scale, origin) = Fit(screen);
+        return (screenPoint - origin) / scale;
+    }
+
+    public static Vector2 CanvasToScreen(Vector2 canvasPoint, Vector2 screen)
+    {
+        var (scale, origin) = Fit(screen);
+        return origin + canvasPoint * scale;
+    }
+
+    /// <summary>The elements of this canvas in drawing order (parents before children, earlier siblings first), visible only.</summary>
+    public IEnumerable<GameObject> VisibleInDrawOrder() => Walk(gameObject);
+
+    private static IEnumerable<GameObject> Walk(GameObject node)
+    {
+        if (!node.activeInHierarchy) yield break;
+        yield return node;
+        foreach (var child in node.transform.Children)
+            foreach (var o in Walk(child.gameObject))
+                yield return o;
+    }
+
+    /// <summary>
+    /// The topmost raycast target under a canvas point: the last one in drawing order whose rectangle holds it and
+    /// that no scroll view above it clips away.
+    /// </summary>
+    public Graphic? HitTest(Vector2 canvasPoint)
+    {
+        Graphic? hit = null;
+        foreach (var obj in VisibleInDrawOrder())
+        {
+            var graphic = obj.GetComponent<Graphic>();
+            if (graphic is null || !graphic.enabled || !graphic.raycastTarget) continue;
+            if (!graphic.rectTransform.CanvasRect.Contains(canvasPoint) || IsClipped(obj, canvasPoint)) continue;
+            hit = graphic;
+        }
+        return hit;
+    }
+
+    private static bool IsClipped(GameObject obj, Vector2 canvasPoint)
+    {
+        for (var t = obj.transform.parent; t is not null; t = t.parent)
+            if (t.gameObject.GetComponent<ScrollView>() is { } view && !view.gameObject.GetComponent<RectTransform>()!.CanvasRect.Contains(canvasPoint))
+                return true;
+        return false;
+    }
+}
+
+/// <summary>
+/// Turns the frame's touches into clicks: a press on a button and a release on the same button click it; a drag that
+/// starts inside a scroll view scrolls it instead.
+/// </summary>
+public sealed class UiEventSystem
+{
+    private const float DragThreshold = 24f;
+    private readonly Dictionary<int, Press> presses = new();
+
+    /// <summary>True while a touch that began on the interface is held: the game should not treat it as a swipe.</summary>
+    public bool IsPointerOverInterface(int fingerId) => presses.TryGetValue(fingerId, out var p) && p.Target is not null;
+
+    internal void Process(Scene scene, Input.InputState input, Vector2 screen)
+    {
+        var canvas = scene.Find<Canvas>();
+        if (canvas is null) return;
+        for (var i = 0; i < input.touchCount; i++)
+        {
+            var touch = input.GetTouch(i);
+            var point = Canvas.ScreenToCanvas(touch.position, screen);
+            switch (touch.phase)
+            {
+                case Input.TouchPhase.Began:
+                    var graphic = canvas.HitTest(point);
+                    presses[touch.fingerId] = new Press(graphic, ButtonOf(graphic), graphic?.gameObject.GetComponentInParent<ScrollView>(), point, point, false);
+                    break;
+                case Input.TouchPhase.Moved or Input.TouchPhase.Stationary when presses.TryGetValue(touch.fingerId, out var press):
+                    var dragging = press.Dragging || Vector2.Distance(press.Start, point) > DragThreshold;
+                    if (dragging && press.View is not null) press.View.Drag(point - press.Last);
+                    presses[touch.fingerId] = press with { Last = point, Dragging = dragging };
+                    break;
+                case Input.TouchPhase.Ended when presses.Remove(touch.fingerId, out var ended):
+                    if (ended.Button is null || (ended.Dragging && ended.View is not null)) break;
+                    if (ButtonOf(canvas.HitTest(point)) == ended.Button) ended.Button.Click();
+                    break;
+                case Input.TouchPhase.Canceled:
+                    presses.Remove(touch.fingerId);
+                    break;
+            }
+        }
+    }
+
+    internal void Reset() => presses.Clear();
+
+    private static Button? ButtonOf(Graphic? graphic) => graphic?.gameObject.GetComponentInParent<Button>();
+
+    private sealed record Press(Graphic? Target, Button? Button, ScrollView? View, Vector2 Start, Vector2 Last, bool Dragging);
+}
