@@ -127,6 +127,15 @@ public sealed class GameRuntime
         ApplyPendingSceneLoad();
     }
 
+    /// <summary>Ends the game: every object, the survivors of scene loads included, is destroyed.</summary>
+    public void Shutdown()
+    {
+        if (ActiveScene is not { } scene) return;
+        survivors.Clear();
+        scene.Unload();
+        ActiveScene = null;
+    }
+
     internal void OnComponentRegistered(Component c)
     {
         switch (c)

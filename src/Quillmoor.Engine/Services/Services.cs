@@ -6,8 +6,14 @@ public interface IClock
     long LocalTicks { get; }
 }
 
+/// <summary>A clock that scripts can move forward, to test what waits for real days and hours.</summary>
+public interface IAdjustableClock : IClock
+{
+    void Advance(TimeSpan by);
+}
+
 /// <summary>A clock that only moves when told to: for headless play and tests.</summary>
-public sealed class ManualClock : IClock
+public sealed class ManualClock : IAdjustableClock
 {
     public ManualClock(long startTicks) => LocalTicks = startTicks;
 

@@ -1,0 +1,59 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+using System.Globalization;
+using Quillmoor.Engine.Persistence;
+
+namespace Quillmoor.Desktop;
+
+/// <summary>The program's commands: the game itself, headless play and the content tools.</summary>
+internal static class CommandLine
+{
+    public static RootCommand Build()
+    {
+        var profile = new Option<string?>("--profile") { Description = "The profile file to play on (default: " + ProfileLocation.DefaultPath() + ")" };
+        var seed = new Option<ulong>("--seed") { Description = "Seed of the game's random draws", DefaultValueFactory = _ => 1 };
+        var screen = new Option<string>("--screen") { Description = "Screen or window size in pixels, WxH", DefaultValueFactory = _ => "" };
+        var script = new Option<FileInfo?>("--script") { Description = "Run a script of commands (see README)" };
+        var screenshot = new Option<string?>("--screenshot") { Description = "Save the window as a PNG after --frames frames, then exit" };
+        var frames = new Option<int>("--frames") { Description = "Frames to run before --screenshot", DefaultValueFactory = _ => 30 };
+        screen.Validators.Add(r => { if (!TryParseSize(r.GetValueOrDefault<string>(), out _, out _)) r.AddError($"--screen takes WxH, for example 540x960, not '{r.GetValueOrDefault<string>()}'"); });
+        frames.Validators.Add(r => { if (r.GetValueOrDefault<int>() < 1) r.AddError("--frames must be at least 1"); });
+
+        var root = new RootCommand("Quillmoor: study the maze, then cross it from memory.") { profile, seed, screen, script, screenshot, frames };
+        root.SetAction(r => Launcher.RunWindow(new WindowLaunch(
+            ProfilePath(r.GetValue(profile)), r.GetValue(seed), Size(r.GetValue(screen), 540, 960),
+            r.GetValue(script), r.GetValue(screenshot), r.GetValue(frames))));
+
+        var headless = new Option<bool>("--headless") { Description = "Run without a window, as fast as the machine allows" };
+        var playScript = new Option<FileInfo>("--script") { Description = "The script to run", Required = true };
+        var play = new Command("play", "Play a script of commands against the game") { headless, playScript, profile, seed, screen };
+        play.SetAction(r =>
+        {
+            if (!r.GetValue(headless))
+            {
+                Console.Error.WriteLine("play needs --headless; to run a script in the window use: quillmoor --script FILE");
+                return 2;
+            }
+            return Launcher.RunHeadless(r.GetRequiredValue(playScript), ProfilePath(r.GetValue(profile)), r.GetValue(seed), Size(r.GetValue(screen), 1080, 1920));
+        });
+        root.Subcommands.Add(play);
+        root.Subcommands.Add(ContentCommandLine.Build());
+        return root;
+    }
+
+    private static string ProfilePath(string? given) => given is null ? ProfileLocation.DefaultPath() : Path.GetFullPath(given);
+
+    private static (int Width, int Height) Size(string? text, int width, int height) =>
+        TryParseSize(text, out var w, out var h) && w > 0 ? (w, h) : (width, height);
+
+    private static bool TryParseSize(string? text, out int width, out int height)
+    {
+        width = height = 0;
+        if (string.IsNullOrEmpty(text)) return true;
+        var parts = text.Split('x', 'X');
+        return parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out width)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out height)
+            && width is >= 16 and <= 16384 && height is >= 16 and <= 16384;
+    }
+}

@@ -1,0 +1,109 @@
+using Quillmoor.Desktop.Platform;
+using Quillmoor.Engine.Persistence;
+using Quillmoor.Game.Headless;
+using Quillmoor.Game.Services;
+
+namespace Quillmoor.Desktop;
+
+internal sealed record WindowLaunch(string ProfilePath, ulong Seed, (int Width, int Height) Size, FileInfo? Script, string? Screenshot, int Frames);
+
+/// <summary>Starts the game in the window or headless, and turns every failure into a plain message and an exit code.</summary>
+internal static class Launcher
+{
+    public const int Ok = 0;
+    public const int ExpectationFailed = 1;
+    public const int Unusable = 2;
+
+    private static string ContentFolder => Path.Combine(AppContext.BaseDirectory, "content");
+
+    public static int RunHeadless(FileInfo script, string profilePath, ulong seed, (int Width, int Height) screen)
+    {
+        if (!TryReadScript(script, out var lines)) return Unusable;
+        return Guard(() =>
+        {
+            using var driver = ScenarioDriver.Headless(new SessionOptions(profilePath, seed, screen.Width, screen.Height));
+            return RunScript(driver, script, lines);
+        });
+    }
+
+    public static int RunWindow(WindowLaunch launch)
+    {
+        string[] lines = [];
+        if (launch.Script is not null && !TryReadScript(launch.Script, out lines)) return Unusable;
+        if (!DisplayCheck.CanOpenWindow(out var reason))
+        {
+            Console.Error.WriteLine($"quillmoor: cannot open the game window: {reason}.");
+            return Unusable;
+        }
+        return Guard(() =>
+        {
+            // Scripted and screenshot runs step a fixed frame time, so they repeat exactly.
+            using var host = new WindowHost(launch.Size.Width, launch.Size.Height, ContentFolder, fixedFrameTime: launch.Script is not null || launch.Screenshot is not null);
+            var options = new SessionOptions(launch.ProfilePath, launch.Seed, launch.Size.Width, launch.Size.Height);
+            using var session = new GameSession(options, host, new SystemClock(), new BrowserUrlOpener());
+            if (launch.Script is not null)
+            {
+                using var driver = new ScenarioDriver(session);
+                return RunScript(driver, launch.Script, lines);
+            }
+            if (launch.Screenshot is not null)
+            {
+                for (var i = 0; i < launch.Frames && !host.CloseRequested; i++) host.StepFrame(session.Runtime);
+                var path = Path.GetFullPath(launch.Screenshot);
+                if (host.TrySaveScreenshot(session.Runtime, path)) return Ok;
+                Console.Error.WriteLine($"quillmoor: could not save the screenshot to {path}.");
+                return Unusable;
+            }
+            host.RunInteractive(session.Runtime);
+            return Ok;
+        });
+    }
+
+    private static int RunScript(ScenarioDriver driver, FileInfo script, string[] lines)
+    {
+        try
+        {
+            driver.Run(lines, Console.Out);
+            return Ok;
+        }
+        catch (ScriptException e)
+        {
+            Console.Error.WriteLine($"{script.FullName}: {e.Message}");
+            return e.FailedExpectation ? ExpectationFailed : Unusable;
+        }
+    }
+
+    private static bool TryReadScript(FileInfo script, out string[] lines)
+    {
+        try
+        {
+            lines = File.ReadAllLines(script.FullName);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"quillmoor: cannot read the script {script.FullName}: {e.Message}");
+            lines = [];
+            return false;
+        }
+    }
+
+    /// <summary>A damaged profile or missing game file stops the game with a message; the profile is left untouched.</summary>
+    private static int Guard(Func<int> run)
+    {
+        try
+        {
+            return run();
+        }
+        catch (ProfileException e)
+        {
+            Console.Error.WriteLine($"quillmoor: {e.Message}");
+            return Unusable;
+        }
+        catch (Exception e) when (e is FileNotFoundException or InvalidDataException)
+        {
+            Console.Error.WriteLine($"quillmoor: {e.Message}");
+            return Unusable;
+        }
+    }
+}

@@ -1,0 +1,99 @@
+namespace Quillmoor.Desktop.Platform;
+
+/// <summary>
+/// Makes the game's sounds from notes: short effects and a calm music loop, as 16-bit mono WAV files in memory.
+/// </summary>
+internal static class SoundSynth
+{
+    public const int SampleRate = 22050;
+
+    private readonly record struct Note(double Start, double Length, double Frequency, double Volume, Wave Shape = Wave.Sine);
+
+    private enum Wave { Sine, Triangle, Square }
+
+    public static byte[] Make(string clip) => ToWav(clip switch
+    {
+        "click" => Render(0.08, new Note(0, 0.06, 880, 0.35, Wave.Triangle)),
+        "jump" => Render(0.18, Glide(0, 0.16, 420, 780, 0.35)),
+        "coin" => Render(0.3, new Note(0, 0.08, 1319, 0.35), new Note(0.07, 0.22, 1760, 0.35)),
+        "win" => Render(0.9, Arpeggio(0, 0.12, 0.5, 0.32, 523, 659, 784, 1047)),
+        "game-over" => Render(1.2, Arpeggio(0, 0.22, 0.6, 0.32, 392, 330, 262, 196)),
+        "upgrade-buy" => Render(0.6, Arpeggio(0, 0.09, 0.3, 0.3, 659, 880, 1175)),
+        "item-buy" => Render(0.4, new Note(0, 0.12, 988, 0.3, Wave.Triangle), new Note(0.1, 0.25, 1319, 0.3, Wave.Triangle)),
+        "new-highscore" => Render(1.6, Arpeggio(0, 0.14, 0.9, 0.3, 523, 659, 784, 1047, 1319)),
+        "music" => Render(32, Music()),
+        _ => throw new ArgumentException($"No sound is called '{clip}'.", nameof(clip)),
+    });
+
+    private static Note[] Glide(double start, double length, double from, double to, double volume)
+    {
+        const int steps = 8;
+        return Enumerable.Range(0, steps)
+            .Select(i => new Note(start + length * i / steps, length / steps * 1.5, from + (to - from) * i / steps, volume, Wave.Triangle)).ToArray();
+    }
+
+    private static Note[] Arpeggio(double start, double step, double last, double volume, params double[] frequencies) =>
+        frequencies.Select((f, i) => new Note(start + i * step, i == frequencies.Length - 1 ? last : step * 1.6, f, volume)).ToArray();
+
+    /// <summary>Four soft chords, each broken into a slow arpeggio over a low root: 32 seconds that loop cleanly.</summary>
+    private static Note[] Music()
+    {
+        var chords = new[] { new[] { 220.0, 261.6, 329.6 }, new[] { 174.6, 220.0, 261.6 }, new[] { 261.6, 329.6, 392.0 }, new[] { 196.0, 246.9, 293.7 } };
+        var notes = new List<Note>();
+        for (var bar = 0; bar < 8; bar++)
+        {
+            var chord = chords[bar % 4];
+            var t0 = bar * 4.0;
+            notes.Add(new Note(t0, 3.9, chord[0] / 2, 0.10));
+            for (var beat = 0; beat < 8; beat++)
+                notes.Add(new Note(t0 + beat * 0.5, 0.9, chord[beat % 3] * (beat >= 4 ? 2 : 1), 0.06, Wave.Triangle));
+        }
+        return notes.ToArray();
+    }
+
+    private static float[] Render(double seconds, params Note[] notes)
+    {
+        var samples = new float[(int)(seconds * SampleRate)];
+        foreach (var note in notes)
+        {
+            var first = (int)(note.Start * SampleRate);
+            var count = (int)(note.Length * SampleRate);
+            for (var i = 0; i < count && first + i < samples.Length; i++)
+            {
+                var t = (double)i / SampleRate;
+                var phase = note.Frequency * t % 1.0;
+                var wave = note.Shape switch
+                {
+                    Wave.Triangle => 4 * Math.Abs(phase - 0.5) - 1,
+                    Wave.Square => phase < 0.5 ? 0.6 : -0.6,
+                    _ => Math.Sin(2 * Math.PI * phase),
+                };
+                // A quick attack and a smooth fade keep every note free of clicks.
+                var envelope = Math.Min(1, t / 0.01) * Math.Pow(1 - (double)i / count, 2);
+                samples[first + i] += (float)(wave * envelope * note.Volume);
+            }
+        }
+        return samples;
+    }
+
+    private static byte[] ToWav(float[] samples)
+    {
+        using var stream = new MemoryStream();
+        using var w = new BinaryWriter(stream);
+        w.Write("RIFF"u8);
+        w.Write(36 + samples.Length * 2);
+        w.Write("WAVEfmt "u8);
+        w.Write(16);
+        w.Write((short)1);
+        w.Write((short)1);
+        w.Write(SampleRate);
+        w.Write(SampleRate * 2);
+        w.Write((short)2);
+        w.Write((short)16);
+        w.Write("data"u8);
+        w.Write(samples.Length * 2);
+        foreach (var s in samples) w.Write((short)(Math.Clamp(s, -1f, 1f) * short.MaxValue));
+        w.Flush();
+        return stream.ToArray();
+    }
+}

@@ -1,0 +1,4 @@
+using System.CommandLine;
+using Quillmoor.Desktop;
+
+return CommandLine.Build().Parse(args).Invoke();

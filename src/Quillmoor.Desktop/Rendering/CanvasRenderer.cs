@@ -1,0 +1,141 @@
+using System.Numerics;
+using Quillmoor.Engine;
+using Quillmoor.Engine.UI;
+using Raylib_cs;
+using EngineImage = Quillmoor.Engine.UI.Image;
+using Rectangle = Raylib_cs.Rectangle;
+
+namespace Quillmoor.Desktop.Rendering;
+
+/// <summary>Draws the interface canvas into the window, letterboxed the way input is mapped.</summary>
+internal sealed class CanvasRenderer
+{
+    private readonly FontSet fonts;
+    private Vector2 screen;
+    private float scale;
+    private Vector2 origin;
+
+    public CanvasRenderer(FontSet fonts) => this.fonts = fonts;
+
+    /// <summary>Where the pointer is on the canvas and whether it is held down, for hover and press feedback.</summary>
+    public Vector2 PointerCanvas { get; set; } = new(-1, -1);
+    public bool PointerDown { get; set; }
+
+    public void Draw(Canvas canvas, Vector2 screenSize, double time)
+    {
+        screen = screenSize;
+        (scale, origin) = Canvas.Fit(screenSize);
+        currentScale = scale;
+        DrawNode(canvas.gameObject, time);
+    }
+
+    private void DrawNode(GameObject node, double time)
+    {
+        if (!node.activeInHierarchy) return;
+        var rect = node.GetComponent<RectTransform>();
+        if (rect is not null)
+        {
+            var area = ToScreen(rect.CanvasRect);
+            var button = node.GetComponent<Button>();
+            if (node.GetComponent<EngineImage>() is { enabled: true } image) DrawImage(image, area, button, rect.CanvasRect, time);
+            if (node.GetComponent<Text>() is { enabled: true } text) DrawText(text, area, rect.CanvasScale * scale);
+        }
+        var view = node.GetComponent<ScrollView>();
+        if (view is not null && rect is not null)
+        {
+            var clip = ToScreen(rect.CanvasRect);
+            Raylib.BeginScissorMode((int)clip.X, (int)clip.Y, (int)clip.Width, (int)clip.Height);
+        }
+        foreach (var child in node.transform.Children) DrawNode(child.gameObject, time);
+        if (view is not null) Raylib.EndScissorMode();
+    }
+
+    private Rectangle ToScreen(Rect r)
+    {
+        var x = origin.X + r.x * scale;
+        var yTop = screen.Y - (origin.Y + (r.y + r.height) * scale);
+        return new Rectangle(x, yTop, r.width * scale, r.height * scale);
+    }
+
+    private void DrawImage(EngineImage image, Rectangle area, Button? button, Rect canvasRect, double time)
+    {
+        var color = image.color.ToRaylib();
+        if (button is not null && color.A > 0)
+        {
+            var hovered = canvasRect.Contains(PointerCanvas);
+            if (hovered) color = PointerDown ? color.Shade(0.82f) : color.Shade(1.08f);
+            if (button.attentionAnimation)
+            {
+                // A gentle pulse draws the eye to the button.
+                var grow = (float)(Math.Sin(time * 6) * 0.5 + 0.5) * 10 * scale;
+                DrawShape(image.shape, new Rectangle(area.X - grow, area.Y - grow, area.Width + 2 * grow, area.Height + 2 * grow), image.cornerRadius, color.Shade(1.2f) with { A = 90 });
+            }
+            // A soft drop shadow lifts buttons off the background.
+            DrawShape(image.shape, area with { Y = area.Y + 6 * scale }, image.cornerRadius, new Raylib_cs.Color(0, 0, 0, 70));
+        }
+        if (color.A > 0)
+        {
+            if (image.fillMethod == FillMethod.None)
+            {
+                DrawShape(image.shape, area, image.cornerRadius, color);
+            }
+            else
+            {
+                DrawShape(image.shape, area, image.cornerRadius, color.Shade(0.35f) with { A = 160 });
+                var filled = image.fillMethod == FillMethod.Vertical
+                    ? area with { Y = area.Y + area.Height * (1 - image.fillAmount), Height = area.Height * image.fillAmount }
+                    : area with { Width = area.Width * image.fillAmount };
+                if (filled.Width > 1 && filled.Height > 1) DrawShape(image.shape, filled, image.cornerRadius, color);
+            }
+            if (image.outlineWidth > 0)
+                Raylib.DrawRectangleRoundedLinesEx(area, Roundness(image.shape, area, image.cornerRadius), 16, image.outlineWidth * scale, image.outlineColor.ToRaylib());
+        }
+        if (image.icon is not null) IconPainter.Draw(image.icon, area, image.iconColor.ToRaylib());
+    }
+
+    private static void DrawShape(ImageShape shape, Rectangle area, float radius, Raylib_cs.Color color)
+    {
+        if (shape == ImageShape.Circle)
+        {
+            Raylib.DrawCircleV(new Vector2(area.X + area.Width / 2, area.Y + area.Height / 2), Math.Min(area.Width, area.Height) / 2, color);
+            return;
+        }
+        var roundness = Roundness(shape, area, radius);
+        if (roundness <= 0) Raylib.DrawRectangleRec(area, color);
+        else Raylib.DrawRectangleRounded(area, roundness, 16, color);
+    }
+
+    private static float Roundness(ImageShape shape, Rectangle area, float radius) => shape switch
+    {
+        ImageShape.Rectangle => 0,
+        ImageShape.Pill or ImageShape.Circle => 1,
+        _ => Math.Clamp(2 * radius * currentScale / Math.Max(1, Math.Min(area.Width, area.Height)), 0, 1),
+    };
+
+    // The canvas scale of the frame being drawn; corner radii are given in canvas units.
+    [ThreadStatic] private static float currentScale;
+
+    private void DrawText(Text text, Rectangle area, float pixelScale)
+    {
+        if (string.IsNullOrEmpty(text.text)) return;
+        var font = text.bold ? fonts.Bold : fonts.Regular;
+        var size = text.fontSize * pixelScale;
+        var spacing = size * 0.02f;
+        var lines = text.text.Split('\n');
+        var lineHeight = size * 1.18f;
+        var y = area.Y + (area.Height - lineHeight * lines.Length) / 2 + (lineHeight - size) / 2;
+        var color = text.color.ToRaylib();
+        foreach (var line in lines)
+        {
+            var width = Raylib.MeasureTextEx(font, line, size, spacing).X;
+            var x = text.alignment switch
+            {
+                TextAlignment.Left => area.X,
+                TextAlignment.Right => area.X + area.Width - width,
+                _ => area.X + (area.Width - width) / 2,
+            };
+            Raylib.DrawTextEx(font, line, new Vector2(MathF.Round(x), MathF.Round(y)), size, spacing, color);
+            y += lineHeight;
+        }
+    }
+}

@@ -1,0 +1,165 @@
+using System.Numerics;
+using Raylib_cs;
+using Color = Raylib_cs.Color;
+using Rectangle = Raylib_cs.Rectangle;
+
+namespace Quillmoor.Desktop.Rendering;
+
+/// <summary>Draws the game's small pictures from simple shapes, so they stay crisp at every window size.</summary>
+internal static class IconPainter
+{
+    public static void Draw(string icon, Rectangle area, Color color)
+    {
+        var size = Math.Min(area.Width, area.Height);
+        var c = new Vector2(area.X + area.Width / 2, area.Y + area.Height / 2);
+        var u = size / 10f; // one tenth of the icon
+        var stroke = Math.Max(1.5f, u * 0.9f);
+        switch (icon)
+        {
+            case "coin":
+                Raylib.DrawCircleV(c, 4.6f * u, color.Shade(0.75f));
+                Raylib.DrawCircleV(c, 3.8f * u, color);
+                Raylib.DrawRectangleRounded(new Rectangle(c.X - 0.6f * u, c.Y - 2.2f * u, 1.2f * u, 4.4f * u), 1, 6, color.Shade(0.75f));
+                break;
+            case "trophy":
+                Raylib.DrawCircleSector(c with { Y = c.Y - 1.2f * u }, 3.4f * u, 0, 180, 24, color);
+                Raylib.DrawRectangleRec(new Rectangle(c.X - 3.4f * u, c.Y - 3.4f * u, 6.8f * u, 2.3f * u), color);
+                Raylib.DrawRingLines(c with { X = c.X - 3.4f * u, Y = c.Y - 2.2f * u }, 1.0f * u, 1.7f * u, 90, 270, 12, color);
+                Raylib.DrawRingLines(c with { X = c.X + 3.4f * u, Y = c.Y - 2.2f * u }, 1.0f * u, 1.7f * u, -90, 90, 12, color);
+                Raylib.DrawRectangleRec(new Rectangle(c.X - 0.6f * u, c.Y + 2.0f * u, 1.2f * u, 1.6f * u), color);
+                Raylib.DrawRectangleRounded(new Rectangle(c.X - 2.4f * u, c.Y + 3.4f * u, 4.8f * u, 1.2f * u), 0.5f, 6, color);
+                break;
+            case "play":
+                Raylib.DrawTriangle(new Vector2(c.X - 2.6f * u, c.Y - 3.6f * u), new Vector2(c.X - 2.6f * u, c.Y + 3.6f * u), new Vector2(c.X + 3.6f * u, c.Y), color);
+                break;
+            case "pause":
+                Raylib.DrawRectangleRounded(new Rectangle(c.X - 3.0f * u, c.Y - 3.5f * u, 2.2f * u, 7f * u), 0.4f, 6, color);
+                Raylib.DrawRectangleRounded(new Rectangle(c.X + 0.8f * u, c.Y - 3.5f * u, 2.2f * u, 7f * u), 0.4f, 6, color);
+                break;
+            case "sound-on":
+            case "sound-off":
+                Speaker(c, u, color);
+                if (icon == "sound-on")
+                {
+                    Raylib.DrawRing(c with { X = c.X + 0.6f * u }, 2.2f * u, 2.2f * u + stroke, -50, 50, 16, color);
+                    Raylib.DrawRing(c with { X = c.X + 0.6f * u }, 3.8f * u, 3.8f * u + stroke, -50, 50, 16, color);
+                }
+                else
+                {
+                    Raylib.DrawLineEx(new Vector2(c.X + 1.6f * u, c.Y - 1.8f * u), new Vector2(c.X + 4.4f * u, c.Y + 1.8f * u), stroke, color);
+                    Raylib.DrawLineEx(new Vector2(c.X + 4.4f * u, c.Y - 1.8f * u), new Vector2(c.X + 1.6f * u, c.Y + 1.8f * u), stroke, color);
+                }
+                break;
+            case "shop":
+                Raylib.DrawRectangleRounded(new Rectangle(c.X - 3.6f * u, c.Y - 1.4f * u, 7.2f * u, 5.4f * u), 0.25f, 8, color);
+                Raylib.DrawRingLines(c with { Y = c.Y - 1.4f * u }, 1.6f * u, 2.4f * u, 180, 360, 16, color);
+                Raylib.DrawRing(c with { Y = c.Y - 1.4f * u }, 1.7f * u, 1.7f * u + stroke, 180, 360, 16, color);
+                break;
+            case "gift":
+                Raylib.DrawRectangleRounded(new Rectangle(c.X - 3.6f * u, c.Y - 1.0f * u, 7.2f * u, 4.8f * u), 0.2f, 6, color);
+                Raylib.DrawRectangleRounded(new Rectangle(c.X - 4.0f * u, c.Y - 2.6f * u, 8.0f * u, 1.8f * u), 0.3f, 6, color);
+                Raylib.DrawRectangleRec(new Rectangle(c.X - 0.5f * u, c.Y - 2.6f * u, 1.0f * u, 6.4f * u), color.Shade(0.6f));
+                Raylib.DrawCircleV(c with { X = c.X - 1.2f * u, Y = c.Y - 3.4f * u }, 1.1f * u, color);
+                Raylib.DrawCircleV(c with { X = c.X + 1.2f * u, Y = c.Y - 3.4f * u }, 1.1f * u, color);
+                break;
+            case "camera":
+                Raylib.DrawRectangleRounded(new Rectangle(c.X - 4f * u, c.Y - 3f * u, 8f * u, 6.4f * u), 0.35f, 8, color);
+                Raylib.DrawCircleV(c with { Y = c.Y + 0.2f * u }, 2.0f * u, color.Shade(0.55f));
+                Raylib.DrawCircleV(c with { Y = c.Y + 0.2f * u }, 1.2f * u, color);
+                break;
+            case "friends":
+                Raylib.DrawCircleV(c with { X = c.X - 1.8f * u, Y = c.Y - 1.8f * u }, 1.6f * u, color);
+                Raylib.DrawCircleV(c with { X = c.X + 1.8f * u, Y = c.Y - 1.8f * u }, 1.6f * u, color);
+                Raylib.DrawCircleSector(c with { X = c.X - 1.8f * u, Y = c.Y + 3.2f * u }, 2.8f * u, 180, 360, 16, color);
+                Raylib.DrawCircleSector(c with { X = c.X + 1.8f * u, Y = c.Y + 3.2f * u }, 2.8f * u, 180, 360, 16, color);
+                break;
+            case "infinity":
+                Raylib.DrawRing(c with { X = c.X - 2f * u }, 1.4f * u, 1.4f * u + stroke, 0, 360, 24, color);
+                Raylib.DrawRing(c with { X = c.X + 2f * u }, 1.4f * u, 1.4f * u + stroke, 0, 360, 24, color);
+                break;
+            case "flag":
+                Raylib.DrawRectangleRec(new Rectangle(c.X - 3f * u, c.Y - 4f * u, stroke, 8f * u), color);
+                Raylib.DrawTriangle(new Vector2(c.X - 3f * u + stroke, c.Y - 4f * u), new Vector2(c.X - 3f * u + stroke, c.Y + 0.6f * u), new Vector2(c.X + 3.6f * u, c.Y - 1.7f * u), color);
+                break;
+            case "bolt":
+                Raylib.DrawTriangle(new Vector2(c.X + 1.2f * u, c.Y - 4.5f * u), new Vector2(c.X - 2.6f * u, c.Y + 0.6f * u), new Vector2(c.X + 0.6f * u, c.Y + 0.6f * u), color);
+                Raylib.DrawTriangle(new Vector2(c.X - 0.6f * u, c.Y - 0.6f * u), new Vector2(c.X - 1.2f * u, c.Y + 4.5f * u), new Vector2(c.X + 2.6f * u, c.Y - 0.6f * u), color);
+                break;
+            case "back":
+                Raylib.DrawLineEx(new Vector2(c.X + 3f * u, c.Y), new Vector2(c.X - 2.6f * u, c.Y), stroke, color);
+                Raylib.DrawTriangle(new Vector2(c.X - 4f * u, c.Y), new Vector2(c.X - 1.2f * u, c.Y + 2.6f * u), new Vector2(c.X - 1.2f * u, c.Y - 2.6f * u), color);
+                break;
+            case "steps":
+                Raylib.DrawEllipse((int)(c.X - 1.6f * u), (int)(c.Y + 1.2f * u), 1.3f * u, 2.2f * u, color);
+                Raylib.DrawEllipse((int)(c.X + 1.6f * u), (int)(c.Y - 1.2f * u), 1.3f * u, 2.2f * u, color);
+                break;
+            case "character":
+                Raylib.DrawCircleV(c with { Y = c.Y - 1.6f * u }, 2.2f * u, color);
+                Raylib.DrawCircleSector(c with { Y = c.Y + 4.2f * u }, 3.6f * u, 180, 360, 20, color);
+                break;
+            case "clock":
+                Raylib.DrawRing(c, 3.4f * u, 3.4f * u + stroke, 0, 360, 32, color);
+                Raylib.DrawLineEx(c, c with { Y = c.Y - 2.4f * u }, stroke, color);
+                Raylib.DrawLineEx(c, c with { X = c.X + 1.8f * u }, stroke, color);
+                break;
+            case "light":
+                Raylib.DrawCircleV(c with { Y = c.Y - 1f * u }, 2.8f * u, color);
+                Raylib.DrawRectangleRounded(new Rectangle(c.X - 1.4f * u, c.Y + 1.6f * u, 2.8f * u, 2.2f * u), 0.3f, 6, color.Shade(0.8f));
+                break;
+            case "star":
+                Star(c, 4.2f * u, 1.8f * u, color);
+                break;
+            case "arrow-up":
+                Raylib.DrawRectangleRec(new Rectangle(c.X - 1.0f * u, c.Y - 0.5f * u, 2.0f * u, 4.5f * u), color);
+                Raylib.DrawTriangle(new Vector2(c.X, c.Y - 4.5f * u), new Vector2(c.X - 3.5f * u, c.Y - 0.5f * u), new Vector2(c.X + 3.5f * u, c.Y - 0.5f * u), color);
+                break;
+            case "arrow-left":
+                Raylib.DrawRectangleRec(new Rectangle(c.X - 0.5f * u, c.Y - 1.0f * u, 4.5f * u, 2.0f * u), color);
+                Raylib.DrawTriangle(new Vector2(c.X - 4.5f * u, c.Y), new Vector2(c.X - 0.5f * u, c.Y + 3.5f * u), new Vector2(c.X - 0.5f * u, c.Y - 3.5f * u), color);
+                break;
+            case "link":
+                Raylib.DrawRing(c with { X = c.X - 1.4f * u }, 1.6f * u, 1.6f * u + stroke, 0, 360, 20, color);
+                Raylib.DrawRing(c with { X = c.X + 1.4f * u }, 1.6f * u, 1.6f * u + stroke, 0, 360, 20, color);
+                break;
+            case "check":
+                Raylib.DrawLineEx(new Vector2(c.X - 3.4f * u, c.Y), new Vector2(c.X - 1f * u, c.Y + 2.6f * u), stroke * 1.4f, color);
+                Raylib.DrawLineEx(new Vector2(c.X - 1f * u, c.Y + 2.6f * u), new Vector2(c.X + 3.6f * u, c.Y - 2.8f * u), stroke * 1.4f, color);
+                break;
+            case "maze":
+                Maze(c, u, color);
+                break;
+        }
+    }
+
+    private static void Speaker(Vector2 c, float u, Color color)
+    {
+        Raylib.DrawRectangleRec(new Rectangle(c.X - 4f * u, c.Y - 1.3f * u, 2f * u, 2.6f * u), color);
+        Raylib.DrawTriangle(new Vector2(c.X - 2.2f * u, c.Y - 1.3f * u), new Vector2(c.X - 2.2f * u, c.Y + 1.3f * u), new Vector2(c.X + 0.6f * u, c.Y + 3.6f * u), color);
+        Raylib.DrawTriangle(new Vector2(c.X - 2.2f * u, c.Y - 1.3f * u), new Vector2(c.X + 0.6f * u, c.Y + 3.6f * u), new Vector2(c.X + 0.6f * u, c.Y - 3.6f * u), color);
+    }
+
+    private static void Star(Vector2 c, float outer, float inner, Color color)
+    {
+        for (var i = 0; i < 5; i++)
+        {
+            var a0 = -MathF.PI / 2 + i * 2 * MathF.PI / 5;
+            var tip = c + new Vector2(MathF.Cos(a0), MathF.Sin(a0)) * outer;
+            var left = c + new Vector2(MathF.Cos(a0 - MathF.PI / 5), MathF.Sin(a0 - MathF.PI / 5)) * inner;
+            var right = c + new Vector2(MathF.Cos(a0 + MathF.PI / 5), MathF.Sin(a0 + MathF.PI / 5)) * inner;
+            Raylib.DrawTriangle(tip, left, right, color);
+            Raylib.DrawTriangle(c, right, left, color);
+        }
+    }
+
+    /// <summary>The game's mark: a 3 × 3 board of tiles with a path lit through it.</summary>
+    private static void Maze(Vector2 c, float u, Color color)
+    {
+        var lit = new[] { true, false, true, true, true, false, false, true, true };
+        for (var row = 0; row < 3; row++)
+            for (var col = 0; col < 3; col++)
+            {
+                var cell = new Rectangle(c.X + (col - 1.5f) * 3.1f * u + 0.2f * u, c.Y + (row - 1.5f) * 3.1f * u + 0.2f * u, 2.7f * u, 2.7f * u);
+                Raylib.DrawRectangleRounded(cell, 0.3f, 6, lit[row * 3 + col] ? color : color with { A = 60 });
+            }
+    }
+}

@@ -1,0 +1,177 @@
+using System.Numerics;
+using Quillmoor.Desktop.Platform;
+using Quillmoor.Desktop.Rendering;
+using Quillmoor.Engine;
+using Quillmoor.Engine.Input;
+using Quillmoor.Engine.UI;
+using Quillmoor.Game.GameFlow;
+using Quillmoor.Game.Headless;
+using Quillmoor.Game.Services;
+using Raylib_cs;
+
+namespace Quillmoor.Desktop;
+
+/// <summary>
+/// The game in a real window: turns keys and the mouse into the engine's input, steps the game, draws the 3D scene
+/// and the interface letterboxed to the portrait canvas, and plays the sounds.
+/// </summary>
+internal sealed class WindowHost : IFrameHost, IDisposable
+{
+    private static readonly Raylib_cs.Color Letterbox = new(10, 14, 22, 255);
+
+    private readonly FontSet fonts;
+    private readonly RaylibAudio audio;
+    private readonly CanvasRenderer canvasRenderer;
+    private readonly SceneRenderer sceneRenderer = new();
+    private readonly bool fixedFrameTime;
+    private bool mouseDown;
+    private RenderTexture2D view;
+    private Vector2 viewSize;
+
+    public WindowHost(int width, int height, string contentFolder, bool fixedFrameTime)
+    {
+        this.fixedFrameTime = fixedFrameTime;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(width, height, "Quillmoor");
+        Raylib.SetWindowMinSize(270, 480);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(60);
+        fonts = FontSet.Load(Path.Combine(contentFolder, "fonts"));
+        audio = new RaylibAudio();
+        canvasRenderer = new CanvasRenderer(fonts);
+    }
+
+    public bool CloseRequested { get; private set; }
+
+    public void Attach(GameRuntime runtime, GameServices services) => runtime.Audio.Backend = audio;
+
+    /// <summary>Plays until the window is closed or the player leaves with Esc from the start screen.</summary>
+    public void RunInteractive(GameRuntime runtime)
+    {
+        while (!CloseRequested) StepFrame(runtime);
+    }
+
+    public void StepFrame(GameRuntime runtime)
+    {
+        if (Raylib.WindowShouldClose()) CloseRequested = true;
+        runtime.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        ReadInput(runtime);
+        runtime.Step(fixedFrameTime ? ScenarioDriver.FrameTime : Raylib.GetFrameTime());
+        audio.Update();
+        Draw(runtime);
+    }
+
+    public bool TrySaveScreenshot(GameRuntime runtime, string path)
+    {
+        Draw(runtime, present: false);
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        var saved = Raylib.ExportImage(image, path);
+        Raylib.UnloadImage(image);
+        Raylib.EndDrawing();
+        return saved;
+    }
+
+    private void ReadInput(GameRuntime runtime)
+    {
+        for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
+        {
+            switch ((KeyboardKey)key)
+            {
+                case KeyboardKey.F11:
+                    Raylib.ToggleBorderlessWindowed();
+                    break;
+                case KeyboardKey.Escape:
+                    if (!MenuNavigation.GoBack(runtime)) CloseRequested = true;
+                    break;
+                default:
+                    if (KeyMap.TryGet((KeyboardKey)key, out var mapped)) runtime.Input.QueueKey(mapped);
+                    break;
+            }
+        }
+        var mouse = Raylib.GetMousePosition();
+        var point = new Vector2(mouse.X, runtime.ScreenSize.Y - mouse.Y);
+        canvasRenderer.PointerCanvas = Canvas.ScreenToCanvas(point, runtime.ScreenSize);
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left))
+        {
+            mouseDown = true;
+            runtime.Input.QueueTouch(new Touch(0, TouchPhase.Began, point));
+        }
+        else if (mouseDown && Raylib.IsMouseButtonReleased(MouseButton.Left))
+        {
+            mouseDown = false;
+            runtime.Input.QueueTouch(new Touch(0, TouchPhase.Ended, point));
+        }
+        else if (mouseDown)
+        {
+            var moved = Raylib.GetMouseDelta() != Vector2.Zero;
+            runtime.Input.QueueTouch(new Touch(0, moved ? TouchPhase.Moved : TouchPhase.Stationary, point));
+        }
+        canvasRenderer.PointerDown = mouseDown;
+    }
+
+    private void Draw(GameRuntime runtime, bool present = true)
+    {
+        var screen = runtime.ScreenSize;
+        var (scale, origin) = Canvas.Fit(screen);
+        var size = Canvas.ReferenceResolution * scale;
+        EnsureViewTexture(size);
+        var scene = runtime.ActiveScene;
+
+        Raylib.BeginTextureMode(view);
+        Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
+        if (scene is not null) sceneRenderer.Draw(scene, size.X / size.Y);
+        Raylib.EndTextureMode();
+
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Letterbox);
+        var top = (int)(screen.Y - origin.Y - size.Y);
+        Raylib.DrawRectangleGradientV((int)origin.X, top, (int)size.X, (int)size.Y, new Raylib_cs.Color(33, 46, 68, 255), new Raylib_cs.Color(17, 24, 36, 255));
+        var source = new Rectangle(0, 0, view.Texture.Width, -view.Texture.Height);
+        Raylib.DrawTextureRec(view.Texture, source, new Vector2(origin.X, top), Raylib_cs.Color.White);
+        if (scene?.Find<Canvas>() is { } canvas) canvasRenderer.Draw(canvas, screen, runtime.Time.unscaledTime);
+        if (present) Raylib.EndDrawing();
+    }
+
+    private void EnsureViewTexture(Vector2 size)
+    {
+        var rounded = new Vector2(MathF.Max(1, MathF.Round(size.X)), MathF.Max(1, MathF.Round(size.Y)));
+        if (rounded == viewSize) return;
+        if (viewSize != Vector2.Zero) Raylib.UnloadRenderTexture(view);
+        view = Raylib.LoadRenderTexture((int)rounded.X, (int)rounded.Y);
+        viewSize = rounded;
+    }
+
+    public void Dispose()
+    {
+        if (viewSize != Vector2.Zero) Raylib.UnloadRenderTexture(view);
+        audio.Dispose();
+        fonts.Dispose();
+        Raylib.CloseWindow();
+    }
+}
+
+internal static class KeyMap
+{
+    public static bool TryGet(KeyboardKey key, out Key mapped)
+    {
+        (bool ok, mapped) = key switch
+        {
+            KeyboardKey.W => (true, Key.W),
+            KeyboardKey.A => (true, Key.A),
+            KeyboardKey.S => (true, Key.S),
+            KeyboardKey.D => (true, Key.D),
+            KeyboardKey.Up => (true, Key.Up),
+            KeyboardKey.Down => (true, Key.Down),
+            KeyboardKey.Left => (true, Key.Left),
+            KeyboardKey.Right => (true, Key.Right),
+            KeyboardKey.Space => (true, Key.Space),
+            KeyboardKey.Enter => (true, Key.Enter),
+            KeyboardKey.P => (true, Key.P),
+            _ => (false, default),
+        };
+        return ok;
+    }
+}

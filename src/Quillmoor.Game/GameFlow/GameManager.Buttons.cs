@@ -1,0 +1,143 @@
+using Quillmoor.Engine.UI;
+
+namespace Quillmoor.Game.GameFlow;
+
+public sealed partial class GameManager
+{
+    /// <summary>Gives every button its handler: the button's field name, capitalised, followed by "_isClicked".</summary>
+    private void WireButtons()
+    {
+        playerShopButtonsConnectedAndAdded = false;
+        Wire(playButton, PlayButton_isClicked);
+        Wire(endlessGameButton, EndlessGameButton_isClicked);
+        Wire(levelGameButton, LevelGameButton_isClicked);
+        Wire(backFromPlayButton, BackFromPlayButton_isClicked);
+        Wire(moreShopsButton, MoreShopsButton_isClicked);
+        Wire(backFromMoreShopsButton, BackFromMoreShopsButton_isClicked);
+        Wire(challengeButton, ChallengeButton_isClicked);
+        Wire(seconds20ChallengeButton, Seconds20ChallengeButton_isClicked);
+        Wire(seconds15ChallengeButton, Seconds15ChallengeButton_isClicked);
+        Wire(seconds10ChallengeButton, Seconds10ChallengeButton_isClicked);
+        Wire(grade1NoFailChallengeButton, Grade1NoFailChallengeButton_isClicked);
+        Wire(grade2NoFailChallengeButton, Grade2NoFailChallengeButton_isClicked);
+        Wire(grade3NoFailChallengeButton, Grade3NoFailChallengeButton_isClicked);
+        Wire(backFromChallengeButton, BackFromChallengeButton_isClicked);
+        Wire(highscoreButton, HighscoreButton_isClicked);
+        Wire(soundButton, SoundButton_isClicked);
+        Wire(characterShopButton, CharacterShopButton_isClicked);
+        Wire(upgradesShopButton, UpgradesShopButton_isClicked);
+        Wire(backFromUpgradesShopButton, BackFromUpgradesShopButton_isClicked);
+        Wire(spotLightUpgradeBuyButton, SpotLightUpgradeBuyButton_isClicked);
+        Wire(stringLightUpgradeBuyButton, StringLightUpgradeBuyButton_isClicked);
+        Wire(mazeLightUpgradeBuyButton, MazeLightUpgradeBuyButton_isClicked);
+        Wire(missionsButton, MissionsButton_isClicked);
+        Wire(backFromMissionsButton, BackFromMissionsButton_isClicked);
+        Wire(skipMissionButton, SkipMissionButton_isClicked);
+        Wire(rewardsButton, RewardsButton_isClicked);
+        Wire(backFromRewardsButton, BackFromRewardsButton_isClicked);
+        Wire(itemsButton, ItemsButton_isClicked);
+        Wire(backFromItemsShopButton, BackFromItemsShopButton_isClicked);
+        Wire(spotLightButton, SpotLightButton_isClicked);
+        Wire(staticSpotLightButton, StaticSpotLightButton_isClicked);
+        Wire(dynamicSpotLightButton, DynamicSpotLightButton_isClicked);
+        Wire(stringLightButton, StringLightButton_isClicked);
+        Wire(staticVerStrLiButton, StaticVerStrLiButton_isClicked);
+        Wire(dynamicVerStrLiButton, DynamicVerStrLiButton_isClicked);
+        Wire(staticHorStrLiButton, StaticHorStrLiButton_isClicked);
+        Wire(dynamicHorStrLiButton, DynamicHorStrLiButton_isClicked);
+        Wire(staticBothStrLiButton, StaticBothStrLiButton_isClicked);
+        Wire(dynamicBothStrLiButton, DynamicBothStrLiButton_isClicked);
+        Wire(bulletLightButton, BulletLightButton_isClicked);
+        Wire(leftBulletLightButton, LeftBulletLightButton_isClicked);
+        Wire(rightBulletLightButton, RightBulletLightButton_isClicked);
+        Wire(upBulletLightButton, UpBulletLightButton_isClicked);
+        Wire(downBulletLightButton, DownBulletLightButton_isClicked);
+        Wire(fourSideBulletLightButton, FourSideBulletLightButton_isClicked);
+        Wire(mazeLightButton, MazeLightButton_isClicked);
+        Wire(buyStepsButton, BuyStepsButton_isClicked);
+        Wire(pauseButton, PauseButton_isClicked);
+        Wire(playAgainButton, PlayAgainButton_isClicked);
+        Wire(startRoundButton, StartRoundButton_isClicked);
+        Wire(continueWithCoinsButton, ContinueWithCoinsButton_isClicked);
+        Wire(continueWithVideoAdButton, ContinueWithVideoAdButton_isClicked);
+        Wire(noContinueButton, NoContinueButton_isClicked);
+        Wire(startTutorialButton, StartTutorialButton_isClicked);
+        Wire(rateGameButton, RateGameButton_isClicked);
+        Wire(instagramButton, InstagramButton_isClicked);
+        Wire(facebookButton, FacebookButton_isClicked);
+        Wire(downloadGameButton, DownloadGameButton_isClicked);
+        Wire(admobPolicyButton, AdmobPolicyButton_isClicked);
+        Wire(tolvanePolicyButton, TolvanePolicyButton_isClicked);
+        Wire(enginePolicyButton, EnginePolicyButton_isClicked);
+        Wire(acceptPolicyButton, AcceptPolicyButton_isClicked);
+    }
+
+    private static void Wire(Button button, Action handler) => button.AddListener(handler);
+
+    // Handlers whose behaviour arrives with the round cycle, challenges, shops, missions, rewards, tutorial and links.
+    // Until then a press does nothing.
+    public void ChallengeButton_isClicked() { }
+    public void Seconds20ChallengeButton_isClicked() { }
+    public void Seconds15ChallengeButton_isClicked() { }
+    public void Seconds10ChallengeButton_isClicked() { }
+    public void Grade1NoFailChallengeButton_isClicked() { }
+    public void Grade2NoFailChallengeButton_isClicked() { }
+    public void Grade3NoFailChallengeButton_isClicked() { }
+    public void BackFromChallengeButton_isClicked() { }
+    public void HighscoreButton_isClicked() { }
+    public void CharacterShopButton_isClicked() { }
+    public void UpgradesShopButton_isClicked() { }
+    public void BackFromUpgradesShopButton_isClicked() { }
+    public void SpotLightUpgradeBuyButton_isClicked() { }
+    public void StringLightUpgradeBuyButton_isClicked() { }
+    public void MazeLightUpgradeBuyButton_isClicked() { }
+    public void MissionsButton_isClicked() { }
+    public void BackFromMissionsButton_isClicked() { }
+    public void SkipMissionButton_isClicked() { }
+    public void RewardsButton_isClicked() { }
+    public void BackFromRewardsButton_isClicked() { }
+    public void ItemsButton_isClicked() { }
+    public void BackFromItemsShopButton_isClicked() { }
+    public void SpotLightButton_isClicked() { }
+    public void StaticSpotLightButton_isClicked() { }
+    public void DynamicSpotLightButton_isClicked() { }
+    public void StringLightButton_isClicked() { }
+    public void StaticVerStrLiButton_isClicked() { }
+    public void DynamicVerStrLiButton_isClicked() { }
+    public void StaticHorStrLiButton_isClicked() { }
+    public void DynamicHorStrLiButton_isClicked() { }
+    public void StaticBothStrLiButton_isClicked() { }
+    public void DynamicBothStrLiButton_isClicked() { }
+    public void BulletLightButton_isClicked() { }
+    public void LeftBulletLightButton_isClicked() { }
+    public void RightBulletLightButton_isClicked() { }
+    public void UpBulletLightButton_isClicked() { }
+    public void DownBulletLightButton_isClicked() { }
+    public void FourSideBulletLightButton_isClicked() { }
+    public void MazeLightButton_isClicked() { }
+    public void BuyStepsButton_isClicked() { }
+    public void PauseButton_isClicked() { }
+    public void PlayAgainButton_isClicked() { }
+    public void StartRoundButton_isClicked() { }
+    public void ContinueWithCoinsButton_isClicked() { }
+    public void ContinueWithVideoAdButton_isClicked() { }
+    public void NoContinueButton_isClicked() { }
+    public void StartTutorialButton_isClicked() { }
+    public void RateGameButton_isClicked() { }
+    public void InstagramButton_isClicked() { }
+    public void FacebookButton_isClicked() { }
+    public void DownloadGameButton_isClicked() { }
+    public void AdmobPolicyButton_isClicked() { }
+    public void TolvanePolicyButton_isClicked() { }
+    public void EnginePolicyButton_isClicked() { }
+
+    // Operations of the round cycle, login reward, tutorial and screen layout that the start-up already calls.
+    public void SetStartRoundButtonToActive() { }
+    public void ActivateTimeLeftSlider() { }
+    public void AddStepsToCurrentSteps() { }
+    public void UpdateNextRewardText() { }
+    public void CheckLoginRewardDue() { }
+    public void PayLoginReward() { }
+    public void StartFirstTutorialStep() { }
+    public void CheckResolution() { }
+}

@@ -1,0 +1,418 @@
+using Quillmoor.Engine;
+using Quillmoor.Engine.Persistence;
+using Quillmoor.Engine.UI;
+using Quillmoor.Game.Maze;
+using Quillmoor.Game.Progression;
+using Quillmoor.Game.Services;
+
+namespace Quillmoor.Game.GameFlow;
+
+/// <summary>
+/// The controller of the game scene: the game state, the interface and the way into every mode. Every other
+/// component reaches the game through its single instance.
+/// </summary>
+public sealed partial class GameManager : Component
+{
+    public const int LevelCount = 144;
+
+    private readonly GameServices services;
+
+    public GameManager(GameServices services) => this.services = services;
+
+    public static GameManager? instance => GameRuntime.Current.InstanceOf<GameManager>();
+
+    public PreferencesStore Profile => services.Profile;
+    public GameServices Services => services;
+
+    // Game state.
+    public float timer;
+    public float timeTillFadeOut;
+    public float continueTimer;
+    public int stepsFromNextRound;
+    public int currentLeftSteps;
+    public int localHighscore;
+    public int localSelectedPlayer;
+    public int previousLocalSelectedPlayer;
+    public bool isRoundStarted;
+    public bool endlessGameStarted;
+    public bool levelGameStarted;
+    public bool challengeGameStarted;
+    public bool isGamePaused;
+    public bool isContinueVideoAdLoaded;
+    public bool isContinueActivated;
+    public bool isSpotlightActive;
+    public bool isSpotLightClicked;
+    public bool isStringLightClicked;
+    public bool isBulletLightClicked;
+    public bool wasStarRoundButtonActive;
+    public int challengeIndex;
+    public ulong lastRewardOpen;
+    public bool checkedForLoginReward;
+    public bool playerShopButtonsConnectedAndAdded;
+    public GameObject? playerInformation;
+
+    /// <summary>Every widget of the scene by its field name, as the scene's author laid them out.</summary>
+    public WidgetRegistry Widgets { get; set; } = new();
+
+    // Start screen and menus.
+    public Button playButton = null!;
+    public Button moreShopsButton = null!;
+    public Button highscoreButton = null!;
+    public Button soundButton = null!;
+    public Button endlessGameButton = null!;
+    public Button levelGameButton = null!;
+    public Button challengeButton = null!;
+    public Button backFromPlayButton = null!;
+    public Button backFromMoreShopsButton = null!;
+    public Image quillmoorLogo = null!;
+    public Text nextRewardText = null!;
+    public Text levelsDoneText = null!;
+    public GameObject moreShopsHolder = null!;
+    public GameObject agbAcceptHolder = null!;
+    public Button downloadGameButton = null!;
+    public Button instagramButton = null!;
+    public Button facebookButton = null!;
+    public Image soundOnImage = null!;
+    public Image soundOffImage = null!;
+
+    // In-game labels and holders.
+    public Button pauseButton = null!;
+    public Button startRoundButton = null!;
+    public Image timeLeftSlider = null!;
+    public Text timeLeftText = null!;
+    public GameObject stepsLeftHolder = null!;
+    public Text stepsLeftText = null!;
+    public Text addedStepsAnimationText = null!;
+    public Text coinsText = null!;
+    public Text highscoreText = null!;
+    public Image uiHighscore = null!;
+    public Text currentLevelText = null!;
+    public GameObject missionsHolder = null!;
+    public Image missionPauseOverlayImage = null!;
+    public Button playAgainButton = null!;
+    public Button itemsButton = null!;
+    public GameObject continueHolder = null!;
+    public Image continueTimerSlider = null!;
+    public Text continueTimerText = null!;
+    public Button continueWithCoinsButton = null!;
+    public Button continueWithVideoAdButton = null!;
+    public Button noContinueButton = null!;
+    public GameObject newHighscoreHolder = null!;
+    public Text newHighscoreText = null!;
+    public Text uploadedToLeaderboardText = null!;
+
+    // Challenges.
+    public GameObject challengesHolder = null!;
+    public Text challengeInfoText = null!;
+    public Button seconds20ChallengeButton = null!;
+    public Button seconds15ChallengeButton = null!;
+    public Button seconds10ChallengeButton = null!;
+    public Button grade1NoFailChallengeButton = null!;
+    public Button grade2NoFailChallengeButton = null!;
+    public Button grade3NoFailChallengeButton = null!;
+    public Button backFromChallengeButton = null!;
+
+    // Character shop, upgrades, missions, rewards.
+    public Button characterShopButton = null!;
+    public GameObject playerShopHolder = null!;
+    public GameObject playerShopScrollView = null!;
+    public Button backFromPlayerShopButton = null!;
+    public Button upgradesShopButton = null!;
+    public GameObject upgradesShopHolder = null!;
+    public Button backFromUpgradesShopButton = null!;
+    public Button spotLightUpgradeBuyButton = null!;
+    public Button stringLightUpgradeBuyButton = null!;
+    public Button mazeLightUpgradeBuyButton = null!;
+    public Button missionsButton = null!;
+    public Button backFromMissionsButton = null!;
+    public Button skipMissionButton = null!;
+    public GameObject missionCompletedHolder = null!;
+    public Button rewardsButton = null!;
+    public GameObject rewardsHolder = null!;
+    public Button backFromRewardsButton = null!;
+    public GameObject rewardCompletedHolder = null!;
+    public GameObject rewardReadyHolder = null!;
+
+    // Item shop.
+    public GameObject ItemShopHolder = null!;
+    public Button backFromItemsShopButton = null!;
+    public Button spotLightButton = null!;
+    public Button staticSpotLightButton = null!;
+    public Button dynamicSpotLightButton = null!;
+    public Button stringLightButton = null!;
+    public Button staticVerStrLiButton = null!;
+    public Button dynamicVerStrLiButton = null!;
+    public Button staticHorStrLiButton = null!;
+    public Button dynamicHorStrLiButton = null!;
+    public Button staticBothStrLiButton = null!;
+    public Button dynamicBothStrLiButton = null!;
+    public Button bulletLightButton = null!;
+    public Button leftBulletLightButton = null!;
+    public Button rightBulletLightButton = null!;
+    public Button upBulletLightButton = null!;
+    public Button downBulletLightButton = null!;
+    public Button fourSideBulletLightButton = null!;
+    public Button mazeLightButton = null!;
+    public Button buyStepsButton = null!;
+
+    // Tutorial, links and policy.
+    public GameObject tutorialHolder = null!;
+    public Button startTutorialButton = null!;
+    public Image tutorialSwipeArrow = null!;
+    public Image tutorialSwipeLeftArrow = null!;
+    public Image tutorialLightsImage = null!;
+    public Button rateGameButton = null!;
+    public Button admobPolicyButton = null!;
+    public Button tolvanePolicyButton = null!;
+    public Button enginePolicyButton = null!;
+    public Button acceptPolicyButton = null!;
+
+    private MissionTracker Missions => Runtime.InstanceOf<MissionTracker>()!;
+    private SoundManager Sound => Runtime.InstanceOf<SoundManager>()!;
+    private bool MusicOn => Profile.GetInt(ProfileKeys.Music) == 1;
+
+    public override void Awake()
+    {
+        Runtime.RegisterInstance(this);
+        timer = 0;
+        timeTillFadeOut = 25;
+        continueTimer = 0;
+        stepsFromNextRound = 30;
+        currentLeftSteps = 0;
+        FirstRun.RunIfNeeded(Profile);
+        coinsText.SetNumber(Profile.GetInt(ProfileKeys.Coins));
+        highscoreText.SetNumber(Profile.GetInt(ProfileKeys.Highscore));
+        localHighscore = 0;
+    }
+
+    public override void Start()
+    {
+        WireButtons();
+        ApplySoundState();
+        var resumedContinue = Profile.GetInt(ProfileKeys.ContinueHolder) != 0;
+        if (resumedContinue)
+        {
+            PlayButton_isClicked();
+            EndlessGameButton_isClicked();
+            localHighscore = Profile.GetInt(ProfileKeys.ContinueHolder);
+            highscoreText.SetNumber(localHighscore);
+            Profile.SetInt(ProfileKeys.ContinueHolder, 0);
+        }
+        else
+        {
+            UpdateNextRewardText();
+        }
+        Missions.GameSceneStarted(resumedContinue);
+        ShowStartScreenPrompt();
+        agbAcceptHolder.SetActive(Profile.GetInt(ProfileKeys.AcceptPolicy) != 1);
+        CheckResolution();
+    }
+
+    private void ApplySoundState()
+    {
+        if (MusicOn)
+        {
+            soundOnImage.Show();
+            soundOffImage.Hide();
+            if (Sound.IsBGPlaying()) Sound.IncreaseBGVolume();
+            else Sound.BgSoundPlay();
+        }
+        else
+        {
+            soundOnImage.Hide();
+            soundOffImage.Show();
+        }
+    }
+
+    /// <summary>Offers at most one of the three outgoing links, as the player progresses.</summary>
+    private void ShowStartScreenPrompt()
+    {
+        instagramButton.Hide();
+        facebookButton.Hide();
+        downloadGameButton.Hide();
+        var best = Profile.GetInt(ProfileKeys.Highscore);
+        var level = Profile.GetInt(ProfileKeys.Level);
+        if ((best > 4 || level >= 5) && Profile.GetInt(ProfileKeys.DownloadGame001) != 1)
+        {
+            downloadGameButton.Show();
+        }
+        else if ((best > 6 || level >= 7) && Profile.GetInt(ProfileKeys.Instagram) != 1)
+        {
+            instagramButton.Show();
+            highscoreButton.Hide();
+        }
+        else if ((best > 9 || level >= 10) && Profile.GetInt(ProfileKeys.Facebook) != 1)
+        {
+            facebookButton.Show();
+            highscoreButton.Hide();
+        }
+    }
+
+    private void PlayClick()
+    {
+        if (MusicOn) Sound.ButtonClickSound();
+    }
+
+    private void HidePromptButtons()
+    {
+        downloadGameButton.Hide();
+        instagramButton.Hide();
+        facebookButton.Hide();
+    }
+
+    private void SetStartScreenVisible(bool visible)
+    {
+        quillmoorLogo.gameObject.SetActive(visible);
+        moreShopsButton.gameObject.SetActive(visible);
+        highscoreButton.gameObject.SetActive(visible);
+        soundButton.gameObject.SetActive(visible);
+        playButton.gameObject.SetActive(visible);
+    }
+
+    private void SetModeChoiceVisible(bool visible)
+    {
+        endlessGameButton.gameObject.SetActive(visible);
+        levelGameButton.gameObject.SetActive(visible);
+        challengeButton.gameObject.SetActive(visible);
+        backFromPlayButton.gameObject.SetActive(visible);
+    }
+
+    public void PlayButton_isClicked()
+    {
+        SetStartScreenVisible(false);
+        SetModeChoiceVisible(true);
+        nextRewardText.Hide();
+        HidePromptButtons();
+        levelsDoneText.text = Profile.GetInt(ProfileKeys.Level).ToString(System.Globalization.CultureInfo.InvariantCulture) + " / " + LevelCount;
+        PlayClick();
+        challengeIndex = 0;
+        if (Profile.GetInt(ProfileKeys.TutorialDone) == 0)
+        {
+            LevelGameButton_isClicked();
+            StartFirstTutorialStep();
+        }
+    }
+
+    public void BackFromPlayButton_isClicked()
+    {
+        SetStartScreenVisible(true);
+        SetModeChoiceVisible(false);
+        nextRewardText.Show();
+        UpdateNextRewardText();
+        PlayClick();
+    }
+
+    public void MoreShopsButton_isClicked()
+    {
+        SetStartScreenVisible(false);
+        nextRewardText.Hide();
+        HidePromptButtons();
+        moreShopsHolder.Show();
+        PlayClick();
+    }
+
+    public void BackFromMoreShopsButton_isClicked()
+    {
+        SetStartScreenVisible(true);
+        nextRewardText.Show();
+        UpdateNextRewardText();
+        moreShopsHolder.Hide();
+        PlayClick();
+    }
+
+    public void EndlessGameButton_isClicked()
+    {
+        SetModeChoiceVisible(false);
+        pauseButton.Show();
+        LevelGenerator.instance!.InstantiatePlayer();
+        LevelGenerator.instance!.GenerateNextRound();
+        BeginRoundInPlay();
+        highscoreText.SetNumber(localHighscore);
+        endlessGameStarted = true;
+        PlayClick();
+        if (Profile.GetInt(ProfileKeys.GetFirstReward) != 0)
+        {
+            CheckLoginRewardDue();
+        }
+        else
+        {
+            PayLoginReward();
+            Profile.SetInt(ProfileKeys.GetFirstReward, 1);
+        }
+        Missions.EndlessRunStarted();
+    }
+
+    public void LevelGameButton_isClicked()
+    {
+        SetModeChoiceVisible(false);
+        highscoreText.Hide();
+        uiHighscore.Hide();
+        pauseButton.Show();
+        currentLevelText.Show();
+        currentLevelText.text = "Level " + Profile.GetInt(ProfileKeys.Level).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        LevelGenerator.instance!.InstantiatePlayer();
+        LevelGenerator.instance!.GenerateNextLevel();
+        BeginRoundInPlay();
+        levelGameStarted = true;
+        PlayClick();
+    }
+
+    /// <summary>The steps every mode start shares once its player and first maze are in place.</summary>
+    private void BeginRoundInPlay()
+    {
+        Invoke(SetStartRoundButtonToActive, 3.7f);
+        ActivateTimeLeftSlider();
+        Invoke(AddStepsToCurrentSteps, 0.02f);
+        stepsLeftHolder.Show();
+        GetPlayerInformation();
+        CameraMovementScript.instance?.GetRightPositionInTheBeginning();
+    }
+
+    public void GetPlayerInformation()
+    {
+        if (playerInformation is null || !GameObject.Exists(playerInformation))
+            playerInformation = gameObject.scene!.FindWithTag("Player");
+    }
+
+    public void AcceptPolicyButton_isClicked()
+    {
+        agbAcceptHolder.Hide();
+        Profile.SetInt(ProfileKeys.AcceptPolicy, 1);
+    }
+
+    public void SoundButton_isClicked()
+    {
+        if (MusicOn)
+        {
+            Profile.SetInt(ProfileKeys.Music, 0);
+            Sound.BgSoundStop();
+            soundOnImage.Hide();
+            soundOffImage.Show();
+        }
+        else
+        {
+            Profile.SetInt(ProfileKeys.Music, 1);
+            Sound.BgSoundPlay();
+            soundOnImage.Show();
+            soundOffImage.Hide();
+        }
+    }
+
+    /// <summary>The state fields by name, for the state dump.</summary>
+    public IEnumerable<(string Name, object? Value)> StateFields() => new (string, object?)[]
+    {
+        (nameof(timer), timer), (nameof(timeTillFadeOut), timeTillFadeOut), (nameof(continueTimer), continueTimer),
+        (nameof(stepsFromNextRound), stepsFromNextRound), (nameof(currentLeftSteps), currentLeftSteps),
+        (nameof(localHighscore), localHighscore), (nameof(localSelectedPlayer), localSelectedPlayer),
+        (nameof(previousLocalSelectedPlayer), previousLocalSelectedPlayer), (nameof(isRoundStarted), isRoundStarted),
+        (nameof(endlessGameStarted), endlessGameStarted), (nameof(levelGameStarted), levelGameStarted),
+        (nameof(challengeGameStarted), challengeGameStarted), (nameof(isGamePaused), isGamePaused),
+        (nameof(isContinueVideoAdLoaded), isContinueVideoAdLoaded), (nameof(isContinueActivated), isContinueActivated),
+        (nameof(isSpotlightActive), isSpotlightActive), (nameof(isSpotLightClicked), isSpotLightClicked),
+        (nameof(isStringLightClicked), isStringLightClicked), (nameof(isBulletLightClicked), isBulletLightClicked),
+        (nameof(wasStarRoundButtonActive), wasStarRoundButtonActive), (nameof(challengeIndex), challengeIndex),
+        (nameof(lastRewardOpen), lastRewardOpen), (nameof(checkedForLoginReward), checkedForLoginReward),
+        (nameof(playerShopButtonsConnectedAndAdded), playerShopButtonsConnectedAndAdded),
+        (nameof(playerInformation), playerInformation is null ? null : playerInformation.name),
+    };
+}

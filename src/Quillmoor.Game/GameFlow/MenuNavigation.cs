@@ -1,0 +1,35 @@
+using Quillmoor.Engine;
+using Quillmoor.Engine.UI;
+
+namespace Quillmoor.Game.GameFlow;
+
+/// <summary>The Esc key's meaning: close the panel in front, or pause a game in play.</summary>
+public static class MenuNavigation
+{
+    private static readonly string[] BackButtons =
+    {
+        nameof(GameManager.backFromItemsShopButton), nameof(GameManager.backFromPlayerShopButton),
+        nameof(GameManager.backFromUpgradesShopButton), nameof(GameManager.backFromMissionsButton),
+        nameof(GameManager.backFromRewardsButton), nameof(GameManager.backFromChallengeButton),
+        nameof(GameManager.backFromMoreShopsButton), nameof(GameManager.backFromPlayButton),
+        nameof(GameManager.playAgainButton), nameof(GameManager.pauseButton),
+    };
+
+    /// <summary>Presses the first back button a player could press now; false when there is none (the host may then quit).</summary>
+    public static bool GoBack(GameRuntime runtime)
+    {
+        var gm = runtime.InstanceOf<GameManager>();
+        var canvas = runtime.ActiveScene?.Find<Canvas>();
+        if (gm is null || canvas is null) return false;
+        foreach (var name in BackButtons)
+        {
+            var button = gm.Widgets.Find(name)?.GetComponent<Button>();
+            if (button is null || !button.gameObject.activeInHierarchy) continue;
+            var hit = canvas.HitTest(button.gameObject.GetComponent<RectTransform>()!.CanvasRect.center);
+            if (hit?.gameObject.GetComponentInParent<Button>() != button) continue;
+            button.Click();
+            return true;
+        }
+        return false;
+    }
+}

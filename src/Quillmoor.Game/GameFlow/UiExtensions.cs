@@ -1,0 +1,16 @@
+using Quillmoor.Engine;
+using Quillmoor.Engine.UI;
+
+namespace Quillmoor.Game.GameFlow;
+
+internal static class UiExtensions
+{
+    public static void Show(this Component widget) => widget.gameObject.SetActive(true);
+    public static void Hide(this Component widget) => widget.gameObject.SetActive(false);
+    public static void Show(this GameObject holder) => holder.SetActive(true);
+    public static void Hide(this GameObject holder) => holder.SetActive(false);
+    public static bool IsShown(this Component widget) => widget.gameObject.activeInHierarchy;
+
+    /// <summary>Whole numbers are written as decimal text; the game never shows fractions.</summary>
+    public static void SetNumber(this Text label, int value) => label.text = value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+}

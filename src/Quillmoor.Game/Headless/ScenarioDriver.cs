@@ -1,0 +1,231 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Quillmoor.Engine;
+using Quillmoor.Engine.Input;
+using Quillmoor.Engine.Persistence;
+using Quillmoor.Engine.Services;
+using Quillmoor.Engine.UI;
+using Quillmoor.Game.GameFlow;
+using Quillmoor.Game.Scenes;
+using Quillmoor.Game.Services;
+
+namespace Quillmoor.Game.Headless;
+
+/// <summary>A script line that could not be carried out, or an expectation that did not hold.</summary>
+public sealed class ScriptException : Exception
+{
+    public ScriptException(int line, string message, bool failedExpectation = false)
+        : base($"line {line}: {message}")
+    {
+        Line = line;
+        FailedExpectation = failedExpectation;
+    }
+
+    public int Line { get; }
+    public bool FailedExpectation { get; }
+}
+
+/// <summary>Steps the game at 60 frames per game second with nothing drawn.</summary>
+public sealed class HeadlessFrameHost : IFrameHost
+{
+    public void StepFrame(GameRuntime runtime) => runtime.Step(ScenarioDriver.FrameTime);
+    public bool TrySaveScreenshot(GameRuntime runtime, string path) => false;
+    public void Attach(GameRuntime runtime, GameServices services) { }
+}
+
+/// <summary>
+/// Drives the real game from a script: clicks, keys, swipes, profile writes and time, then dumps and checks the
+/// state. Headless play, the window's scripted runs and the scenario tests all go through it.
+/// </summary>
+public sealed class ScenarioDriver : IDisposable
+{
+    public const float FrameTime = 1f / 60f;
+    private const int SwipeFrames = 4;
+
+    /// <summary>Local time the headless clock starts at: the same every run, so runs repeat exactly.</summary>
+    public static readonly long ClockStartTicks = new DateTime(2026, 1, 1, 9, 0, 0).Ticks;
+
+    private readonly GameSession session;
+    private readonly List<string> soundsSinceDump = new();
+
+    public ScenarioDriver(GameSession session)
+    {
+        this.session = session;
+        CollectSounds();
+    }
+
+    /// <summary>A headless session on a profile file, with the fixed start clock and a recording web opener.</summary>
+    public static ScenarioDriver Headless(SessionOptions options) =>
+        new(new GameSession(options, new HeadlessFrameHost(), new ManualClock(ClockStartTicks), new RecordingUrlOpener()));
+
+    public GameSession Session => session;
+    public GameRuntime Runtime => session.Runtime;
+    public PreferencesStore Profile => session.Profile;
+    public GameManager? Game => Runtime.InstanceOf<GameManager>();
+
+    /// <summary>Runs a whole script; every dump goes to <paramref name="output"/>.</summary>
+    public void Run(IEnumerable<string> lines, TextWriter output)
+    {
+        var number = 0;
+        foreach (var line in lines)
+        {
+            number++;
+            Execute(line, number, output);
+        }
+    }
+
+    /// <summary>Carries out one script line.</summary>
+    public void Execute(string line, int number, TextWriter output)
+    {
+        var words = ScriptLine.Split(line, number);
+        if (words.Count == 0) return;
+        var args = words.Skip(1).ToArray();
+        switch (words[0])
+        {
+            case "wait": Frames((int)Math.Round(ScriptLine.Seconds(args, number) / FrameTime)); break;
+            case "frames": Frames(ScriptLine.Count(args, number)); break;
+            case "click": Click(ScriptLine.One(args, number, "a widget name"), number); break;
+            case "key": Key(ScriptLine.One(args, number, "a key"), number); break;
+            case "swipe": Swipe(ScriptLine.Vector(args, number)); break;
+            case "set": Set(args, number); break;
+            case "clock": session.Clock.Advance(TimeSpan.FromSeconds(ScriptLine.ClockOffset(args, number))); break;
+            case "signin": SignIn(ScriptLine.One(args, number, "ok or fail"), number); break;
+            case "restart":
+                session.Restart();
+                CollectSounds();
+                soundsSinceDump.Clear();
+                break;
+            case "dump": output.WriteLine(StateDump.ToLine(Capture())); break;
+            case "expect": Expect(args, number); break;
+            case "screenshot":
+                var path = Path.GetFullPath(ScriptLine.One(args, number, "a file path"));
+                if (!session.Host.TrySaveScreenshot(Runtime, path))
+                    throw new ScriptException(number, "screenshot needs the window: headless play draws nothing (run the script with 'quillmoor --script')");
+                break;
+            default: throw new ScriptException(number, $"unknown command '{words[0]}'");
+        }
+    }
+
+    /// <summary>The state as a dump shows it now; sounds are those since the last dump.</summary>
+    public JsonObject Capture()
+    {
+        CollectSounds();
+        var dump = StateDump.Capture(Runtime, Profile, soundsSinceDump);
+        soundsSinceDump.Clear();
+        return dump;
+    }
+
+    public void Frames(int count)
+    {
+        for (var i = 0; i < count; i++) session.Host.StepFrame(Runtime);
+        CollectSounds();
+    }
+
+    /// <summary>Presses a widget as a player would: at its centre, through the real hit test.</summary>
+    public void Click(string widgetName, int line = 0)
+    {
+        var gm = Game ?? throw new ScriptException(line, "there are no widgets before the game scene has loaded");
+        var widget = gm.Widgets.Find(widgetName) ?? throw new ScriptException(line, $"no widget is named '{widgetName}'");
+        if (!widget.activeInHierarchy) throw new ScriptException(line, $"'{widgetName}' is hidden");
+        var button = widget.GetComponent<Button>() ?? throw new ScriptException(line, $"'{widgetName}' is not a button");
+        var rect = widget.GetComponent<RectTransform>()!.CanvasRect;
+        var canvas = Runtime.ActiveScene!.Find<Canvas>()!;
+        var hit = canvas.HitTest(rect.center);
+        var hitButton = hit?.gameObject.GetComponentInParent<Button>();
+        if (hitButton != button)
+            throw new ScriptException(line, $"'{widgetName}' is covered by '{NameOf(gm, hit?.gameObject)}'");
+        var screen = Canvas.CanvasToScreen(rect.center, Runtime.ScreenSize);
+        Runtime.Input.QueueTouch(new Touch(0, TouchPhase.Began, screen));
+        Runtime.Input.QueueTouch(new Touch(0, TouchPhase.Ended, screen));
+        Frames(1);
+    }
+
+    private static string NameOf(GameManager gm, GameObject? obj)
+    {
+        for (var t = obj?.transform; t is not null; t = t.parent)
+            foreach (var (name, widget) in gm.Widgets.All)
+                if (widget == t.gameObject) return name;
+        return obj?.name ?? "nothing";
+    }
+
+    public void Key(string keyName, int line = 0)
+    {
+        if (!Enum.TryParse<Key>(keyName, ignoreCase: true, out var key) || int.TryParse(keyName, out _))
+            throw new ScriptException(line, $"unknown key '{keyName}' (keys: {string.Join(", ", Enum.GetNames<Key>())})");
+        Runtime.Input.QueueKey(key);
+        Frames(1);
+    }
+
+    /// <summary>A finger drawn across the middle of the screen by (dx, dy) pixels, y upwards, over a few frames.</summary>
+    public void Swipe(Vector2 delta)
+    {
+        var start = Runtime.ScreenSize / 2;
+        Runtime.Input.QueueTouch(new Touch(1, TouchPhase.Began, start));
+        Frames(1);
+        for (var i = 1; i < SwipeFrames; i++)
+        {
+            Runtime.Input.QueueTouch(new Touch(1, TouchPhase.Moved, start + delta * i / SwipeFrames));
+            Frames(1);
+        }
+        Runtime.Input.QueueTouch(new Touch(1, TouchPhase.Ended, start + delta));
+        Frames(1);
+    }
+
+    private void Set(string[] args, int line)
+    {
+        if (args.Length != 2) throw new ScriptException(line, "set takes a key and a value");
+        var (key, raw) = (args[0], args[1]);
+        var kind = ProfileKeys.KindOf(key) ?? ScriptLine.GuessKind(raw);
+        switch (kind)
+        {
+            case PreferenceKind.Int:
+                Profile.SetInt(key, ScriptLine.ParseInt(raw, line, key));
+                break;
+            case PreferenceKind.Float:
+                Profile.SetFloat(key, ScriptLine.ParseFloat(raw, line, key));
+                break;
+            default:
+                Profile.SetString(key, ScriptLine.Unquote(raw));
+                break;
+        }
+    }
+
+    private void SignIn(string outcome, int line)
+    {
+        session.SignInSucceeds = outcome switch
+        {
+            "ok" => true,
+            "fail" => false,
+            _ => throw new ScriptException(line, $"signin takes ok or fail, not '{outcome}'"),
+        };
+    }
+
+    private void Expect(string[] args, int line)
+    {
+        if (args.Length != 2) throw new ScriptException(line, "expect takes a path and a value");
+        var dump = Capture();
+        JsonNode? actual;
+        try
+        {
+            actual = JsonPath.Find(dump, args[0]);
+        }
+        catch (KeyNotFoundException missing)
+        {
+            throw new ScriptException(line, missing.Message, failedExpectation: true);
+        }
+        var expected = ScriptLine.ParseExpected(args[1]);
+        if (!JsonPath.Matches(actual, expected))
+            throw new ScriptException(line,
+                $"expected {args[0]} to be {expected?.ToJsonString() ?? "null"} but it is {(actual is null ? "null" : actual.ToJsonString())}",
+                failedExpectation: true);
+    }
+
+    private void CollectSounds()
+    {
+        if (Runtime.InstanceOf<SoundManager>() is { } sound) soundsSinceDump.AddRange(sound.TakePlayed());
+    }
+
+    public void Dispose() => session.Dispose();
+}

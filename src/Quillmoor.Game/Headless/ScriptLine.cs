@@ -1,0 +1,124 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Quillmoor.Engine.Persistence;
+
+namespace Quillmoor.Game.Headless;
+
+/// <summary>Reads the words and values of one script line; every error names the line.</summary>
+internal static class ScriptLine
+{
+    /// <summary>Splits a line into words; double quotes keep spaces inside a word (and stay on it), '#' starts a comment.</summary>
+    public static List<string> Split(string line, int number)
+    {
+        var words = new List<string>();
+        var word = new StringBuilder();
+        var quoted = false;
+        foreach (var ch in line)
+        {
+            if (ch == '"') quoted = !quoted;
+            if (!quoted && ch == '#' && word.Length == 0) break;
+            if (!quoted && char.IsWhiteSpace(ch))
+            {
+                if (word.Length > 0) words.Add(word.ToString());
+                word.Clear();
+                continue;
+            }
+            word.Append(ch);
+        }
+        if (quoted) throw new ScriptException(number, "a quoted value is not closed");
+        if (word.Length > 0) words.Add(word.ToString());
+        return words;
+    }
+
+    public static string One(string[] args, int line, string what) =>
+        args.Length == 1 ? args[0] : throw new ScriptException(line, $"expected {what}");
+
+    public static float Seconds(string[] args, int line)
+    {
+        var value = ParseFloat(One(args, line, "a number of seconds"), line, "seconds");
+        return value >= 0 ? value : throw new ScriptException(line, "cannot wait a negative time");
+    }
+
+    public static int Count(string[] args, int line)
+    {
+        var value = ParseInt(One(args, line, "a number of frames"), line, "frames");
+        return value >= 0 ? value : throw new ScriptException(line, "cannot run a negative number of frames");
+    }
+
+    public static Vector2 Vector(string[] args, int line) =>
+        args.Length == 2
+            ? new Vector2(ParseFloat(args[0], line, "dx"), ParseFloat(args[1], line, "dy"))
+            : throw new ScriptException(line, "swipe takes DX DY in pixels");
+
+    public static double ClockOffset(string[] args, int line)
+    {
+        var text = One(args, line, "+SECONDS");
+        if (!text.StartsWith('+')) throw new ScriptException(line, "the clock only moves forward: write clock +SECONDS");
+        return ParseFloat(text[1..], line, "seconds");
+    }
+
+    public static PreferenceKind GuessKind(string raw) =>
+        raw.StartsWith('"') ? PreferenceKind.String
+        : raw.Contains('.') ? PreferenceKind.Float
+        : PreferenceKind.Int;
+
+    public static string Unquote(string raw) =>
+        raw.Length >= 2 && raw.StartsWith('"') && raw.EndsWith('"') ? raw[1..^1] : raw;
+
+    public static int ParseInt(string raw, int line, string what) =>
+        int.TryParse(raw, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v)
+            ? v : throw new ScriptException(line, $"'{raw}' is not a whole number (for {what})");
+
+    public static float ParseFloat(string raw, int line, string what) =>
+        float.TryParse(raw, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && float.IsFinite(v)
+            ? v : throw new ScriptException(line, $"'{raw}' is not a number (for {what})");
+
+    /// <summary>An expected value is JSON (10, true, "text", null); anything else is taken as a bare string.</summary>
+    public static JsonNode? ParseExpected(string raw)
+    {
+        try
+        {
+            return JsonNode.Parse(raw);
+        }
+        catch (JsonException)
+        {
+            return JsonValue.Create(raw);
+        }
+    }
+}
+
+/// <summary>Finds a value in a dump by a dotted path (array items by their index) and compares values.</summary>
+public static class JsonPath
+{
+    public static JsonNode? Find(JsonNode? root, string path)
+    {
+        var node = root;
+        foreach (var part in path.Split('.'))
+        {
+            node = node switch
+            {
+                JsonObject obj => obj.TryGetPropertyValue(part, out var child) ? child : throw Missing(path, part),
+                JsonArray arr when int.TryParse(part, out var i) && i >= 0 && i < arr.Count => arr[i],
+                _ => throw Missing(path, part),
+            };
+        }
+        return node;
+    }
+
+    private static double Number(JsonValue value) => double.Parse(value.ToJsonString(), CultureInfo.InvariantCulture);
+
+    private static KeyNotFoundException Missing(string path, string part) => new($"the state has no '{part}' in '{path}'");
+
+    /// <summary>Numbers compare by value (within a ten-thousandth, for floats), everything else exactly.</summary>
+    public static bool Matches(JsonNode? actual, JsonNode? expected)
+    {
+        if (actual is null || expected is null) return actual is null && expected is null;
+        if (actual is JsonValue a && expected is JsonValue e &&
+            a.GetValueKind() == JsonValueKind.Number && e.GetValueKind() == JsonValueKind.Number)
+            return Math.Abs(Number(a) - Number(e)) <= 1e-4;
+        return JsonNode.DeepEquals(actual, expected);
+    }
+}

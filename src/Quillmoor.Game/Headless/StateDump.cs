@@ -1,0 +1,94 @@
+using System.Globalization;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Quillmoor.Engine;
+using Quillmoor.Engine.Persistence;
+using Quillmoor.Engine.UI;
+using Quillmoor.Game.GameFlow;
+using Quillmoor.Game.Services;
+
+namespace Quillmoor.Game.Headless;
+
+/// <summary>The whole visible state of a running game as one JSON object: what scripts print and check.</summary>
+public static class StateDump
+{
+    public static JsonObject Capture(GameRuntime runtime, PreferencesStore profile, IReadOnlyList<string> sounds)
+    {
+        var scene = runtime.ActiveScene;
+        var root = new JsonObject
+        {
+            ["scene"] = scene?.buildIndex,
+            ["time"] = Math.Round(runtime.Time.time, 4),
+            ["timeScale"] = runtime.Time.timeScale,
+            ["profile"] = Profile(profile),
+        };
+        var gm = runtime.InstanceOf<GameManager>();
+        root["game"] = gm is null ? null : Game(gm);
+        root["widgets"] = gm is null ? new JsonObject() : Widgets(gm.Widgets);
+        root["sounds"] = new JsonArray(sounds.Select(s => (JsonNode?)JsonValue.Create(s)).ToArray());
+        root["scheduled"] = new JsonArray(runtime.Scheduler.Pending()
+            .Select(p => (JsonNode?)new JsonObject { ["name"] = p.Name, ["secondsLeft"] = Math.Round(p.SecondsLeft, 4) }).ToArray());
+        return root;
+    }
+
+    public static string ToLine(JsonObject dump) => dump.ToJsonString(new JsonSerializerOptions { WriteIndented = false });
+
+    private static JsonObject Profile(PreferencesStore profile)
+    {
+        var result = new JsonObject();
+        foreach (var (key, kind) in ProfileKeys.All)
+            result[key] = kind switch
+            {
+                PreferenceKind.Int => profile.GetInt(key),
+                PreferenceKind.Float => profile.GetFloat(key),
+                _ => profile.GetString(key),
+            };
+        // Keys the game does not know yet (written by a script or a newer version) are shown as they are.
+        foreach (var entry in profile.Entries())
+            if (!result.ContainsKey(entry.Key))
+                result[entry.Key] = entry.Kind switch
+                {
+                    PreferenceKind.Int => entry.IntValue,
+                    PreferenceKind.Float => entry.FloatValue,
+                    _ => entry.StringValue,
+                };
+        return result;
+    }
+
+    private static JsonObject Game(GameManager gm)
+    {
+        var result = new JsonObject();
+        foreach (var (name, value) in gm.StateFields())
+            result[name] = value switch
+            {
+                null => null,
+                bool b => b,
+                int i => i,
+                float f => f,
+                ulong u => u,
+                string s => s,
+                _ => Convert.ToString(value, CultureInfo.InvariantCulture),
+            };
+        return result;
+    }
+
+    private static JsonObject Widgets(WidgetRegistry registry)
+    {
+        var result = new JsonObject();
+        foreach (var (name, widget) in registry.All)
+        {
+            var entry = new JsonObject { ["visible"] = widget.activeInHierarchy };
+            var label = widget.GetComponent<Text>() ?? widget.GetComponent<Button>()?.Label;
+            if (label is not null) entry["text"] = label.text;
+            if (widget.GetComponent<Image>() is { fillMethod: not FillMethod.None } image) entry["fill"] = image.fillAmount;
+            var rect = widget.GetComponent<RectTransform>();
+            if (rect is not null)
+            {
+                entry["scale"] = rect.scale;
+                entry["position"] = new JsonArray(rect.anchoredPosition.X, rect.anchoredPosition.Y, rect.anchoredPosition.Z);
+            }
+            result[name] = entry;
+        }
+        return result;
+    }
+}

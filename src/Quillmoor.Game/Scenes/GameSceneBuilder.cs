@@ -1,0 +1,370 @@
+using System.Numerics;
+using Quillmoor.Engine;
+using Quillmoor.Engine.Audio;
+using Quillmoor.Engine.Rendering;
+using Quillmoor.Engine.UI;
+using Quillmoor.Game.GameFlow;
+using Quillmoor.Game.Maze;
+using Quillmoor.Game.Progression;
+using Quillmoor.Game.Services;
+using static Quillmoor.Game.Scenes.Anchor;
+
+namespace Quillmoor.Game.Scenes;
+
+/// <summary>
+/// Authors the game scene: the camera, the spawner, the sound player and the whole interface on the 1080 × 1920
+/// canvas, then the controller with every widget it refers to.
+/// </summary>
+public static class GameSceneBuilder
+{
+    private static readonly Vector2 WideButton = new(620, 150);
+    private static readonly Vector2 RoundButton = new(190, 190);
+    private static readonly Vector2 SmallButton = new(300, 120);
+
+    public static void Build(Scene scene, GameServices services)
+    {
+        BuildCamera(scene);
+        scene.Create("LevelGenerator").AddComponent(new LevelGenerator());
+        scene.Create("MissionTracker").AddComponent(new MissionTracker());
+        BuildSoundManager(scene);
+
+        var registry = new WidgetRegistry();
+        var canvas = Canvas.Create(scene);
+        var ui = new UiBuilder(scene, canvas.transform, registry);
+        var gm = new GameManager(services) { Widgets = registry };
+
+        BuildHud(ui, gm);
+        BuildStartScreen(ui, gm);
+        BuildPlayMenu(ui, gm);
+        BuildInGame(ui, gm);
+        BuildMoreShops(ui, gm);
+        BuildChallenges(ui, gm);
+        BuildShops(ui, gm);
+        BuildPausePanel(ui, gm);
+        BuildContinueAndHighscore(ui, gm);
+        BuildTutorial(ui, gm);
+        BuildPolicy(ui, gm);
+
+        scene.Create("GameManager").AddComponent(gm);
+    }
+
+    private static void BuildCamera(Scene scene)
+    {
+        var camera = scene.Create("Main Camera", tag: "MainCamera");
+        camera.transform.localPosition = new Vector3(0, 18f, 6.4f);
+        camera.transform.localRotation = Euler.ToQuaternion(new Vector3(90, 0, 0));
+        camera.AddComponent(new Camera { fieldOfView = 60f, backgroundColor = Theme.Backdrop });
+        camera.AddComponent(new CameraMovementScript());
+    }
+
+    private static void BuildSoundManager(Scene scene)
+    {
+        var obj = scene.Create("SoundManager");
+        AudioSource Source(string clip, float length, float volume = 1f, bool loop = false) =>
+            obj.AddComponent(new AudioSource(new AudioClip(clip, length), volume, loop));
+        obj.AddComponent(new SoundManager
+        {
+            bgSound = Source(SoundClips.Music, 32f, SoundManager.NormalMusicVolume, loop: true),
+            jumpSound = Source(SoundClips.Jump, 0.18f),
+            coinSound = Source(SoundClips.Coin, 0.3f),
+            winSound = Source(SoundClips.Win, 0.9f),
+            gameOverSound = Source(SoundClips.GameOver, 1.2f),
+            buttonClickSound = Source(SoundClips.Click, 0.08f),
+            upgradeBuy = Source(SoundClips.UpgradeBuy, 0.6f),
+            itemBuy = Source(SoundClips.ItemBuy, 0.4f),
+            newHighscore = Source(SoundClips.NewHighscore, 1.6f),
+        });
+    }
+
+    /// <summary>Coins and best score along the top edge; they stay on every screen.</summary>
+    private static void BuildHud(UiBuilder ui, GameManager gm)
+    {
+        var coins = ui.Panel("_coinsPill", null, TopLeft, new Vector2(190, -90), new Vector2(300, 104), Theme.Panel, ImageShape.Pill);
+        ui.Icon("_coinIcon", coins.transform, Center, new Vector2(-95, 0), 70, Icons.Coin, Theme.Gold);
+        gm.coinsText = ui.Label("coinsText", coins.transform, "0", Center, new Vector2(30, 0), new Vector2(180, 90), 52, Theme.TextLight, TextAlignment.Left, bold: true);
+
+        var best = ui.Panel("_bestPill", null, TopRight, new Vector2(-190, -90), new Vector2(300, 104), Theme.Panel, ImageShape.Pill);
+        gm.uiHighscore = ui.Icon("uiHighscore", best.transform, Center, new Vector2(-95, 0), 70, Icons.Trophy, Theme.Warm);
+        gm.highscoreText = ui.Label("highscoreText", best.transform, "0", Center, new Vector2(30, 0), new Vector2(180, 90), 52, Theme.TextLight, TextAlignment.Left, bold: true);
+    }
+
+    private static void BuildStartScreen(UiBuilder ui, GameManager gm)
+    {
+        gm.quillmoorLogo = ui.Panel("quillmoorLogo", null, Center, new Vector2(0, 520), new Vector2(860, 420), Color.Clear);
+        gm.quillmoorLogo.raycastTarget = false;
+        ui.Icon("_logoMark", gm.quillmoorLogo.transform, Center, new Vector2(0, 110), 170, Icons.Maze, Theme.Accent);
+        ui.Label("_logoTitle", gm.quillmoorLogo.transform, "Quillmoor", Center, new Vector2(0, -40), new Vector2(860, 150), 132, Theme.TextLight, bold: true);
+        ui.Label("_logoTagline", gm.quillmoorLogo.transform, "Study the maze. Cross it from memory.", Center, new Vector2(0, -140), new Vector2(860, 60), 38, Theme.TextMuted);
+
+        gm.playButton = ui.Button("playButton", null, "Play", Center, new Vector2(0, 40), new Vector2(640, 190), Theme.Accent, 84, Theme.TextDark, Icons.Play);
+
+        var rowY = -230f;
+        gm.moreShopsButton = ui.Button("moreShopsButton", null, "", Center, new Vector2(-300, rowY), RoundButton, Theme.PanelRaised, icon: Icons.Shop, shape: ImageShape.Circle);
+        gm.highscoreButton = ui.Button("highscoreButton", null, "", Center, new Vector2(0, rowY), RoundButton, Theme.PanelRaised, icon: Icons.Trophy, shape: ImageShape.Circle);
+        gm.soundButton = ui.Button("soundButton", null, "", Center, new Vector2(300, rowY), RoundButton, Theme.PanelRaised, shape: ImageShape.Circle);
+        gm.soundOnImage = ui.Icon("soundOnImage", gm.soundButton.transform, Center, Vector2.Zero, 100, Icons.SoundOn, Theme.TextLight);
+        gm.soundOffImage = ui.Icon("soundOffImage", gm.soundButton.transform, Center, Vector2.Zero, 100, Icons.SoundOff, Theme.TextMuted);
+        gm.soundOffImage.Hide();
+
+        // The three outgoing links share the leaderboard button's place; at most one is shown.
+        gm.downloadGameButton = ui.Button("downloadGameButton", null, "", Center, new Vector2(0, rowY), RoundButton, Theme.Violet, icon: Icons.Gift, shape: ImageShape.Circle);
+        gm.instagramButton = ui.Button("instagramButton", null, "", Center, new Vector2(0, rowY), RoundButton, Theme.Rose, icon: Icons.Camera, shape: ImageShape.Circle);
+        gm.facebookButton = ui.Button("facebookButton", null, "", Center, new Vector2(0, rowY), RoundButton, Theme.AccentDark, icon: Icons.Friends, shape: ImageShape.Circle);
+
+        gm.nextRewardText = ui.Label("nextRewardText", null, "", Center, new Vector2(0, -430), new Vector2(900, 70), 42, Theme.TextMuted);
+    }
+
+    private static void BuildPlayMenu(UiBuilder ui, GameManager gm)
+    {
+        gm.endlessGameButton = ui.Button("endlessGameButton", null, "Endless", Center, new Vector2(0, 300), WideButton, Theme.Accent, 64, Theme.TextDark, Icons.Infinity);
+        gm.levelGameButton = ui.Button("levelGameButton", null, "Levels", Center, new Vector2(0, 100), WideButton, Theme.Warm, 64, Theme.TextDark, Icons.Flag);
+        gm.levelsDoneText = ui.Label("levelsDoneText", gm.levelGameButton.transform, "", Center, new Vector2(200, 0), new Vector2(200, 80), 40, Theme.TextDark);
+        gm.challengeButton = ui.Button("challengeButton", null, "Challenges", Center, new Vector2(0, -100), WideButton, Theme.Violet, 64, Theme.TextLight, Icons.Bolt);
+        gm.backFromPlayButton = ui.Button("backFromPlayButton", null, "Back", Center, new Vector2(0, -320), SmallButton, Theme.PanelRaised, 48, icon: Icons.Back);
+        foreach (var b in new Component[] { gm.endlessGameButton, gm.levelGameButton, gm.challengeButton, gm.backFromPlayButton }) b.Hide();
+    }
+
+    private static void BuildInGame(UiBuilder ui, GameManager gm)
+    {
+        gm.pauseButton = ui.Button("pauseButton", null, "", TopRight, new Vector2(-90, -220), new Vector2(130, 130), Theme.PanelRaised, icon: Icons.Pause, shape: ImageShape.Circle);
+        gm.currentLevelText = ui.Label("currentLevelText", null, "", Top, new Vector2(0, -90), new Vector2(400, 90), 54, Theme.TextLight, bold: true);
+
+        gm.stepsLeftHolder = ui.Holder("stepsLeftHolder", active: false);
+        var steps = ui.Panel("_stepsPill", gm.stepsLeftHolder.transform, BottomLeft, new Vector2(190, 130), new Vector2(300, 120), Theme.Panel, ImageShape.Pill);
+        ui.Icon("_stepsIcon", steps.transform, Center, new Vector2(-90, 0), 72, Icons.Steps, Theme.Accent);
+        gm.stepsLeftText = ui.Label("stepsLeftText", steps.transform, "0", Center, new Vector2(35, 0), new Vector2(170, 100), 60, Theme.TextLight, TextAlignment.Left, bold: true);
+        gm.addedStepsAnimationText = ui.Label("addedStepsAnimationText", gm.stepsLeftHolder.transform, "", BottomLeft, new Vector2(190, 240), new Vector2(260, 80), 52, Theme.Accent, bold: true);
+        gm.addedStepsAnimationText.Hide();
+
+        gm.timeLeftSlider = ui.Panel("timeLeftSlider", null, Bottom, new Vector2(0, 300), new Vector2(760, 34), Theme.Accent, ImageShape.Pill);
+        gm.timeLeftSlider.fillMethod = FillMethod.Horizontal;
+        gm.timeLeftSlider.raycastTarget = false;
+        gm.timeLeftText = ui.Label("timeLeftText", gm.timeLeftSlider.transform, "", Center, new Vector2(0, 56), new Vector2(200, 70), 48, Theme.TextLight, bold: true);
+        gm.timeLeftSlider.Hide();
+
+        gm.startRoundButton = ui.Button("startRoundButton", null, "Go", BottomRight, new Vector2(-200, 130), new Vector2(280, 130), Theme.Warm, 60, Theme.TextDark, Icons.Play);
+        gm.pauseButton.Hide();
+        gm.currentLevelText.Hide();
+        gm.startRoundButton.Hide();
+    }
+
+    private static void BuildMoreShops(UiBuilder ui, GameManager gm)
+    {
+        gm.moreShopsHolder = ui.Holder("moreShopsHolder", active: false);
+        var t = gm.moreShopsHolder.transform;
+        ui.Label("_moreShopsTitle", t, "Shops", Center, new Vector2(0, 560), new Vector2(800, 120), 90, Theme.TextLight, bold: true);
+        gm.characterShopButton = ui.Button("characterShopButton", t, "Characters", Center, new Vector2(0, 330), WideButton, Theme.Accent, 58, Theme.TextDark, Icons.Character);
+        gm.upgradesShopButton = ui.Button("upgradesShopButton", t, "Upgrades", Center, new Vector2(0, 150), WideButton, Theme.Warm, 58, Theme.TextDark, Icons.Bolt);
+        gm.missionsButton = ui.Button("missionsButton", t, "Missions", Center, new Vector2(0, -30), WideButton, Theme.Violet, 58, Theme.TextLight, Icons.Flag);
+        gm.rewardsButton = ui.Button("rewardsButton", t, "Rewards", Center, new Vector2(0, -210), WideButton, Theme.Rose, 58, Theme.TextLight, Icons.Gift);
+        gm.backFromMoreShopsButton = ui.Button("backFromMoreShopsButton", t, "Back", Center, new Vector2(0, -420), SmallButton, Theme.PanelRaised, 48, icon: Icons.Back);
+    }
+
+    private static void BuildChallenges(UiBuilder ui, GameManager gm)
+    {
+        gm.challengesHolder = ui.Holder("challengesHolder", active: false);
+        var t = gm.challengesHolder.transform;
+        ui.Label("_challengesTitle", t, "Challenges", Center, new Vector2(0, 620), new Vector2(800, 120), 90, Theme.TextLight, bold: true);
+        var names = new[] { "20 seconds", "15 seconds", "10 seconds", "No fail I", "No fail II", "No fail III" };
+        var buttons = new Button[6];
+        for (var i = 0; i < 6; i++)
+        {
+            var fieldName = i switch
+            {
+                0 => nameof(GameManager.seconds20ChallengeButton),
+                1 => nameof(GameManager.seconds15ChallengeButton),
+                2 => nameof(GameManager.seconds10ChallengeButton),
+                3 => nameof(GameManager.grade1NoFailChallengeButton),
+                4 => nameof(GameManager.grade2NoFailChallengeButton),
+                _ => nameof(GameManager.grade3NoFailChallengeButton),
+            };
+            buttons[i] = ui.Button(fieldName, t, names[i], Center, new Vector2(0, 430 - i * 160), new Vector2(620, 130), i < 3 ? Theme.Accent : Theme.Violet, 52, i < 3 ? Theme.TextDark : Theme.TextLight, i < 3 ? Icons.Clock : Icons.Bolt);
+        }
+        (gm.seconds20ChallengeButton, gm.seconds15ChallengeButton, gm.seconds10ChallengeButton) = (buttons[0], buttons[1], buttons[2]);
+        (gm.grade1NoFailChallengeButton, gm.grade2NoFailChallengeButton, gm.grade3NoFailChallengeButton) = (buttons[3], buttons[4], buttons[5]);
+        gm.backFromChallengeButton = ui.Button("backFromChallengeButton", t, "Back", Center, new Vector2(0, -560), SmallButton, Theme.PanelRaised, 48, icon: Icons.Back);
+        gm.challengeInfoText = ui.Label("challengeInfoText", null, "", Top, new Vector2(0, -200), new Vector2(700, 80), 46, Theme.TextLight, bold: true);
+        gm.challengeInfoText.Hide();
+    }
+
+    /// <summary>Character shop, upgrades and rewards panels and the banners, laid out now and filled by their own screens.</summary>
+    private static void BuildShops(UiBuilder ui, GameManager gm)
+    {
+        gm.playerShopHolder = ui.Holder("playerShopHolder", active: false);
+        ui.Label("_playerShopTitle", gm.playerShopHolder.transform, "Characters", Center, new Vector2(0, 700), new Vector2(800, 120), 90, Theme.TextLight, bold: true);
+        var view = ui.Panel("playerShopScrollView", gm.playerShopHolder.transform, Center, new Vector2(0, 40), new Vector2(960, 1100), Theme.Panel);
+        view.gameObject.AddComponent(new ScrollView());
+        gm.playerShopScrollView = view.gameObject;
+        gm.backFromPlayerShopButton = ui.Button("backFromPlayerShopButton", gm.playerShopHolder.transform, "Back", Center, new Vector2(0, -640), SmallButton, Theme.PanelRaised, 48, icon: Icons.Back);
+
+        gm.upgradesShopHolder = ui.Holder("upgradesShopHolder", active: false);
+        var u = gm.upgradesShopHolder.transform;
+        ui.Label("_upgradesTitle", u, "Upgrades", Center, new Vector2(0, 560), new Vector2(800, 120), 90, Theme.TextLight, bold: true);
+        gm.spotLightUpgradeBuyButton = ui.Button("spotLightUpgradeBuyButton", u, "Spot light", Center, new Vector2(0, 330), WideButton, Theme.Accent, 52, Theme.TextDark, Icons.Light);
+        gm.stringLightUpgradeBuyButton = ui.Button("stringLightUpgradeBuyButton", u, "String light", Center, new Vector2(0, 150), WideButton, Theme.Accent, 52, Theme.TextDark, Icons.Light);
+        gm.mazeLightUpgradeBuyButton = ui.Button("mazeLightUpgradeBuyButton", u, "Maze light", Center, new Vector2(0, -30), WideButton, Theme.Accent, 52, Theme.TextDark, Icons.Light);
+        gm.backFromUpgradesShopButton = ui.Button("backFromUpgradesShopButton", u, "Back", Center, new Vector2(0, -420), SmallButton, Theme.PanelRaised, 48, icon: Icons.Back);
+
+        gm.rewardsHolder = ui.Holder("rewardsHolder", active: false);
+        ui.Label("_rewardsTitle", gm.rewardsHolder.transform, "Rewards", Center, new Vector2(0, 560), new Vector2(800, 120), 90, Theme.TextLight, bold: true);
+        gm.backFromRewardsButton = ui.Button("backFromRewardsButton", gm.rewardsHolder.transform, "Back", Center, new Vector2(0, -420), SmallButton, Theme.PanelRaised, 48, icon: Icons.Back);
+
+        gm.missionCompletedHolder = Banner(ui, "missionCompletedHolder", "Mission complete!");
+        gm.rewardCompletedHolder = Banner(ui, "rewardCompletedHolder", "Reward collected!");
+        gm.rewardReadyHolder = Banner(ui, "rewardReadyHolder", "A reward is ready!");
+    }
+
+    private static GameObject Banner(UiBuilder ui, string name, string text)
+    {
+        var banner = ui.Panel(name, null, Top, new Vector2(0, -330), new Vector2(820, 130), Theme.Warm, ImageShape.Pill);
+        banner.raycastTarget = false;
+        ui.Label("_" + name + "Text", banner.transform, text, Center, Vector2.Zero, new Vector2(780, 110), 50, Theme.TextDark, bold: true);
+        banner.Hide();
+        return banner.gameObject;
+    }
+
+    private static void BuildPausePanel(UiBuilder ui, GameManager gm)
+    {
+        gm.missionPauseOverlayImage = ui.Cover("missionPauseOverlayImage", null, Theme.Overlay);
+        gm.missionPauseOverlayImage.Hide();
+        // The overlay dims the game; the mission panel, the pause buttons and the light shop lie above it.
+        gm.missionsHolder = ui.Holder("missionsHolder", active: false);
+        var m = gm.missionsHolder.transform;
+        ui.Panel("_missionCard", m, Center, new Vector2(0, 420), new Vector2(900, 420), Theme.Panel);
+        ui.Label("_missionTitle", m, "Mission", Center, new Vector2(0, 560), new Vector2(800, 90), 64, Theme.TextLight, bold: true);
+        gm.skipMissionButton = ui.Button("skipMissionButton", m, "Skip", Center, new Vector2(-200, 290), new Vector2(300, 110), Theme.Warm, 46, Theme.TextDark, Icons.Coin);
+        gm.rateGameButton = ui.Button("rateGameButton", m, "Rate", Center, new Vector2(200, 290), new Vector2(300, 110), Theme.Violet, 46, icon: Icons.Star);
+        gm.rateGameButton.Hide();
+        gm.backFromMissionsButton = ui.Button("backFromMissionsButton", m, "Back", Center, new Vector2(0, -420), SmallButton, Theme.PanelRaised, 48, icon: Icons.Back);
+        gm.backFromMissionsButton.Hide();
+
+        gm.playAgainButton = ui.Button("playAgainButton", null, "Resume", Center, new Vector2(0, -380), WideButton, Theme.Accent, 60, Theme.TextDark, Icons.Play);
+        gm.itemsButton = ui.Button("itemsButton", null, "Lights", Center, new Vector2(0, 40), WideButton, Theme.Warm, 60, Theme.TextDark, Icons.Light);
+        gm.playAgainButton.Hide();
+        gm.itemsButton.Hide();
+        gm.ItemShopHolder = ui.Holder("ItemShopHolder", active: false);
+        var items = gm.ItemShopHolder.transform;
+        ui.Panel("_itemCard", items, Center, new Vector2(0, -120), new Vector2(980, 900), Theme.Panel);
+        var groups = new (string Field, string Label, string Icon)[]
+        {
+            (nameof(GameManager.spotLightButton), "Spot", Icons.Light), (nameof(GameManager.stringLightButton), "String", Icons.Light),
+            (nameof(GameManager.bulletLightButton), "Bullet", Icons.Bolt), (nameof(GameManager.mazeLightButton), "Maze", Icons.Maze),
+        };
+        var groupButtons = groups.Select((g, i) => ui.Button(g.Field, items, g.Label, Center, new Vector2(-360 + i * 240, 230), new Vector2(220, 120), Theme.PanelRaised, 42, icon: g.Icon, shape: ImageShape.Rounded)).ToArray();
+        (gm.spotLightButton, gm.stringLightButton, gm.bulletLightButton, gm.mazeLightButton) = (groupButtons[0], groupButtons[1], groupButtons[2], groupButtons[3]);
+        var choices = new[]
+        {
+            nameof(GameManager.staticSpotLightButton), nameof(GameManager.dynamicSpotLightButton),
+            nameof(GameManager.staticVerStrLiButton), nameof(GameManager.dynamicVerStrLiButton), nameof(GameManager.staticHorStrLiButton),
+            nameof(GameManager.dynamicHorStrLiButton), nameof(GameManager.staticBothStrLiButton), nameof(GameManager.dynamicBothStrLiButton),
+            nameof(GameManager.leftBulletLightButton), nameof(GameManager.rightBulletLightButton), nameof(GameManager.upBulletLightButton),
+            nameof(GameManager.downBulletLightButton), nameof(GameManager.fourSideBulletLightButton),
+        };
+        var choiceButtons = choices.Select((c, i) => ui.Button(c, items, "", Center, new Vector2(-330 + (i % 4) * 220, 60 - (i / 4) * 150), new Vector2(190, 120), Theme.PanelRaised, icon: Icons.Light, shape: ImageShape.Rounded)).ToArray();
+        foreach (var b in choiceButtons) b.Hide();
+        (gm.staticSpotLightButton, gm.dynamicSpotLightButton) = (choiceButtons[0], choiceButtons[1]);
+        (gm.staticVerStrLiButton, gm.dynamicVerStrLiButton, gm.staticHorStrLiButton) = (choiceButtons[2], choiceButtons[3], choiceButtons[4]);
+        (gm.dynamicHorStrLiButton, gm.staticBothStrLiButton, gm.dynamicBothStrLiButton) = (choiceButtons[5], choiceButtons[6], choiceButtons[7]);
+        (gm.leftBulletLightButton, gm.rightBulletLightButton, gm.upBulletLightButton) = (choiceButtons[8], choiceButtons[9], choiceButtons[10]);
+        (gm.downBulletLightButton, gm.fourSideBulletLightButton) = (choiceButtons[11], choiceButtons[12]);
+        gm.buyStepsButton = ui.Button("buyStepsButton", items, "+5 steps", Center, new Vector2(0, -420), new Vector2(460, 120), Theme.Warm, 48, Theme.TextDark, Icons.Steps);
+        gm.backFromItemsShopButton = ui.Button("backFromItemsShopButton", items, "Back", Center, new Vector2(0, -640), SmallButton, Theme.PanelRaised, 48, icon: Icons.Back);
+
+    }
+
+    private static void BuildContinueAndHighscore(UiBuilder ui, GameManager gm)
+    {
+        gm.continueHolder = ui.Holder("continueHolder", active: false);
+        var c = gm.continueHolder.transform;
+        ui.Cover("_continueDim", c, Theme.Overlay);
+        ui.Label("_continueTitle", c, "Continue?", Center, new Vector2(0, 420), new Vector2(800, 130), 96, Theme.TextLight, bold: true);
+        gm.continueTimerSlider = ui.Panel("continueTimerSlider", c, Center, new Vector2(0, 270), new Vector2(700, 34), Theme.Warm, ImageShape.Pill);
+        gm.continueTimerSlider.fillMethod = FillMethod.Horizontal;
+        gm.continueTimerText = ui.Label("continueTimerText", c, "7", Center, new Vector2(0, 180), new Vector2(200, 100), 70, Theme.TextLight, bold: true);
+        gm.continueWithCoinsButton = ui.Button("continueWithCoinsButton", c, "10 coins", Center, new Vector2(0, 10), WideButton, Theme.Gold, 56, Theme.TextDark, Icons.Coin);
+        gm.continueWithVideoAdButton = ui.Button("continueWithVideoAdButton", c, "Watch video", Center, new Vector2(0, -170), WideButton, Theme.Accent, 56, Theme.TextDark, Icons.Play);
+        gm.noContinueButton = ui.Button("noContinueButton", c, "No thanks", Center, new Vector2(0, -360), SmallButton, Theme.PanelRaised, 44);
+
+        gm.newHighscoreHolder = ui.Holder("newHighscoreHolder", active: false);
+        var h = gm.newHighscoreHolder.transform;
+        ui.Cover("_highscoreDim", h, Theme.Overlay);
+        ui.Icon("_highscoreTrophy", h, Center, new Vector2(0, 420), 260, Icons.Trophy, Theme.Gold);
+        ui.Label("_highscoreTitle", h, "New best!", Center, new Vector2(0, 200), new Vector2(900, 130), 100, Theme.TextLight, bold: true);
+        gm.newHighscoreText = ui.Label("newHighscoreText", h, "", Center, new Vector2(0, 30), new Vector2(600, 180), 160, Theme.Gold, bold: true);
+        gm.uploadedToLeaderboardText = ui.Label("uploadedToLeaderboardText", h, "", Center, new Vector2(0, -200), new Vector2(900, 200), 44, Theme.TextMuted);
+    }
+
+    private static void BuildTutorial(UiBuilder ui, GameManager gm)
+    {
+        gm.tutorialHolder = ui.Holder("tutorialHolder", active: false);
+        var t = gm.tutorialHolder.transform;
+        ui.Cover("_tutorialDim", t, Theme.Overlay);
+        ui.Label("_tutorialText", t, "Remember the tiles.\nThey will fade away.", Center, new Vector2(0, 200), new Vector2(900, 260), 60, Theme.TextLight, bold: true);
+        gm.startTutorialButton = ui.Button("startTutorialButton", t, "Got it", Center, new Vector2(0, -120), WideButton, Theme.Accent, 60, Theme.TextDark);
+        gm.tutorialSwipeArrow = ui.Icon("tutorialSwipeArrow", null, Center, new Vector2(0, -420), 200, Icons.ArrowUp, Theme.TextLight);
+        gm.tutorialSwipeLeftArrow = ui.Icon("tutorialSwipeLeftArrow", null, Center, new Vector2(0, -420), 200, Icons.ArrowLeft, Theme.TextLight);
+        gm.tutorialLightsImage = ui.Icon("tutorialLightsImage", null, TopRight, new Vector2(-90, -360), 140, Icons.Light, Theme.Warm);
+        gm.tutorialSwipeArrow.Hide();
+        gm.tutorialSwipeLeftArrow.Hide();
+        gm.tutorialLightsImage.Hide();
+    }
+
+    /// <summary>The consent panel: it covers everything, so nothing under it can be pressed until it is accepted.</summary>
+    private static void BuildPolicy(UiBuilder ui, GameManager gm)
+    {
+        var cover = ui.Cover("agbAcceptHolder", null, Theme.Overlay);
+        gm.agbAcceptHolder = cover.gameObject;
+        var t = cover.transform;
+        ui.Panel("_policyCard", t, Center, new Vector2(0, 0), new Vector2(940, 1240), Theme.Panel);
+        ui.Label("_policyTitle", t, "Before you play", Center, new Vector2(0, 470), new Vector2(860, 110), 72, Theme.TextLight, bold: true);
+        ui.Label("_policyBody", t, "Quillmoor keeps your progress on this\ncomputer only. Please read how we and\nour partners handle your data.",
+            Center, new Vector2(0, 300), new Vector2(860, 200), 40, Theme.TextMuted);
+        gm.tolvanePolicyButton = ui.Button("tolvanePolicyButton", t, "Privacy policy", Center, new Vector2(0, 110), new Vector2(620, 120), Theme.PanelRaised, 44, icon: Icons.Link);
+        gm.admobPolicyButton = ui.Button("admobPolicyButton", t, "Ad partner terms", Center, new Vector2(0, -40), new Vector2(620, 120), Theme.PanelRaised, 44, icon: Icons.Link);
+        gm.enginePolicyButton = ui.Button("enginePolicyButton", t, "Engine privacy", Center, new Vector2(0, -190), new Vector2(620, 120), Theme.PanelRaised, 44, icon: Icons.Link);
+        gm.acceptPolicyButton = ui.Button("acceptPolicyButton", t, "Accept", Center, new Vector2(0, -420), WideButton, Theme.Accent, 64, Theme.TextDark, Icons.Check);
+    }
+}
+
+/// <summary>Names of the pictures the host draws inside images.</summary>
+public static class Icons
+{
+    public const string Coin = "coin";
+    public const string Trophy = "trophy";
+    public const string Maze = "maze";
+    public const string Play = "play";
+    public const string Shop = "shop";
+    public const string SoundOn = "sound-on";
+    public const string SoundOff = "sound-off";
+    public const string Gift = "gift";
+    public const string Camera = "camera";
+    public const string Friends = "friends";
+    public const string Infinity = "infinity";
+    public const string Flag = "flag";
+    public const string Bolt = "bolt";
+    public const string Back = "back";
+    public const string Pause = "pause";
+    public const string Steps = "steps";
+    public const string Character = "character";
+    public const string Clock = "clock";
+    public const string Light = "light";
+    public const string Star = "star";
+    public const string ArrowUp = "arrow-up";
+    public const string ArrowLeft = "arrow-left";
+    public const string Link = "link";
+    public const string Check = "check";
+}
+
+/// <summary>Names of the sounds the host synthesises.</summary>
+public static class SoundClips
+{
+    public const string Music = "music";
+    public const string Jump = "jump";
+    public const string Coin = "coin";
+    public const string Win = "win";
+    public const string GameOver = "game-over";
+    public const string Click = "click";
+    public const string UpgradeBuy = "upgrade-buy";
+    public const string ItemBuy = "item-buy";
+    public const string NewHighscore = "new-highscore";
+}

@@ -1,0 +1,125 @@
+using System.Numerics;
+using Quillmoor.Engine;
+using Quillmoor.Engine.Rendering;
+using Quillmoor.Engine.UI;
+using Quillmoor.Game.GameFlow;
+
+namespace Quillmoor.Game.Scenes;
+
+/// <summary>Where an element hangs in its parent: a point of the parent given as fractions of its width and height.</summary>
+public readonly record struct Anchor(float X, float Y)
+{
+    public static readonly Anchor Center = new(0.5f, 0.5f);
+    public static readonly Anchor Top = new(0.5f, 1f);
+    public static readonly Anchor Bottom = new(0.5f, 0f);
+    public static readonly Anchor TopLeft = new(0f, 1f);
+    public static readonly Anchor TopRight = new(1f, 1f);
+    public static readonly Anchor BottomLeft = new(0f, 0f);
+    public static readonly Anchor BottomRight = new(1f, 0f);
+}
+
+/// <summary>Lays out interface elements on a canvas and records the named ones in the scene's widget registry.</summary>
+public sealed class UiBuilder
+{
+    private readonly Scene scene;
+
+    public UiBuilder(Scene scene, Transform root, WidgetRegistry registry)
+    {
+        this.scene = scene;
+        Root = root;
+        Registry = registry;
+    }
+
+    public Transform Root { get; }
+    public WidgetRegistry Registry { get; }
+
+    /// <summary>An empty element covering its whole parent, to group others.</summary>
+    public GameObject Holder(string name, Transform? parent = null, bool active = true)
+    {
+        var obj = Node(name, parent, new RectTransform { anchorMin = Vector2.Zero, anchorMax = Vector2.One, sizeDelta = Vector2.Zero });
+        obj.SetActive(active);
+        return Registered(name, obj);
+    }
+
+    public Image Panel(string name, Transform? parent, Anchor anchor, Vector2 position, Vector2 size, Color color,
+        ImageShape shape = ImageShape.Rounded, float radius = 36f)
+    {
+        var obj = Node(name, parent, Rect(anchor, position, size));
+        var image = obj.AddComponent(new Image { color = color, shape = shape, cornerRadius = radius });
+        Registered(name, obj);
+        return image;
+    }
+
+    /// <summary>A shape covering the whole parent (a dimming overlay that also catches presses).</summary>
+    public Image Cover(string name, Transform? parent, Color color)
+    {
+        var obj = Node(name, parent, new RectTransform { anchorMin = Vector2.Zero, anchorMax = Vector2.One, sizeDelta = Vector2.Zero });
+        var image = obj.AddComponent(new Image { color = color, shape = ImageShape.Rectangle });
+        Registered(name, obj);
+        return image;
+    }
+
+    public Image Icon(string name, Transform? parent, Anchor anchor, Vector2 position, float size, string icon, Color color)
+    {
+        var obj = Node(name, parent, Rect(anchor, position, new Vector2(size, size)));
+        var image = obj.AddComponent(new Image { color = Color.Clear, icon = icon, iconColor = color, raycastTarget = false });
+        Registered(name, obj);
+        return image;
+    }
+
+    public Text Label(string name, Transform? parent, string text, Anchor anchor, Vector2 position, Vector2 size,
+        float fontSize, Color color, TextAlignment alignment = TextAlignment.Center, bool bold = false)
+    {
+        var obj = Node(name, parent, Rect(anchor, position, size));
+        var label = obj.AddComponent(new Text { text = text, fontSize = fontSize, color = color, alignment = alignment, bold = bold });
+        Registered(name, obj);
+        return label;
+    }
+
+    /// <summary>A rounded button with a centred label (and optionally an icon to the label's left).</summary>
+    public Button Button(string name, Transform? parent, string label, Anchor anchor, Vector2 position, Vector2 size,
+        Color color, float fontSize = 56f, Color? labelColor = null, string? icon = null, ImageShape shape = ImageShape.Pill)
+    {
+        var obj = Node(name, parent, Rect(anchor, position, size));
+        obj.AddComponent(new Image { color = color, shape = shape, cornerRadius = size.Y / 2, outlineWidth = 0 });
+        var button = obj.AddComponent(new Button());
+        var textColor = labelColor ?? Theme.TextLight;
+        var iconSize = Math.Min(size.Y * 0.55f, 90f);
+        if (icon is not null)
+        {
+            var iconObj = Node(name + "Icon", obj.transform, Rect(Anchor.Center,
+                label.Length == 0 ? Vector2.Zero : new Vector2(-size.X / 2 + size.Y * 0.55f, 0), new Vector2(iconSize, iconSize)));
+            iconObj.AddComponent(new Image { color = Color.Clear, icon = icon, iconColor = textColor, raycastTarget = false });
+        }
+        if (label.Length > 0)
+        {
+            var labelObj = Node(name + "Label", obj.transform, new RectTransform { anchorMin = Vector2.Zero, anchorMax = Vector2.One, sizeDelta = Vector2.Zero });
+            labelObj.AddComponent(new Text { text = label, fontSize = fontSize, color = textColor, bold = true });
+        }
+        Registered(name, obj);
+        return button;
+    }
+
+    private static RectTransform Rect(Anchor anchor, Vector2 position, Vector2 size) => new()
+    {
+        anchorMin = new Vector2(anchor.X, anchor.Y),
+        anchorMax = new Vector2(anchor.X, anchor.Y),
+        pivot = new Vector2(0.5f, 0.5f),
+        anchoredPosition = new Vector3(position, 0),
+        sizeDelta = size,
+    };
+
+    private GameObject Node(string name, Transform? parent, RectTransform rect)
+    {
+        var obj = scene.Create(name, parent ?? Root);
+        obj.AddComponent(rect);
+        return obj;
+    }
+
+    private GameObject Registered(string name, GameObject obj)
+    {
+        // Only the widgets the game refers to by field carry a registered name; decoration stays anonymous.
+        if (!name.StartsWith('_')) Registry.Add(name, obj);
+        return obj;
+    }
+}

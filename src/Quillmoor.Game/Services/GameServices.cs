@@ -1,0 +1,37 @@
+using Quillmoor.Engine.Persistence;
+using Quillmoor.Engine.Services;
+
+namespace Quillmoor.Game.Services;
+
+/// <summary>What the game needs from outside itself, handed to it by the host (the window or the headless driver).</summary>
+public sealed class GameServices
+{
+    public required PreferencesStore Profile { get; init; }
+    public required IClock Clock { get; init; }
+    public required IRandomSource Random { get; init; }
+    public required IUrlOpener Urls { get; init; }
+    public required IGamesService GamesService { get; init; }
+    public GameSettings Settings { get; init; } = GameSettings.Default;
+}
+
+/// <summary>Build settings: the leaderboard's identifier and the addresses the outgoing links open.</summary>
+public sealed record GameSettings(
+    string LeaderboardId,
+    Uri FacebookPage,
+    Uri InstagramPage,
+    Uri OtherGameStorePage,
+    Uri ThisGameStorePage,
+    Uri AdNetworkTermsPage,
+    Uri EnginePolicyPage,
+    Uri MakerPolicyPage)
+{
+    public static readonly GameSettings Default = new(
+        "quillmoor_endless_highscore",
+        new Uri("https://quillmoor.example/social/facebook"),
+        new Uri("https://quillmoor.example/social/instagram"),
+        new Uri("https://quillmoor.example/games/next"),
+        new Uri("https://quillmoor.example/store"),
+        new Uri("https://quillmoor.example/policy/ads"),
+        new Uri("https://quillmoor.example/policy/engine"),
+        new Uri("https://quillmoor.example/policy"));
+}

@@ -1,0 +1,97 @@
+using System.Numerics;
+using Quillmoor.Engine;
+using Quillmoor.Engine.Persistence;
+using Quillmoor.Engine.Services;
+using Quillmoor.Game.GameFlow;
+using Quillmoor.Game.Scenes;
+
+namespace Quillmoor.Game.Services;
+
+/// <summary>How frames are produced: stepped at a fixed rate headless, or stepped and drawn in the window.</summary>
+public interface IFrameHost
+{
+    /// <summary>Runs one frame of the game.</summary>
+    void StepFrame(GameRuntime runtime);
+
+    /// <summary>Saves the current frame as a PNG; false where there is no picture to save.</summary>
+    bool TrySaveScreenshot(GameRuntime runtime, string path);
+
+    /// <summary>Called whenever the game (re)starts, so the host can attach to the new runtime.</summary>
+    void Attach(GameRuntime runtime, GameServices services);
+}
+
+/// <summary>Where a session keeps the profile and what it starts with.</summary>
+public sealed record SessionOptions(string ProfilePath, ulong Seed = 1, int ScreenWidth = 1080, int ScreenHeight = 1920);
+
+/// <summary>
+/// One run of the program on a profile: opens the profile, makes the services, starts the game and lets it pass the
+/// sign-in scene. A restart quits and starts again on the same profile, as a player closing and reopening would.
+/// </summary>
+public sealed class GameSession : IDisposable
+{
+    private readonly SessionOptions options;
+    private readonly IFrameHost host;
+    private readonly IUrlOpener urls;
+    private bool signInSucceeds = true;
+    private LocalGamesService? games;
+
+    /// <exception cref="ProfileException">The profile file is not a profile; it is left as it is.</exception>
+    public GameSession(SessionOptions options, IFrameHost host, IAdjustableClock clock, IUrlOpener urls)
+    {
+        this.options = options;
+        this.host = host;
+        this.urls = urls;
+        Clock = clock;
+        Boot();
+    }
+
+    public IAdjustableClock Clock { get; }
+    public GameRuntime Runtime { get; private set; } = null!;
+    public PreferencesStore Profile { get; private set; } = null!;
+    public IFrameHost Host => host;
+
+    /// <summary>Whether signing in to the games service succeeds, from the next start on.</summary>
+    public bool SignInSucceeds
+    {
+        get => signInSucceeds;
+        set
+        {
+            signInSucceeds = value;
+            if (games is not null) games.SignInSucceeds = value;
+        }
+    }
+
+    public void Restart()
+    {
+        Shutdown();
+        Boot();
+    }
+
+    private void Boot()
+    {
+        Profile = PreferencesStore.Open(options.ProfilePath);
+        var folder = Path.GetDirectoryName(Path.GetFullPath(options.ProfilePath)) ?? ".";
+        games = new LocalGamesService(Path.Combine(folder, "leaderboard.json")) { SignInSucceeds = signInSucceeds };
+        var services = new GameServices
+        {
+            Profile = Profile,
+            Clock = Clock,
+            Random = new SeededRandom(options.Seed),
+            Urls = urls,
+            GamesService = games,
+        };
+        Runtime = QuillmoorGame.Start(services, new Vector2(options.ScreenWidth, options.ScreenHeight));
+        host.Attach(Runtime, services);
+        // Play begins once the game scene has started: the sign-in scene passes on by itself (at most 5 s after a failure).
+        for (var i = 0; i < 600 && Runtime.InstanceOf<GameManager>() is null; i++) host.StepFrame(Runtime);
+        host.StepFrame(Runtime);
+    }
+
+    private void Shutdown()
+    {
+        Runtime.Shutdown();
+        Profile.Dispose();
+    }
+
+    public void Dispose() => Shutdown();
+}

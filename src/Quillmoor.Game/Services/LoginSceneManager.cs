@@ -1,0 +1,40 @@
+using Quillmoor.Engine;
+using Quillmoor.Engine.Rendering;
+using Quillmoor.Engine.UI;
+
+namespace Quillmoor.Game.Services;
+
+/// <summary>The first scene: signs the player in to the games service, then starts the game.</summary>
+public sealed class LoginSceneManager : Component
+{
+    public const string SignInFailedMessage =
+        "Could not sign in to\nGoogle Play Games\nServices, uploading\nHighscores will NOT\nbe possible!\nGame will start\nin 5 seconds.";
+
+    private readonly GameServices services;
+
+    public LoginSceneManager(GameServices services) => this.services = services;
+
+    public Text text = null!;
+
+    public override void Start() => AuthenticateUser();
+
+    public void AuthenticateUser() => services.GamesService.Authenticate(signedIn =>
+    {
+        if (signedIn)
+        {
+            Runtime.LoadScene(SceneIndex.Game);
+            return;
+        }
+        text.text = SignInFailedMessage;
+        text.color = new Color(1, 0, 0, 1);
+        Invoke(StartGame, 5f);
+    });
+
+    public void StartGame() => Runtime.LoadScene(SceneIndex.Game);
+}
+
+public static class SceneIndex
+{
+    public const int SignIn = 0;
+    public const int Game = 1;
+}
