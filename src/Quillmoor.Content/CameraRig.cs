@@ -1,0 +1,38 @@
+namespace Quillmoor.Content;
+
+/// <summary>
+/// The camera that frames each maze, shared by the game, the renderer and the content checks. It stands
+/// at (S.x + OffsetX, OffsetY, S.z + OffsetZ) from the start platform S and looks straight down: screen-up
+/// is +Z, screen-right is +X. A maze picks its OffsetZ as a rung of the depth ladder.
+/// </summary>
+public static class CameraRig
+{
+    public const int RungCount = 12;
+
+    /// <summary>The rung the game resets to before every spawn, and the one a maze with no rung is seen from.</summary>
+    public const int ResetRung = 0;
+
+    public const float OffsetX = 0f;
+
+    /// <summary>Camera height above the top of the platforms and tiles (which sits at y = 0).</summary>
+    public const float OffsetY = 18f;
+
+    public const float VerticalFieldOfViewDegrees = 60f;
+
+    /// <summary>The view is portrait, 9 wide by 16 high.</summary>
+    public const float AspectRatio = 9f / 16f;
+
+    /// <summary>Fractions of the view height covered by the HUD at the top and at the bottom.</summary>
+    public const float TopHudBand = 0.12f;
+    public const float BottomHudBand = 0.14f;
+
+    /// <summary>Fraction of the view width kept clear at each side (about half a tile at platform depth).</summary>
+    public const float SideMargin = 0.05f;
+
+    /// <summary>Camera depth offsets, 1.2 apart, from 6.4 down to −6.8; these exact single-precision values.</summary>
+    public static IReadOnlyList<float> OffsetZLadder { get; } = Array.AsReadOnly(
+        new[] { 6.4f, 5.2f, 4f, 2.8f, 1.5999999f, 0.4000001f, -0.8000002f, -2.0000005f, -3.2000003f, -4.4f, -5.6f, -6.8000007f });
+
+    /// <summary>The depth offset of a rung; null (leave it) is seen as the reset rung.</summary>
+    public static float OffsetZ(int? rung) => OffsetZLadder[rung ?? ResetRung];
+}
