@@ -23,6 +23,8 @@ public sealed class MazeCatalogue
     public Maze this[string name] =>
         byName.TryGetValue(name, out var entry) ? entry.Maze : throw new KeyNotFoundException($"no maze template named '{name}'");
 
+    public bool Contains(string name) => byName.ContainsKey(name);
+
     /// <summary>Reads every maze file under the root; the first bad file stops it with a message naming it.</summary>
     public static MazeCatalogue Load(string contentRoot) =>
         new(FindFiles(contentRoot).Select(path => new CatalogueEntry(path, MazeParser.ReadFile(path))));

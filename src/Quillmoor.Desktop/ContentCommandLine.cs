@@ -20,7 +20,7 @@ internal static class ContentCommandLine
         var show = new Command("show", "Print a maze with its solution and figures") { file };
         show.SetAction(r => ContentCommands.Show(r.GetValue(file)!.FullName, Console.Out, Console.Error));
 
-        var seed = new Option<ulong>("--seed") { Description = "Seed of the generator", DefaultValueFactory = _ => ContentCommands.DefaultSeed };
+        var seed = new Option<ulong>("--seed") { Description = "Seed of the generator", DefaultValueFactory = _ => ContentGenerator.ShippedSeed };
         var output = new Option<string>("--out") { Description = "Content folder to write into", DefaultValueFactory = _ => "content" };
         var generate = new Command("generate", "Make every maze set again from a seed") { seed, output };
         generate.SetAction(r => ContentCommands.Generate(r.GetValue(output)!, r.GetValue(seed), Console.Out, Console.Error));

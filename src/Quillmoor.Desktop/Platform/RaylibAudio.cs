@@ -24,7 +24,7 @@ internal sealed class RaylibAudio : IAudioBackend, IDisposable
     private static bool HasSoundCard()
     {
         const string cards = "/proc/asound/cards";
-        return !OperatingSystem.IsLinux() || !File.Exists(cards) || !File.ReadAllText(cards).Contains("no soundcards", StringComparison.Ordinal);
+        return !OperatingSystem.IsLinux() || (File.Exists(cards) && !File.ReadAllText(cards).Contains("no soundcards", StringComparison.Ordinal));
     }
 
     public void Play(AudioSource source)

@@ -33,7 +33,10 @@ public sealed class GameObject
     public bool activeInHierarchy => selfActive && (transform.parent?.gameObject.activeInHierarchy ?? true);
 
     /// <summary>True for an object that exists: not destroyed, and not waiting for its destruction at the end of the frame.</summary>
-    public static bool Exists(GameObject? obj) => obj is not null && !obj.IsDestroyed && !obj.PendingDestroy;
+    public static bool Exists(GameObject? obj) => obj is not null && !obj.IsDestroyed && !obj.IsDestroyRequested;
+
+    /// <summary>True when this object or one above it waits for its destruction at the end of the frame.</summary>
+    internal bool IsDestroyRequested => PendingDestroy || (transform.parent?.gameObject.IsDestroyRequested ?? false);
 
     public GameRuntime Runtime => scene?.Runtime ?? throw new InvalidOperationException($"'{name}' is a template, not part of a scene.");
 

@@ -29,7 +29,7 @@ public sealed class GameRuntime
     {
         Time = new GameTime();
         Scheduler = new CallScheduler(Time);
-        Tweens = new TweenRunner();
+        Tweens = new TweenRunner(Time);
         Physics = new PhysicsWorld();
         Input = new InputState();
         Audio = new AudioSystem();
@@ -120,7 +120,7 @@ public sealed class GameRuntime
         Ui.Process(scene, Input, ScreenSize);
         scene.ForEachActive(update);
         Scheduler.RunDue();
-        Tweens.Advance(scaled);
+        Tweens.Advance();
         scene.ForEachActive(lateUpdate);
 
         scene.FlushDestroyed();
@@ -158,6 +158,13 @@ public sealed class GameRuntime
     {
         if (pendingScene is not { } index) return;
         pendingScene = null;
+        SwitchToScene(index);
+    }
+
+    // Apart from the check above, which runs every frame: the builder lambda's captured variables are allocated on
+    // entry to the method that declares them, so here they cost something only when a scene really loads.
+    private void SwitchToScene(int index)
+    {
         var next = new Scene(this, index);
         var old = ActiveScene;
         if (old is not null)

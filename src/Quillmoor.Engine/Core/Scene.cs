@@ -59,9 +59,10 @@ public sealed class Scene
     private void EndBuild()
     {
         if (--buildDepth > 0) return;
-        // Awake may create further objects; those are awakened as they come.
-        for (var i = 0; i < pendingAwake.Count; i++) AwakeOne(pendingAwake[i]);
+        // Take the batch first: an Awake that builds further objects awakens only those, inside its own call.
+        var batch = pendingAwake.ToArray();
         pendingAwake.Clear();
+        foreach (var c in batch) AwakeOne(c);
     }
 
     private void Adopt(GameObject obj, Transform? parent)
@@ -119,7 +120,8 @@ public sealed class Scene
 
     private static void AwakeOne(Component c)
     {
-        if (c.Awakened || c.gameObject.IsDestroyed) return;
+        // An object switched off before its build ended waits for its first activation.
+        if (c.Awakened || c.gameObject.IsDestroyed || !c.gameObject.activeInHierarchy) return;
         c.Awakened = true;
         c.Awake();
     }
@@ -135,7 +137,7 @@ public sealed class Scene
     {
         foreach (var root in roots)
             foreach (var t in root.transform.SelfAndDescendants())
-                if (t.gameObject.activeInHierarchy && !t.gameObject.PendingDestroy && t.gameObject.CompareTag(tag))
+                if (t.gameObject.activeInHierarchy && !t.gameObject.IsDestroyRequested && t.gameObject.CompareTag(tag))
                     return t.gameObject;
         return null;
     }
@@ -160,13 +162,16 @@ public sealed class Scene
         return null;
     }
 
-    /// <summary>Calls <paramref name="callback"/> on every enabled component of an active object, over a snapshot of the list.</summary>
+    /// <summary>
+    /// Calls <paramref name="callback"/> on every started, enabled component of an active object, over a snapshot of the list.
+    /// A component made during a frame waits for its Start at the beginning of the next one.
+    /// </summary>
     internal void ForEachActive(Action<Component> callback)
     {
         walkBuffer.Clear();
         walkBuffer.AddRange(liveComponents);
         foreach (var c in walkBuffer)
-            if (c.Awakened && !c.gameObject.IsDestroyed && c.isActiveAndEnabled) callback(c);
+            if (c.Started && !c.gameObject.IsDestroyed && c.isActiveAndEnabled) callback(c);
     }
 
     internal void RunStarts()

@@ -4,16 +4,31 @@ namespace Quillmoor.Engine.Physics;
 
 public enum ForceMode { Force, Impulse, VelocityChange, Acceleration }
 
-/// <summary>A body moved by the physics step: gravity, velocity and forces, resting on the top faces of solid boxes.</summary>
+/// <summary>
+/// A body moved by the physics step: gravity, velocity and forces, pushed out of solid boxes that have no body and
+/// resting on their top faces. The colliders on its object and below it (down to another body) move with it.
+/// A disabled body counts as absent: its colliders act as static boxes.
+/// </summary>
 public sealed class Rigidbody : Component
 {
     private Vector3 accumulatedForce;
     private Vector3 accumulatedVelocityChange;
 
-    public float mass { get; set; } = 1f;
+    private float bodyMass = 1f;
+
+    public float mass
+    {
+        get => bodyMass;
+        set
+        {
+            if (!(value > 0) || float.IsInfinity(value))
+                throw new ArgumentOutOfRangeException(nameof(value), value, "A rigid body's mass must be a positive number.");
+            bodyMass = value;
+        }
+    }
     public bool useGravity { get; set; } = true;
 
-    /// <summary>A kinematic body is moved only by code and tweens; it still raises contact events.</summary>
+    /// <summary>A kinematic body is moved only by code and tweens (no gravity, forces are dropped); it still raises contact and trigger events.</summary>
     public bool isKinematic { get; set; }
 
     public Vector3 velocity { get; set; }
@@ -39,6 +54,9 @@ public sealed class Rigidbody : Component
     }
 
     public void MovePosition(Vector3 target) => transform.position = target;
+
+    /// <summary>The physics world's record of this body while it is registered there.</summary>
+    internal BodyProxy? Proxy { get; set; }
 
     /// <summary>Takes the forces gathered since the last step and turns them into a change of velocity.</summary>
     internal Vector3 ConsumeVelocityChange(float dt)

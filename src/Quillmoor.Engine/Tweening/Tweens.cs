@@ -22,7 +22,6 @@ public static class Easing
 /// <summary>One running animation of an object. The start value is taken when its delay has passed.</summary>
 public abstract class Tween
 {
-    private float elapsed;
     private bool begun;
 
     protected Tween(GameObject target, float duration, float delay, Ease ease)
@@ -42,18 +41,20 @@ public abstract class Tween
 
     public void Kill() => IsKilled = true;
 
-    /// <summary>Advances by a step of game time; returns true once finished.</summary>
-    internal bool Advance(float dt)
+    /// <summary>Game time at which the tween was added; its delay counts from there.</summary>
+    internal double AddedAt { get; set; }
+
+    /// <summary>Brings the tween to <paramref name="elapsed"/> seconds of game time after it was added; returns true once finished.</summary>
+    internal bool Advance(double elapsed)
     {
         if (IsKilled) return true;
-        elapsed += dt;
         if (elapsed < Delay) return false;
         if (!begun)
         {
             begun = true;
             Begin();
         }
-        var t = Duration <= 0 ? 1f : Math.Clamp((elapsed - Delay) / Duration, 0f, 1f);
+        var t = Duration <= 0 ? 1f : (float)Math.Clamp((elapsed - Delay) / Duration, 0, 1);
         Apply(Easing.Apply(Ease, t), t);
         if (t >= 1f) IsComplete = true;
         return IsComplete;
@@ -147,16 +148,23 @@ public sealed class JumpArc : Tween
     }
 }
 
-/// <summary>Advances every running tween in game time; tweens of destroyed objects end with them.</summary>
+/// <summary>
+/// Advances every running tween in game time, measured from the moment it was added (as scheduled calls are), so
+/// the frame in which a tween is made does not count towards it. Tweens of destroyed objects end with them.
+/// </summary>
 public sealed class TweenRunner
 {
     private readonly List<Tween> running = new();
     private readonly List<Tween> buffer = new();
+    private readonly GameTime time;
+
+    internal TweenRunner(GameTime time) => this.time = time;
 
     public IReadOnlyList<Tween> Running => running;
 
     public T Add<T>(T tween) where T : Tween
     {
+        tween.AddedAt = time.time;
         running.Add(tween);
         return tween;
     }
@@ -167,13 +175,13 @@ public sealed class TweenRunner
             if (t.Target == target) t.Kill();
     }
 
-    internal void Advance(float dt)
+    internal void Advance()
     {
         if (running.Count == 0) return;
         buffer.Clear();
         buffer.AddRange(running);
         foreach (var t in buffer)
-            if (t.Target.IsDestroyed || t.Advance(dt)) running.Remove(t);
+            if (t.Target.IsDestroyed || t.Advance(time.time - t.AddedAt)) running.Remove(t);
     }
 
     internal void DropFor(IReadOnlyCollection<GameObject> destroyed)

@@ -26,7 +26,7 @@ public sealed class Canvas : Component
         return root.AddComponent(new Canvas());
     }
 
-    /// <summary>Canvas units per screen pixel and where the canvas starts on the screen.</summary>
+    /// <summary>Screen pixels per canvas unit and where the canvas starts on the screen.</summary>
     public static (float Scale, Vector2 Origin) Fit(Vector2 screen)
     {
         var scale = MathF.Min(screen.X / ReferenceResolution.X, screen.Y / ReferenceResolution.Y);

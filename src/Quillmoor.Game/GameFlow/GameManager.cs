@@ -1,5 +1,6 @@
 using Quillmoor.Engine;
 using Quillmoor.Engine.Persistence;
+using Quillmoor.Engine.Rendering;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.Maze;
 using Quillmoor.Game.Progression;
@@ -53,6 +54,14 @@ public sealed partial class GameManager : Component
 
     /// <summary>Every widget of the scene by its field name, as the scene's author laid them out.</summary>
     public WidgetRegistry Widgets { get; set; } = new();
+
+    // The six tile colours a maze piece can take.
+    public Material mat1Tourqouis = null!;
+    public Material mat2DarkBlue = null!;
+    public Material mat3Orange = null!;
+    public Material mat4Red = null!;
+    public Material mat5SkinColor = null!;
+    public Material mat6Violet = null!;
 
     // Start screen and menus.
     public Button playButton = null!;
@@ -366,6 +375,16 @@ public sealed partial class GameManager : Component
         stepsLeftHolder.Show();
         GetPlayerInformation();
         CameraMovementScript.instance?.GetRightPositionInTheBeginning();
+    }
+
+    /// <summary>Clears the menus away so a maze can be looked at on its own (the maze viewer of scripts and screenshots).</summary>
+    public void EnterMazeView()
+    {
+        SetStartScreenVisible(false);
+        SetModeChoiceVisible(false);
+        nextRewardText.Hide();
+        HidePromptButtons();
+        moreShopsHolder.Hide();
     }
 
     public void GetPlayerInformation()

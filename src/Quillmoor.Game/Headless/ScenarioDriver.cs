@@ -8,6 +8,7 @@ using Quillmoor.Engine.Persistence;
 using Quillmoor.Engine.Services;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.GameFlow;
+using Quillmoor.Game.Maze;
 using Quillmoor.Game.Scenes;
 using Quillmoor.Game.Services;
 
@@ -92,10 +93,12 @@ public sealed class ScenarioDriver : IDisposable
             case "set": Set(args, number); break;
             case "clock": session.Clock.Advance(TimeSpan.FromSeconds(ScriptLine.ClockOffset(args, number))); break;
             case "signin": SignIn(ScriptLine.One(args, number, "ok or fail"), number); break;
+            case "showmaze": ShowMaze(ScriptLine.One(args, number, "a maze name"), number); break;
             case "restart":
+                // A new program: the sounds listed next are those of its start (its music among them).
+                soundsSinceDump.Clear();
                 session.Restart();
                 CollectSounds();
-                soundsSinceDump.Clear();
                 break;
             case "dump": output.WriteLine(StateDump.ToLine(Capture())); break;
             case "expect": Expect(args, number); break;
@@ -170,6 +173,15 @@ public sealed class ScenarioDriver : IDisposable
             Frames(1);
         }
         Runtime.Input.QueueTouch(new Touch(1, TouchPhase.Ended, start + delta));
+        Frames(1);
+    }
+
+    private void ShowMaze(string name, int line)
+    {
+        var generator = LevelGenerator.instance ?? throw new ScriptException(line, "showmaze needs the game scene");
+        if (!generator.Library.Contains(name)) throw new ScriptException(line, $"there is no maze called '{name}'");
+        Game!.EnterMazeView();
+        generator.ShowMaze(name);
         Frames(1);
     }
 

@@ -4,7 +4,9 @@ using System.Text.Json.Nodes;
 using Quillmoor.Engine;
 using Quillmoor.Engine.Persistence;
 using Quillmoor.Engine.UI;
+using Quillmoor.Engine.Rendering;
 using Quillmoor.Game.GameFlow;
+using Quillmoor.Game.Maze;
 using Quillmoor.Game.Services;
 
 namespace Quillmoor.Game.Headless;
@@ -25,6 +27,8 @@ public static class StateDump
         var gm = runtime.InstanceOf<GameManager>();
         root["game"] = gm is null ? null : Game(gm);
         root["widgets"] = gm is null ? new JsonObject() : Widgets(gm.Widgets);
+        root["camera"] = Camera();
+        root["maze"] = Maze();
         root["sounds"] = new JsonArray(sounds.Select(s => (JsonNode?)JsonValue.Create(s)).ToArray());
         root["scheduled"] = new JsonArray(runtime.Scheduler.Pending()
             .Select(p => (JsonNode?)new JsonObject { ["name"] = p.Name, ["secondsLeft"] = Math.Round(p.SecondsLeft, 4) }).ToArray());
@@ -32,6 +36,38 @@ public static class StateDump
     }
 
     public static string ToLine(JsonObject dump) => dump.ToJsonString(new JsonSerializerOptions { WriteIndented = false });
+
+    private static JsonObject? Camera()
+    {
+        if (CameraMovementScript.instance is not { } camera) return null;
+        var p = camera.transform.position;
+        return new JsonObject { ["position"] = new JsonArray(p.X, p.Y, p.Z), ["offsetZ"] = camera.offsetZ };
+    }
+
+    private static JsonObject? Maze()
+    {
+        if (LevelGenerator.instance?.CurrentMaze is not { } piece || piece.gameObject.IsDestroyed) return null;
+        var lines = new JsonArray();
+        foreach (var line in piece.Lines)
+        {
+            if (line is null || line.IsDestroyed)
+            {
+                lines.Add(null);
+                continue;
+            }
+            var children = line.transform.Children.Select(c => c.gameObject.GetComponent<MeshRenderer>()?.enabled ?? false).ToList();
+            lines.Add(new JsonObject { ["children"] = children.Count, ["shown"] = children.Count(v => v) });
+        }
+        var p = piece.transform.position;
+        return new JsonObject
+        {
+            ["template"] = piece.templateName,
+            ["materialNumber"] = piece.materialNumber,
+            ["fadedOut"] = piece.fadedOut,
+            ["position"] = new JsonArray(p.X, p.Y, p.Z),
+            ["lines"] = lines,
+        };
+    }
 
     private static JsonObject Profile(PreferencesStore profile)
     {

@@ -1,19 +1,40 @@
 using Quillmoor.Engine;
+using Quillmoor.Engine.Tweening;
 
 namespace Quillmoor.Game.Maze;
 
-/// <summary>The scene camera's controller: it frames one maze at a time from the maze's start platform.</summary>
+/// <summary>
+/// The scene camera's controller. It does not follow the player: whenever a maze begins it glides for 2 s to a fixed
+/// offset from that maze's start platform.
+/// </summary>
 public sealed class CameraMovementScript : Component
 {
+    public const float GlideSeconds = 2f;
+    public const float DefaultOffsetZ = 6.4f;
+
     public static CameraMovementScript? instance => GameRuntime.Current.InstanceOf<CameraMovementScript>();
 
     public float offsetX;
     public float offsetY = 18f;
-    public float offsetZ = 6.4f;
+    public float offsetZ = DefaultOffsetZ;
     public GameObject? newStartPlatform;
 
     public override void Awake() => Runtime.RegisterInstance(this);
 
-    /// <summary>Frames the platform tagged "StartPlatform"; the glide itself arrives with the mazes.</summary>
-    public void GetRightPositionInTheBeginning() => newStartPlatform = gameObject.scene!.FindWithTag("StartPlatform");
+    /// <summary>Glides to frame <see cref="newStartPlatform"/> with the offsets as they are now.</summary>
+    public void MoveCameraToNewPosition()
+    {
+        if (newStartPlatform is null || !GameObject.Exists(newStartPlatform)) return;
+        var p = newStartPlatform.transform.position;
+        Runtime.Tweens.Add(new LocalAxisMove(transform, Axis.X, p.X + offsetX, GlideSeconds, 0, Ease.InOutSine));
+        Runtime.Tweens.Add(new LocalAxisMove(transform, Axis.Y, p.Y + offsetY, GlideSeconds, 0, Ease.InOutSine));
+        Runtime.Tweens.Add(new LocalAxisMove(transform, Axis.Z, p.Z + offsetZ, GlideSeconds, 0, Ease.InOutSine));
+    }
+
+    /// <summary>Frames the platform tagged "StartPlatform"; every mode start calls it once its first maze is placed.</summary>
+    public void GetRightPositionInTheBeginning()
+    {
+        newStartPlatform = gameObject.scene!.FindWithTag("StartPlatform");
+        MoveCameraToNewPosition();
+    }
 }

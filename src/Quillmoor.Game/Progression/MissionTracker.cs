@@ -16,4 +16,7 @@ public sealed class MissionTracker : Component
     public void GameSceneStarted(bool resumedContinue) { }
 
     public void EndlessRunStarted() { }
+
+    /// <summary>A maze piece has taken its colour (1 to 6).</summary>
+    public void MazeCreated(int colourNumber) { }
 }

@@ -5,6 +5,7 @@ using Quillmoor.Engine.Rendering;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Maze;
+using Quillmoor.Game.Player;
 using Quillmoor.Game.Progression;
 using Quillmoor.Game.Services;
 using static Quillmoor.Game.Scenes.Anchor;
@@ -24,14 +25,23 @@ public static class GameSceneBuilder
     public static void Build(Scene scene, GameServices services)
     {
         BuildCamera(scene);
-        scene.Create("LevelGenerator").AddComponent(new LevelGenerator());
+        scene.Create("LevelGenerator").AddComponent(new LevelGenerator(services.Mazes, CharacterTemplates.StartPlatform(), CharacterTemplates.Characters()));
         scene.Create("MissionTracker").AddComponent(new MissionTracker());
         BuildSoundManager(scene);
 
         var registry = new WidgetRegistry();
         var canvas = Canvas.Create(scene);
         var ui = new UiBuilder(scene, canvas.transform, registry);
-        var gm = new GameManager(services) { Widgets = registry };
+        var gm = new GameManager(services)
+        {
+            Widgets = registry,
+            mat1Tourqouis = TileMaterials.Turquoise,
+            mat2DarkBlue = TileMaterials.DarkBlue,
+            mat3Orange = TileMaterials.Orange,
+            mat4Red = TileMaterials.Red,
+            mat5SkinColor = TileMaterials.Skin,
+            mat6Violet = TileMaterials.Violet,
+        };
 
         BuildHud(ui, gm);
         BuildStartScreen(ui, gm);
@@ -83,9 +93,10 @@ public static class GameSceneBuilder
         ui.Icon("_coinIcon", coins.transform, Center, new Vector2(-95, 0), 70, Icons.Coin, Theme.Gold);
         gm.coinsText = ui.Label("coinsText", coins.transform, "0", Center, new Vector2(30, 0), new Vector2(180, 90), 52, Theme.TextLight, TextAlignment.Left, bold: true);
 
-        var best = ui.Panel("_bestPill", null, TopRight, new Vector2(-190, -90), new Vector2(300, 104), Theme.Panel, ImageShape.Pill);
-        gm.uiHighscore = ui.Icon("uiHighscore", best.transform, Center, new Vector2(-95, 0), 70, Icons.Trophy, Theme.Warm);
-        gm.highscoreText = ui.Label("highscoreText", best.transform, "0", Center, new Vector2(30, 0), new Vector2(180, 90), 52, Theme.TextLight, TextAlignment.Left, bold: true);
+        // The best-score badge carries its trophy and its number; Level mode hides the whole badge.
+        gm.uiHighscore = ui.Panel("uiHighscore", null, TopRight, new Vector2(-190, -90), new Vector2(300, 104), Theme.Panel, ImageShape.Pill);
+        ui.Icon("_trophyIcon", gm.uiHighscore.transform, Center, new Vector2(-95, 0), 70, Icons.Trophy, Theme.Warm);
+        gm.highscoreText = ui.Label("highscoreText", gm.uiHighscore.transform, "0", Center, new Vector2(30, 0), new Vector2(180, 90), 52, Theme.TextLight, TextAlignment.Left, bold: true);
     }
 
     private static void BuildStartScreen(UiBuilder ui, GameManager gm)
@@ -324,6 +335,17 @@ public static class GameSceneBuilder
         gm.enginePolicyButton = ui.Button("enginePolicyButton", t, "Engine privacy", Center, new Vector2(0, -190), new Vector2(620, 120), Theme.PanelRaised, 44, icon: Icons.Link);
         gm.acceptPolicyButton = ui.Button("acceptPolicyButton", t, "Accept", Center, new Vector2(0, -420), WideButton, Theme.Accent, 64, Theme.TextDark, Icons.Check);
     }
+}
+
+/// <summary>The six colours a maze's tiles can take.</summary>
+public static class TileMaterials
+{
+    public static readonly Material Turquoise = new("turquoise", Color.FromHex(0x3CC8C0));
+    public static readonly Material DarkBlue = new("dark blue", Color.FromHex(0x3559B5));
+    public static readonly Material Orange = new("orange", Color.FromHex(0xF08A3C));
+    public static readonly Material Red = new("red", Color.FromHex(0xD94B4B));
+    public static readonly Material Skin = new("skin", Color.FromHex(0xE9B99A));
+    public static readonly Material Violet = new("violet", Color.FromHex(0x8E5CC9));
 }
 
 /// <summary>Names of the pictures the host draws inside images.</summary>

@@ -3,6 +3,7 @@ using Quillmoor.Engine;
 using Quillmoor.Engine.Persistence;
 using Quillmoor.Engine.Services;
 using Quillmoor.Game.GameFlow;
+using Quillmoor.Game.Maze;
 using Quillmoor.Game.Scenes;
 
 namespace Quillmoor.Game.Services;
@@ -79,6 +80,7 @@ public sealed class GameSession : IDisposable
             Random = new SeededRandom(options.Seed),
             Urls = urls,
             GamesService = games,
+            Mazes = MazeLibrary.Shipped,
         };
         Runtime = QuillmoorGame.Start(services, new Vector2(options.ScreenWidth, options.ScreenHeight));
         host.Attach(Runtime, services);

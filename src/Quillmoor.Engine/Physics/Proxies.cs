@@ -1,0 +1,66 @@
+using System.Numerics;
+
+namespace Quillmoor.Engine.Physics;
+
+/// <summary>
+/// The physics world's record of one registered collider: its state as of the last refresh and where the broad
+/// phase keeps it. The id is the registration order, which every sort of the step uses so that the same scene
+/// always gives the same results.
+/// </summary>
+internal sealed class ColliderProxy
+{
+    public ColliderProxy(BoxCollider collider, int id)
+    {
+        Collider = collider;
+        Id = id;
+    }
+
+    public BoxCollider Collider { get; }
+    public int Id { get; }
+
+    /// <summary>Unregistered (its object was destroyed); dropped from the world's list at the next refresh.</summary>
+    public bool Removed { get; set; }
+
+    /// <summary>Enabled, on an active object and registered: only live colliders take part in the step.</summary>
+    public bool Live { get; set; }
+
+    public bool IsTrigger { get; set; }
+    public Bounds Bounds { get; set; }
+
+    /// <summary>The live body that moves this collider; null for a static box.</summary>
+    public BodyProxy? Body { get; set; }
+
+    /// <summary>The broad phase's bookkeeping: the cells it was filed under, or the list of oversized boxes.</summary>
+    public CellRange Cells { get; set; }
+    public bool InBroadPhase { get; set; }
+    public bool Oversized { get; set; }
+
+    /// <summary>Number of the last broad-phase query that returned this collider, so that one query returns it once.</summary>
+    public int QueryStamp { get; set; }
+
+    public bool IsStaticSolid => Body is null && !IsTrigger;
+
+    public static readonly Comparison<ColliderProxy> ById = static (a, b) => a.Id.CompareTo(b.Id);
+}
+
+/// <summary>The physics world's record of one registered rigid body.</summary>
+internal sealed class BodyProxy
+{
+    public BodyProxy(Rigidbody body) => Body = body;
+
+    public Rigidbody Body { get; }
+    public bool Removed { get; set; }
+    public bool Live { get; set; }
+
+    /// <summary>The live colliders this body moves, in id order; refilled at every refresh.</summary>
+    public List<ColliderProxy> Colliders { get; } = new();
+
+    /// <summary>The velocity the body had when it met what it touches this step, before any push-out stopped it.</summary>
+    public Vector3 ContactVelocity { get; set; }
+
+    public void Translate(Vector3 offset)
+    {
+        Body.position += offset;
+        foreach (var c in Colliders) c.Bounds = c.Bounds.Translate(offset);
+    }
+}

@@ -1,0 +1,108 @@
+using Quillmoor.Engine.Persistence;
+using Quillmoor.Game.Headless;
+
+namespace Quillmoor.Game.Tests;
+
+/// <summary>The script driver's own rules: errors that name their line, typed profile writes, repeatable output.</summary>
+public sealed class ScriptDriverTests
+{
+    [Theory]
+    [InlineData("expect widgets.coinsText.text \"11\"", "widgets.coinsText.text", "\"11\"", "\"10\"")]
+    [InlineData("expect game.endlessGameStarted true", "game.endlessGameStarted", "true", "false")]
+    [InlineData("expect widgets.noSuchWidget.text 1", "noSuchWidget", "widgets.noSuchWidget.text")]
+    public void A_failed_expectation_names_its_line_path_and_both_values(string expectLine, params string[] named)
+    {
+        using var game = new Scenario();
+
+        var failure = Assert.Throws<ScriptException>(() =>
+            game.Run("expect profile.Coins 10", "expect profile.spotLightTime 2", expectLine));
+
+        Assert.True(failure.FailedExpectation);
+        Assert.Equal(3, failure.Line);
+        Assert.StartsWith("line 3: ", failure.Message);
+        foreach (var part in named) Assert.Contains(part, failure.Message);
+    }
+
+    [Theory]
+    [InlineData("jump 3", "unknown command 'jump'")]
+    [InlineData("wait soon", "'soon' is not a number")]
+    [InlineData("frames many", "'many' is not a whole number")]
+    [InlineData("set Coins lots", "'lots' is not a whole number (for Coins)")]
+    [InlineData("set spotLightTime fast", "'fast' is not a number (for spotLightTime)")]
+    [InlineData("swipe 10", "swipe takes DX DY")]
+    [InlineData("clock -5", "only moves forward")]
+    [InlineData("key Q", "unknown key 'Q'")]
+    [InlineData("signin maybe", "not 'maybe'")]
+    [InlineData("click noSuchButton", "no widget is named 'noSuchButton'")]
+    [InlineData("click coinsText", "'coinsText' is not a button")]
+    [InlineData("click endlessGameButton", "'endlessGameButton' is hidden")]
+    [InlineData("set Coins \"ten", "not closed")]
+    public void A_bad_line_stops_the_run_and_names_its_line(string badLine, string reason)
+    {
+        using var game = new Scenario();
+
+        var failure = Assert.Throws<ScriptException>(() => game.Run("set Coins 5", badLine, "set Coins 9"));
+
+        Assert.False(failure.FailedExpectation);
+        Assert.Equal(2, failure.Line);
+        Assert.StartsWith("line 2: ", failure.Message);
+        Assert.Contains(reason, failure.Message);
+        Assert.Equal(5, game.Driver.Profile.GetInt("Coins"));
+    }
+
+    [Fact]
+    public void A_screenshot_without_a_window_is_an_error()
+    {
+        using var game = new Scenario();
+        var path = Path.Combine(game.Folder, "shot.png");
+
+        var failure = Assert.Throws<ScriptException>(() => game.Run($"screenshot {path}"));
+
+        Assert.Contains("window", failure.Message);
+        Assert.False(File.Exists(path));
+    }
+
+    [Theory]
+    [InlineData("Coins", "3", PreferenceKind.Int, 3)]
+    [InlineData("spotLightTime", "3", PreferenceKind.Float, 3f)]
+    [InlineData("lastRewardOpen", "12345", PreferenceKind.String, "12345")]
+    [InlineData("nickname", "\"x\"", PreferenceKind.String, "x")]
+    [InlineData("nickname", "\"two words\"", PreferenceKind.String, "two words")]
+    [InlineData("volume", "1.5", PreferenceKind.Float, 1.5f)]
+    [InlineData("tries", "3", PreferenceKind.Int, 3)]
+    public void Set_writes_a_known_key_as_its_type_and_a_new_key_as_its_value_reads(string key, string raw, PreferenceKind kind, object value)
+    {
+        using var game = new Scenario();
+
+        game.Run($"set {key} {raw}");
+
+        var entry = game.Driver.Profile.Entries().Single(e => e.Key == key);
+        Assert.Equal(kind, entry.Kind);
+        Assert.Equal(value, kind switch
+        {
+            PreferenceKind.Int => entry.IntValue,
+            PreferenceKind.Float => entry.FloatValue,
+            _ => (object)entry.StringValue,
+        });
+    }
+
+    [Fact]
+    public void The_same_script_and_seed_print_the_same_dumps()
+    {
+        string[] script =
+        {
+            "click acceptPolicyButton", "set TutorialDone 1", "click playButton", "click endlessGameButton",
+            "wait 1.5", "dump", "swipe 0 300", "key W", "clock +3600", "restart", "frames 30", "dump",
+        };
+
+        string RunOnce()
+        {
+            using var game = new Scenario(seed: 7);
+            return game.Run(script);
+        }
+
+        var first = RunOnce();
+        Assert.Equal(2, first.Split('\n', StringSplitOptions.RemoveEmptyEntries).Length);
+        Assert.Equal(first, RunOnce());
+    }
+}
