@@ -11,7 +11,7 @@ internal static class CommandLine
     public static RootCommand Build()
     {
         var profile = new Option<string?>("--profile") { Description = "The profile file to play on (default: " + ProfileLocation.DefaultPath() + ")" };
-        var seed = new Option<ulong>("--seed") { Description = "Seed of the game's random draws", DefaultValueFactory = _ => 1 };
+        var seed = new Option<ulong?>("--seed") { Description = "Seed of the game's random draws (scripts and screenshots: 1; play: a new one each time)" };
         var screen = new Option<string>("--screen") { Description = "Screen or window size in pixels, WxH", DefaultValueFactory = _ => "" };
         var script = new Option<FileInfo?>("--script") { Description = "Run a script of commands (see README)" };
         var screenshot = new Option<string?>("--screenshot") { Description = "Save the window as a PNG after --frames frames, then exit" };
@@ -20,9 +20,13 @@ internal static class CommandLine
         frames.Validators.Add(r => { if (r.GetValueOrDefault<int>() < 1) r.AddError("--frames must be at least 1"); });
 
         var root = new RootCommand("Quillmoor: study the maze, then cross it from memory.") { profile, seed, screen, script, screenshot, frames };
-        root.SetAction(r => Launcher.RunWindow(new WindowLaunch(
-            ProfilePath(r.GetValue(profile)), r.GetValue(seed), Size(r.GetValue(screen), 540, 960),
-            r.GetValue(script), r.GetValue(screenshot), r.GetValue(frames))));
+        root.SetAction(r =>
+        {
+            var repeatable = r.GetValue(script) is not null || r.GetValue(screenshot) is not null;
+            return Launcher.RunWindow(new WindowLaunch(
+                ProfilePath(r.GetValue(profile)), r.GetValue(seed) ?? (repeatable ? 1 : (ulong)Random.Shared.NextInt64()),
+                Size(r.GetValue(screen), 540, 960), r.GetValue(script), r.GetValue(screenshot), r.GetValue(frames)));
+        });
 
         var headless = new Option<bool>("--headless") { Description = "Run without a window, as fast as the machine allows" };
         var playScript = new Option<FileInfo>("--script") { Description = "The script to run", Required = true };
@@ -34,7 +38,7 @@ internal static class CommandLine
                 Console.Error.WriteLine("play needs --headless; to run a script in the window use: quillmoor --script FILE");
                 return 2;
             }
-            return Launcher.RunHeadless(r.GetRequiredValue(playScript), ProfilePath(r.GetValue(profile)), r.GetValue(seed), Size(r.GetValue(screen), 1080, 1920));
+            return Launcher.RunHeadless(r.GetRequiredValue(playScript), ProfilePath(r.GetValue(profile)), r.GetValue(seed) ?? 1, Size(r.GetValue(screen), 1080, 1920));
         });
         root.Subcommands.Add(play);
         root.Subcommands.Add(ContentCommandLine.Build());

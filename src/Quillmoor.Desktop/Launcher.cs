@@ -1,3 +1,4 @@
+using Quillmoor.Content;
 using Quillmoor.Desktop.Platform;
 using Quillmoor.Engine.Persistence;
 using Quillmoor.Game.Headless;
@@ -100,7 +101,12 @@ internal static class Launcher
             Console.Error.WriteLine($"quillmoor: {e.Message}");
             return Unusable;
         }
-        catch (Exception e) when (e is FileNotFoundException or InvalidDataException)
+        catch (ContentException e)
+        {
+            Console.Error.WriteLine($"quillmoor: the game's mazes cannot be used, so the game does not start: {e.Message}");
+            return Unusable;
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException or InvalidDataException)
         {
             Console.Error.WriteLine($"quillmoor: {e.Message}");
             return Unusable;

@@ -92,5 +92,10 @@ public sealed class LocalGamesService : IGamesService
             File.Move(file, file + ".damaged", overwrite: true);
             return new();
         }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // An unreadable board leaves the game playable; scores are posted again once it can be written.
+            return new();
+        }
     }
 }

@@ -35,68 +35,68 @@ public static class ProfileKeys
     /// <summary>"unlockedPlayer002" … "unlockedPlayer009": characters bought with coins.</summary>
     public static string UnlockedPlayer(int number) => $"unlockedPlayer{number:000}";
 
-    /// <summary>Every key of the profile with its type, in the order the first start writes them.</summary>
-    public static readonly IReadOnlyList<(string Key, PreferenceKind Kind)> All = BuildTable();
+    /// <summary>Every key of the profile with its type and first-run value, in the order the first start writes them.</summary>
+    public static readonly IReadOnlyList<ProfileKey> All = BuildTable();
 
     public static PreferenceKind? KindOf(string key)
     {
-        foreach (var (k, kind) in All)
-            if (k == key) return kind;
+        foreach (var entry in All)
+            if (entry.Key == key) return entry.Kind;
         return null;
     }
 
-    private static List<(string, PreferenceKind)> BuildTable()
+    private static List<ProfileKey> BuildTable()
     {
-        var table = new List<(string, PreferenceKind)>
+        static ProfileKey Int(string key, int value) => new(key, PreferenceKind.Int, value);
+        var table = new List<ProfileKey>
         {
-            (TutorialDone, PreferenceKind.Int), (DownloadGame001, PreferenceKind.Int), (FirstAppOpen, PreferenceKind.Int),
-            (Player, PreferenceKind.Int), (Coins, PreferenceKind.Int), (Highscore, PreferenceKind.Int), (Music, PreferenceKind.Int),
+            Int(TutorialDone, 0), Int(DownloadGame001, 0), Int(FirstAppOpen, 1),
+            Int(Player, 1), Int(Coins, 10), Int(Highscore, 0), Int(Music, 1),
         };
-        for (var n = 2; n <= 9; n++) table.Add((UnlockedPlayer(n), PreferenceKind.Int));
-        table.AddRange(new (string, PreferenceKind)[]
+        for (var n = 2; n <= 9; n++) table.Add(Int(UnlockedPlayer(n), 0));
+        table.AddRange(new[]
         {
-            (Level, PreferenceKind.Int), (ContinueHolder, PreferenceKind.Int),
-            (SpotLightTime, PreferenceKind.Float), (StringLightTime, PreferenceKind.Float), (MazeLightTime, PreferenceKind.Float),
-            (Seconds20Challenge, PreferenceKind.Int), (Seconds15Challenge, PreferenceKind.Int), (Seconds10Challenge, PreferenceKind.Int),
-            (Grade1Challenge, PreferenceKind.Int), (Grade2Challenge, PreferenceKind.Int), (Grade3Challenge, PreferenceKind.Int),
-            (Instagram, PreferenceKind.Int), (Facebook, PreferenceKind.Int), (AcceptPolicy, PreferenceKind.Int),
-            (MissionNumber, PreferenceKind.Int), (MissionCounter, PreferenceKind.Int), (RewardCounter, PreferenceKind.Int),
-            (LastRewardOpen, PreferenceKind.String), (GetFirstReward, PreferenceKind.Int),
+            Int(Level, 1), Int(ContinueHolder, 0),
+            new(SpotLightTime, PreferenceKind.Float, 2.0f), new(StringLightTime, PreferenceKind.Float, 2.0f), new(MazeLightTime, PreferenceKind.Float, 2.0f),
+            Int(Seconds20Challenge, 0), Int(Seconds15Challenge, 0), Int(Seconds10Challenge, 0),
+            Int(Grade1Challenge, 0), Int(Grade2Challenge, 0), Int(Grade3Challenge, 0),
+            Int(Instagram, 0), Int(Facebook, 0), Int(AcceptPolicy, 0),
+            Int(MissionNumber, 1), Int(MissionCounter, 0), Int(RewardCounter, 0),
+            new(LastRewardOpen, PreferenceKind.String, "0"), Int(GetFirstReward, 0),
         });
         return table;
     }
 }
 
+/// <summary>One key of the profile: its name, its type and the value a fresh installation starts with.</summary>
+public sealed record ProfileKey(string Key, PreferenceKind Kind, object FirstRunValue)
+{
+    public void Deconstruct(out string key, out PreferenceKind kind) => (key, kind) = (Key, Kind);
+}
+
 /// <summary>Writes the profile of a fresh installation, once.</summary>
 public static class FirstRun
 {
+    /// <remarks>
+    /// "FirstAppOpen" is written last: were the game stopped half-way through, the next start writes the whole
+    /// profile again instead of playing on a half-made one (no coins, no level).
+    /// </remarks>
     public static bool RunIfNeeded(PreferencesStore profile)
     {
         if (profile.GetInt(ProfileKeys.FirstAppOpen) != 0) return false;
-        profile.SetInt(ProfileKeys.TutorialDone, 0);
-        profile.SetInt(ProfileKeys.DownloadGame001, 0);
+        foreach (var entry in ProfileKeys.All)
+            if (entry.Key != ProfileKeys.FirstAppOpen) Write(profile, entry);
         profile.SetInt(ProfileKeys.FirstAppOpen, 1);
-        profile.SetInt(ProfileKeys.Player, 1);
-        profile.SetInt(ProfileKeys.Coins, 10);
-        profile.SetInt(ProfileKeys.Highscore, 0);
-        profile.SetInt(ProfileKeys.Music, 1);
-        for (var n = 2; n <= 9; n++) profile.SetInt(ProfileKeys.UnlockedPlayer(n), 0);
-        profile.SetInt(ProfileKeys.Level, 1);
-        profile.SetInt(ProfileKeys.ContinueHolder, 0);
-        profile.SetFloat(ProfileKeys.SpotLightTime, 2.0f);
-        profile.SetFloat(ProfileKeys.StringLightTime, 2.0f);
-        profile.SetFloat(ProfileKeys.MazeLightTime, 2.0f);
-        foreach (var key in new[] { ProfileKeys.Seconds20Challenge, ProfileKeys.Seconds15Challenge, ProfileKeys.Seconds10Challenge,
-                     ProfileKeys.Grade1Challenge, ProfileKeys.Grade2Challenge, ProfileKeys.Grade3Challenge })
-            profile.SetInt(key, 0);
-        profile.SetInt(ProfileKeys.Instagram, 0);
-        profile.SetInt(ProfileKeys.Facebook, 0);
-        profile.SetInt(ProfileKeys.AcceptPolicy, 0);
-        profile.SetInt(ProfileKeys.MissionNumber, 1);
-        profile.SetInt(ProfileKeys.MissionCounter, 0);
-        profile.SetInt(ProfileKeys.RewardCounter, 0);
-        profile.SetString(ProfileKeys.LastRewardOpen, "0");
-        profile.SetInt(ProfileKeys.GetFirstReward, 0);
         return true;
+    }
+
+    private static void Write(PreferencesStore profile, ProfileKey entry)
+    {
+        switch (entry.FirstRunValue)
+        {
+            case int i: profile.SetInt(entry.Key, i); break;
+            case float f: profile.SetFloat(entry.Key, f); break;
+            case string text: profile.SetString(entry.Key, text); break;
+        }
     }
 }

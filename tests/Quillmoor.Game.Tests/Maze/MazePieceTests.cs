@@ -142,7 +142,7 @@ public sealed class MazePieceTests
             foreach (var tile in tiles)
             {
                 Assert.Same(tile.gameObject.GetComponent<MeshRenderer>(), tile.rend);
-                Assert.Equal<Material?>(materials, [tile.mat1, tile.mat2, tile.mat3, tile.mat4, tile.mat5, tile.mat6]);
+                Assert.Equal(materials, new[] { tile.mat1, tile.mat2, tile.mat3, tile.mat4, tile.mat5, tile.mat6 }.Select(m => m!));
                 Assert.Same(materials[piece.materialNumber - 1], tile.rend!.material);
             }
         }
