@@ -46,7 +46,8 @@ internal sealed class CanvasRenderer
             var clip = ToScreen(rect.CanvasRect);
             Raylib.BeginScissorMode((int)clip.X, (int)clip.Y, (int)clip.Width, (int)clip.Height);
         }
-        foreach (var child in node.transform.Children) DrawNode(child.gameObject, time);
+        var t = node.transform;
+        for (var i = 0; i < t.childCount; i++) DrawNode(t.GetChild(i).gameObject, time);
         if (view is not null) Raylib.EndScissorMode();
     }
 

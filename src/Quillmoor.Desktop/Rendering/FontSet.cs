@@ -26,7 +26,11 @@ internal sealed class FontSet : IDisposable
             if (!File.Exists(path)) throw new FileNotFoundException($"The game's font is missing: {path}", path);
             var font = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
             if (!Raylib.IsFontValid(font)) throw new InvalidDataException($"The game's font could not be read: {path}");
-            Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+            // Mipmaps keep small labels crisp when the large glyphs are drawn far below their size.
+            var texture = font.Texture;
+            Raylib.GenTextureMipmaps(ref texture);
+            font.Texture = texture;
+            Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
             return font;
         }
         return new FontSet(LoadOne("DejaVuSans.ttf"), LoadOne("DejaVuSans-Bold.ttf"));

@@ -46,33 +46,26 @@ public sealed class Canvas : Component
         return origin + canvasPoint * scale;
     }
 
-    /// <summary>The elements of this canvas in drawing order (parents before children, earlier siblings first), visible only.</summary>
-    public IEnumerable<GameObject> VisibleInDrawOrder() => Walk(gameObject);
-
-    private static IEnumerable<GameObject> Walk(GameObject node)
-    {
-        if (!node.activeInHierarchy) yield break;
-        yield return node;
-        foreach (var child in node.transform.Children)
-            foreach (var o in Walk(child.gameObject))
-                yield return o;
-    }
-
     /// <summary>
-    /// The topmost raycast target under a canvas point: the last one in drawing order whose rectangle holds it and
-    /// that no scroll view above it clips away.
+    /// The topmost raycast target under a canvas point: the last one in drawing order (parents before children,
+    /// earlier siblings first) whose rectangle holds it and that no scroll view above it clips away.
     /// </summary>
     public Graphic? HitTest(Vector2 canvasPoint)
     {
         Graphic? hit = null;
-        foreach (var obj in VisibleInDrawOrder())
-        {
-            var graphic = obj.GetComponent<Graphic>();
-            if (graphic is null || !graphic.enabled || !graphic.raycastTarget) continue;
-            if (!graphic.rectTransform.CanvasRect.Contains(canvasPoint) || IsClipped(obj, canvasPoint)) continue;
-            hit = graphic;
-        }
+        HitTest(gameObject, canvasPoint, ref hit);
         return hit;
+    }
+
+    // Index loops rather than enumerators: this runs for every press and must not litter.
+    private static void HitTest(GameObject node, Vector2 canvasPoint, ref Graphic? hit)
+    {
+        if (!node.activeInHierarchy) return;
+        var graphic = node.GetComponent<Graphic>();
+        if (graphic is { enabled: true, raycastTarget: true } && graphic.rectTransform.CanvasRect.Contains(canvasPoint) && !IsClipped(node, canvasPoint))
+            hit = graphic;
+        var t = node.transform;
+        for (var i = 0; i < t.childCount; i++) HitTest(t.GetChild(i).gameObject, canvasPoint, ref hit);
     }
 
     private static bool IsClipped(GameObject obj, Vector2 canvasPoint)

@@ -1,0 +1,19 @@
+namespace Quillmoor.Desktop.Tests;
+
+/// <summary>Flags the program must refuse before it opens anything.</summary>
+public sealed class CommandLineTests
+{
+    [Theory]
+    [InlineData("12")]
+    [InlineData("540x")]
+    public void AMalformedWindowSizeIsRejectedWithAMessage(string value)
+    {
+        var run = GameProgram.Run(null, "--screen", value);
+
+        Assert.NotEqual(0, run.ExitCode);
+        // The message names the flag and repeats what was wrong with it.
+        var message = run.Errors + run.Output;
+        Assert.Contains("--screen", message);
+        Assert.Contains($"'{value}'", message);
+    }
+}

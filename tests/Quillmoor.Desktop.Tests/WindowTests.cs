@@ -1,0 +1,74 @@
+namespace Quillmoor.Desktop.Tests;
+
+/// <summary>The real game in a real window: what the first frames show, and how it refuses a file it must not touch.</summary>
+public sealed class WindowTests : IClassFixture<TestDisplay>, IDisposable
+{
+    private const int Width = 540;
+    private const int Height = 960;
+    private const int Accent = 0x3FBFAD;
+
+    // Where the two teal buttons sit in the default window: the consent panel's Accept below the centre, Play at it.
+    private static readonly PixelBox AcceptButton = PixelBox.AroundCentre(Width, Height, 0, -210, 280, 60);
+    private static readonly PixelBox PlayButton = PixelBox.AroundCentre(Width, Height, 0, 20, 290, 80);
+
+    private readonly TestDisplay display;
+    private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("quillmoor-window-");
+
+    public WindowTests(TestDisplay display) => this.display = display;
+
+    private string Profile => Path.Combine(folder.FullName, "profile.db");
+
+    [SkippableTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheFirstFramesShowTheConsentPanelOrTheStartScreen(bool policyAccepted)
+    {
+        var screen = display.Require();
+        if (policyAccepted) AcceptPolicyHeadless();
+        var png = Path.Combine(folder.FullName, "shot.png");
+
+        var run = GameProgram.Run(screen, "--profile", Profile, "--screenshot", png, "--frames", "30");
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var shot = Screenshot.Load(png);
+        Assert.Equal((Width, Height), (shot.Width, shot.Height));
+        // Text, icons and shading give hundreds of colours; a blank or failed frame has one or two.
+        Assert.True(shot.DistinctColours() >= 100, $"only {shot.DistinctColours()} colours: the frame looks blank");
+        var (shown, hidden) = policyAccepted ? (PlayButton, AcceptButton) : (AcceptButton, PlayButton);
+        Assert.True(shot.ShareOf(Accent, shown) > 0.5, $"the teal button is missing at {shown}: {shot.ShareOf(Accent, shown):P0} teal");
+        Assert.True(shot.ShareOf(Accent, hidden) < 0.1, $"teal at {hidden} where no button should show: {shot.ShareOf(Accent, hidden):P0}");
+    }
+
+    [SkippableTheory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AFileThatIsNotAProfileStopsTheGameAndIsLeftAsItWas(bool inWindow)
+    {
+        var notes = Path.Combine(folder.FullName, "notes.txt");
+        File.WriteAllText(notes, "shopping: milk, eggs, a new maze\n");
+        var before = File.ReadAllBytes(notes);
+
+        var run = inWindow
+            ? GameProgram.Run(display.Require(), "--profile", notes, "--screenshot", Path.Combine(folder.FullName, "shot.png"), "--frames", "5")
+            : GameProgram.Run(null, "play", "--headless", "--script", WriteScript("frames 5"), "--profile", notes);
+
+        Assert.NotEqual(0, run.ExitCode);
+        Assert.Contains(notes, run.Errors);
+        Assert.Equal(before, File.ReadAllBytes(notes));
+    }
+
+    private void AcceptPolicyHeadless()
+    {
+        var run = GameProgram.Run(null, "play", "--headless", "--script", WriteScript("click acceptPolicyButton", "expect profile.acceptPolicy 1"), "--profile", Profile);
+        Assert.True(run.ExitCode == 0, run.ToString());
+    }
+
+    private string WriteScript(params string[] lines)
+    {
+        var path = Path.Combine(folder.FullName, "script.txt");
+        File.WriteAllLines(path, lines);
+        return path;
+    }
+
+    public void Dispose() => folder.Delete(recursive: true);
+}
