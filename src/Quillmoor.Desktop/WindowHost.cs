@@ -22,7 +22,7 @@ internal sealed class WindowHost : IFrameHost, IDisposable
     private readonly FontSet fonts;
     private readonly RaylibAudio audio;
     private readonly CanvasRenderer canvasRenderer;
-    private readonly SceneRenderer sceneRenderer = new();
+    private readonly SceneRenderer sceneRenderer;
     private readonly bool fixedFrameTime;
     private bool mouseDown;
     private RenderTexture2D view;
@@ -40,6 +40,7 @@ internal sealed class WindowHost : IFrameHost, IDisposable
         fonts = FontSet.Load(Path.Combine(contentFolder, "fonts"));
         audio = new RaylibAudio();
         canvasRenderer = new CanvasRenderer(fonts);
+        sceneRenderer = new SceneRenderer();
     }
 
     public bool CloseRequested { get; private set; }
@@ -148,6 +149,7 @@ internal sealed class WindowHost : IFrameHost, IDisposable
     {
         if (viewSize != Vector2.Zero) Raylib.UnloadRenderTexture(view);
         audio.Dispose();
+        sceneRenderer.Dispose();
         fonts.Dispose();
         Raylib.CloseWindow();
     }

@@ -14,10 +14,12 @@ namespace Quillmoor.Desktop.Rendering;
 /// The game's world is laid out with +X to the right of the screen when +Z is up, as seen from above. The graphics
 /// library's camera is right-handed, which would show +X on the left, so the whole scene is drawn mirrored in X.
 /// </remarks>
-internal sealed class SceneRenderer
+internal sealed class SceneRenderer : IDisposable
 {
-    private static readonly Vector3 LightDirection = Vector3.Normalize(new Vector3(-0.35f, -1f, -0.55f));
+    // From the upper left of the screen; mirrored in X like the scene.
+    private static readonly Vector3 LightDirection = Vector3.Normalize(new Vector3(0.35f, -1f, -0.55f));
     private static readonly Raylib_cs.Color Shadow = new(0, 0, 0, 70);
+    private readonly LitShapes shapes = new(LightDirection);
 
     public void Draw(Scene scene, float aspect)
     {
@@ -53,41 +55,27 @@ internal sealed class SceneRenderer
         Raylib.DrawCubeV(Mirror(below), new Vector3(size.X * 0.98f, 0.01f, size.Z * 0.98f), Shadow);
     }
 
-    private static void DrawMesh(MeshRenderer renderer)
+    private void DrawMesh(MeshRenderer renderer)
     {
         var t = renderer.transform;
         var position = Mirror(t.position);
         var size = t.lossyScale;
-        var baseColor = renderer.material.color.ToRaylib();
-        switch (renderer.shape)
-        {
-            case MeshShape.Cube:
-                DrawShadedBox(position, size, baseColor, renderer.material.emissive);
-                break;
-            case MeshShape.Sphere:
-                Raylib.DrawSphere(position, size.X / 2, baseColor);
-                break;
-            case MeshShape.Cylinder:
-                Raylib.DrawCylinder(position - new Vector3(0, size.Y / 2, 0), size.X / 2, size.X / 2, size.Y, 20, baseColor);
-                break;
-            case MeshShape.Cone:
-            case MeshShape.Spike:
-                Raylib.DrawCylinder(position - new Vector3(0, size.Y / 2, 0), 0, size.X / 2, size.Y, renderer.shape == MeshShape.Spike ? 4 : 20, baseColor);
-                break;
-        }
+        var color = renderer.material.color.ToRaylib();
+        if (renderer.shape == MeshShape.Cube && size.Y < size.X * 0.6f) DrawSlab(position, size, color, renderer.material.emissive);
+        else shapes.Draw(renderer.shape, position, size, color, renderer.material.emissive);
     }
 
     /// <summary>
-    /// A box seen mostly from above: sides in shadow, and a bevelled top (a lit face inside a darker rim) so that
-    /// neighbouring tiles read as separate raised slabs.
+    /// A flat box (a tile, a platform) seen from above: lit sides and a bevelled top, a lighter face inside a darker
+    /// rim, so neighbouring tiles read as separate raised slabs.
     /// </summary>
-    private static void DrawShadedBox(Vector3 center, Vector3 size, Raylib_cs.Color color, bool emissive)
+    private void DrawSlab(Vector3 center, Vector3 size, Raylib_cs.Color color, bool emissive)
     {
-        var sideLight = emissive ? 1f : 0.45f + 0.55f * Math.Max(0, Vector3.Dot(Vector3.UnitX, -LightDirection));
-        Raylib.DrawCubeV(center, size, color.Shade(sideLight * 0.8f));
+        shapes.Draw(MeshShape.Cube, center, size, color.Shade(0.9f), emissive);
         var inset = Math.Min(size.X, size.Z) * 0.07f;
-        var top = center + new Vector3(0, size.Y / 2 + 0.002f, 0);
-        Raylib.DrawCubeV(top, new Vector3(size.X, 0.001f, size.Z), color.Shade(emissive ? 1f : 0.86f));
-        Raylib.DrawCubeV(top + new Vector3(0, 0.002f, 0), new Vector3(size.X - 2 * inset, 0.001f, size.Z - 2 * inset), color.Shade(emissive ? 1.1f : 1.04f));
+        var top = center + new Vector3(0, size.Y / 2 + 0.003f, 0);
+        shapes.Draw(MeshShape.Cube, top, new Vector3(size.X - 2 * inset, 0.004f, size.Z - 2 * inset), color.Shade(1.08f), emissive);
     }
+
+    public void Dispose() => shapes.Dispose();
 }
