@@ -95,12 +95,12 @@ internal sealed class WindowHost : IFrameHost, IDisposable
         var mouse = Raylib.GetMousePosition();
         var point = new Vector2(mouse.X, runtime.ScreenSize.Y - mouse.Y);
         canvasRenderer.PointerCanvas = Canvas.ScreenToCanvas(point, runtime.ScreenSize);
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left))
+        if (!mouseDown && Raylib.IsMouseButtonDown(MouseButton.Left))
         {
             mouseDown = true;
             runtime.Input.QueueTouch(new Touch(0, TouchPhase.Began, point));
         }
-        else if (mouseDown && Raylib.IsMouseButtonReleased(MouseButton.Left))
+        else if (mouseDown && !Raylib.IsMouseButtonDown(MouseButton.Left))
         {
             mouseDown = false;
             runtime.Input.QueueTouch(new Touch(0, TouchPhase.Ended, point));
