@@ -6,19 +6,26 @@ namespace Quillmoor.Content;
 /// <summary>The content commands of the command line: check the shipped mazes, show one maze, make them all anew.</summary>
 public static class ContentCommands
 {
-    /// <summary>Checks every maze under the content root: one line per set, then every broken rule. 0 when all is well.</summary>
-    public static int Validate(string contentRoot, TextWriter output, TextWriter error)
+    /// <summary>Runs a step that reads content; a content error is written to <paramref name="error"/> and gives false.</summary>
+    private static bool TryRead<T>(Func<T> read, TextWriter error, out T result)
     {
-        ValidationReport report;
         try
         {
-            report = ContentValidator.Validate(contentRoot);
+            result = read();
+            return true;
         }
         catch (ContentException e)
         {
             error.WriteLine(e.Message);
-            return 1;
+            result = default!;
+            return false;
         }
+    }
+
+    /// <summary>Checks every maze under the content root: one line per set, then every broken rule. 0 when all is well.</summary>
+    public static int Validate(string contentRoot, TextWriter output, TextWriter error)
+    {
+        if (!TryRead(() => ContentValidator.Validate(contentRoot), error, out var report)) return 1;
         WriteSummaries(report, output);
         return Finish(report, output, error, "checked");
     }
@@ -26,16 +33,7 @@ public static class ContentCommands
     /// <summary>Prints one maze with its shortest path drawn in and its figures. 0 when it parses and can be solved.</summary>
     public static int Show(string mazeFile, TextWriter output, TextWriter error)
     {
-        Maze maze;
-        try
-        {
-            maze = MazeParser.ReadFile(mazeFile);
-        }
-        catch (ContentException e)
-        {
-            error.WriteLine(e.Message);
-            return 1;
-        }
+        if (!TryRead(() => MazeParser.ReadFile(mazeFile), error, out var maze)) return 1;
         var rung = maze.Header.CameraRung;
         output.WriteLine($"{maze.Name} ({maze.Set})");
         output.WriteLine($"countdown {Number(maze.EffectiveCountdown)} s, steps {maze.EffectiveSteps}, camera {(rung is null ? "-" : rung.Value.ToString(CultureInfo.InvariantCulture))} (offsetZ {CameraRig.OffsetZ(rung).ToString(CultureInfo.InvariantCulture)})");
@@ -59,18 +57,10 @@ public static class ContentCommands
     /// <summary>Makes every maze from the seed, checks them and, only when they pass, replaces the files under the content root.</summary>
     public static int Generate(string contentRoot, ulong seed, TextWriter output, TextWriter error)
     {
-        List<CatalogueEntry> entries;
-        try
-        {
-            entries = ContentGenerator.Generate(seed)
+        if (!TryRead(() => ContentGenerator.Generate(seed)
                 .Select(maze => new CatalogueEntry(MazeCatalogue.PathFor(contentRoot, maze.Set, maze.Name), maze))
-                .ToList();
-        }
-        catch (ContentException e)
-        {
-            error.WriteLine(e.Message);
+                .ToList(), error, out var entries))
             return 1;
-        }
         var report = ContentValidator.Validate(contentRoot, entries);
         if (!report.IsClean) return Finish(report, output, error, "made, nothing written;");
 

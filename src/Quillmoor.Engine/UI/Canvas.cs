@@ -57,6 +57,13 @@ public sealed class Canvas : Component
         return hit;
     }
 
+    /// <summary>The button a press at a canvas point reaches: the one holding the topmost raycast target there, if any.</summary>
+    public Button? ButtonAt(Vector2 canvasPoint) => HitTest(canvasPoint)?.gameObject.GetComponentInParent<Button>();
+
+    /// <summary>Whether a player could press this button now: it is shown and nothing lies over its centre.</summary>
+    public bool CanPress(Button button) =>
+        button.gameObject.activeInHierarchy && ButtonAt(button.gameObject.GetComponent<RectTransform>()!.CanvasRect.center) == button;
+
     // Index loops rather than enumerators: this runs for every press and must not litter.
     private static void HitTest(GameObject node, Vector2 canvasPoint, ref Graphic? hit)
     {
@@ -101,7 +108,7 @@ public sealed class UiEventSystem
             {
                 case Input.TouchPhase.Began:
                     var graphic = canvas.HitTest(point);
-                    presses[touch.fingerId] = new Press(graphic, ButtonOf(graphic), graphic?.gameObject.GetComponentInParent<ScrollView>(), point, point, false);
+                    presses[touch.fingerId] = new Press(graphic, graphic?.gameObject.GetComponentInParent<Button>(), graphic?.gameObject.GetComponentInParent<ScrollView>(), point, point, false);
                     break;
                 case Input.TouchPhase.Moved or Input.TouchPhase.Stationary when presses.TryGetValue(touch.fingerId, out var press):
                     var dragging = press.Dragging || Vector2.Distance(press.Start, point) > DragThreshold;
@@ -110,7 +117,7 @@ public sealed class UiEventSystem
                     break;
                 case Input.TouchPhase.Ended when presses.Remove(touch.fingerId, out var ended):
                     if (ended.Button is null || (ended.Dragging && ended.View is not null)) break;
-                    if (ButtonOf(canvas.HitTest(point)) == ended.Button) ended.Button.Click();
+                    if (canvas.ButtonAt(point) == ended.Button) ended.Button.Click();
                     break;
                 case Input.TouchPhase.Canceled:
                     presses.Remove(touch.fingerId);
@@ -120,8 +127,6 @@ public sealed class UiEventSystem
     }
 
     internal void Reset() => presses.Clear();
-
-    private static Button? ButtonOf(Graphic? graphic) => graphic?.gameObject.GetComponentInParent<Button>();
 
     private sealed record Press(Graphic? Target, Button? Button, ScrollView? View, Vector2 Start, Vector2 Last, bool Dragging);
 }

@@ -24,9 +24,7 @@ public static class MenuNavigation
         foreach (var name in BackButtons)
         {
             var button = gm.Widgets.Find(name)?.GetComponent<Button>();
-            if (button is null || !button.gameObject.activeInHierarchy) continue;
-            var hit = canvas.HitTest(button.gameObject.GetComponent<RectTransform>()!.CanvasRect.center);
-            if (hit?.gameObject.GetComponentInParent<Button>() != button) continue;
+            if (button is null || !canvas.CanPress(button)) continue;
             button.Click();
             return true;
         }

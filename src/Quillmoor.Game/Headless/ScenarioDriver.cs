@@ -135,10 +135,8 @@ public sealed class ScenarioDriver : IDisposable
         var button = widget.GetComponent<Button>() ?? throw new ScriptException(line, $"'{widgetName}' is not a button");
         var rect = widget.GetComponent<RectTransform>()!.CanvasRect;
         var canvas = Runtime.ActiveScene!.Find<Canvas>()!;
-        var hit = canvas.HitTest(rect.center);
-        var hitButton = hit?.gameObject.GetComponentInParent<Button>();
-        if (hitButton != button)
-            throw new ScriptException(line, $"'{widgetName}' is covered by '{NameOf(gm, hit?.gameObject)}'");
+        if (!canvas.CanPress(button))
+            throw new ScriptException(line, $"'{widgetName}' is covered by '{NameOf(gm, canvas.HitTest(rect.center)?.gameObject)}'");
         var screen = Canvas.CanvasToScreen(rect.center, Runtime.ScreenSize);
         Runtime.Input.QueueTouch(new Touch(0, TouchPhase.Began, screen));
         Runtime.Input.QueueTouch(new Touch(0, TouchPhase.Ended, screen));

@@ -1,3 +1,4 @@
+using Quillmoor.Content;
 using Quillmoor.Engine;
 using Quillmoor.Engine.Tweening;
 
@@ -10,13 +11,12 @@ namespace Quillmoor.Game.Maze;
 public sealed class CameraMovementScript : Component
 {
     public const float GlideSeconds = 2f;
-    public const float DefaultOffsetZ = 6.4f;
 
     public static CameraMovementScript? instance => GameRuntime.Current.InstanceOf<CameraMovementScript>();
 
-    public float offsetX;
-    public float offsetY = 18f;
-    public float offsetZ = DefaultOffsetZ;
+    public float offsetX = CameraRig.OffsetX;
+    public float offsetY = CameraRig.OffsetY;
+    public float offsetZ = CameraRig.OffsetZ(CameraRig.ResetRung);
     public GameObject? newStartPlatform;
 
     public override void Awake() => Runtime.RegisterInstance(this);

@@ -41,12 +41,13 @@ public sealed class LevelGenerator : Component
     /// <summary>Spawns the start platform and the selected character at their authored places.</summary>
     public void InstantiatePlayer()
     {
-        var scene = gameObject.scene!;
-        scene.Instantiate(startPlatform, startPlatform.transform.position, startPlatform.transform.rotation);
+        SpawnAtAuthoredPlace(startPlatform);
         var number = GameManager.instance!.Profile.GetInt(ProfileKeys.Player);
-        var character = characters[number is >= 2 and <= 12 ? number - 1 : 0];
-        scene.Instantiate(character, character.transform.position, character.transform.rotation);
+        SpawnAtAuthoredPlace(characters[number is >= 2 and <= 12 ? number - 1 : 0]);
     }
+
+    private void SpawnAtAuthoredPlace(GameObject template) =>
+        gameObject.scene!.Instantiate(template, template.transform.position, template.transform.rotation);
 
     // The Endless sequence and the level catalogue choose their mazes here once they arrive.
     public void GenerateNextRound() { }
@@ -82,8 +83,7 @@ public sealed class LevelGenerator : Component
     public void ShowMaze(string templateName)
     {
         if (!library.Contains(templateName)) throw new ArgumentException($"There is no maze called '{templateName}'.", nameof(templateName));
-        if (gameObject.scene!.FindWithTag(StartPlatformTag) is null)
-            gameObject.scene.Instantiate(startPlatform, startPlatform.transform.position, startPlatform.transform.rotation);
+        if (gameObject.scene!.FindWithTag(StartPlatformTag) is null) SpawnAtAuthoredPlace(startPlatform);
         PlaceMaze(templateName);
         var camera = CameraMovementScript.instance!;
         camera.offsetZ = CameraRig.OffsetZ(library.CameraRung(templateName));

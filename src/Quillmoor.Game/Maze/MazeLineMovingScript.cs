@@ -13,8 +13,6 @@ namespace Quillmoor.Game.Maze;
 public sealed class MazeLineMovingScript : Component
 {
     public const int LineCount = 10;
-    public const float DefaultCountdown = 40f;
-    public const int DefaultSteps = 30;
     private const float SlideSeconds = 1f;
 
     public GameObject? line1, line2, line3, line4, line5, line6, line7, line8, line9, line10;
@@ -67,8 +65,8 @@ public sealed class MazeLineMovingScript : Component
         }
         if (endPlatform is not null)
             Runtime.Tweens.Add(new LocalAxisMove(endPlatform.transform, Axis.X, positionXOfEndPlatform, SlideSeconds, 2.8f, Ease.OutCubic));
-        if (individualTimeTillFadeOut == 0) individualTimeTillFadeOut = DefaultCountdown;
-        if (stepsForThisLevel == 0) stepsForThisLevel = DefaultSteps;
+        if (individualTimeTillFadeOut == 0) individualTimeTillFadeOut = Content.Maze.DefaultCountdown;
+        if (stepsForThisLevel == 0) stepsForThisLevel = Content.Maze.DefaultSteps;
         var gm = GameManager.instance!;
         gm.stepsFromNextRound = stepsForThisLevel;
         gm.timeTillFadeOut = individualTimeTillFadeOut;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillmoor.Content;
 using Quillmoor.Engine;
 using Quillmoor.Engine.Audio;
 using Quillmoor.Engine.Rendering;
@@ -61,9 +62,10 @@ public static class GameSceneBuilder
     private static void BuildCamera(Scene scene)
     {
         var camera = scene.Create("Main Camera", tag: "MainCamera");
-        camera.transform.localPosition = new Vector3(0, 18f, 6.4f);
+        // Straight down over the origin, screen-up along +Z, framed as the maze files are checked against.
+        camera.transform.localPosition = new Vector3(CameraRig.OffsetX, CameraRig.OffsetY, CameraRig.OffsetZ(CameraRig.ResetRung));
         camera.transform.localRotation = Euler.ToQuaternion(new Vector3(90, 0, 0));
-        camera.AddComponent(new Camera { fieldOfView = 60f, backgroundColor = Theme.Backdrop });
+        camera.AddComponent(new Camera { fieldOfView = CameraRig.VerticalFieldOfViewDegrees, backgroundColor = Theme.Backdrop });
         camera.AddComponent(new CameraMovementScript());
     }
 
