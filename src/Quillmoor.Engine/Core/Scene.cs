@@ -13,6 +13,7 @@ public sealed class Scene
     private readonly List<Component> walkBuffer = new();
     private readonly List<GameObject> pendingDestroy = new();
     private readonly List<Component> pendingAwake = new();
+    private readonly List<(GameObject Object, double Due)> timedDestroy = new();
     private int buildDepth;
 
     internal Scene(GameRuntime runtime, int buildIndex)
@@ -133,6 +134,13 @@ public sealed class Scene
         pendingDestroy.Add(obj);
     }
 
+    /// <summary>Destroys an object once <paramref name="delaySeconds"/> of game time have passed (frozen while paused).</summary>
+    public void Destroy(GameObject? obj, float delaySeconds)
+    {
+        if (obj is null || obj.IsDestroyed) return;
+        timedDestroy.Add((obj, Runtime.Time.time + Math.Max(0, delaySeconds)));
+    }
+
     public GameObject? FindWithTag(string tag)
     {
         foreach (var root in roots)
@@ -189,6 +197,12 @@ public sealed class Scene
     /// <summary>Carries out the destructions requested during the frame.</summary>
     internal void FlushDestroyed()
     {
+        for (var i = timedDestroy.Count - 1; i >= 0; i--)
+        {
+            if (timedDestroy[i].Due > Runtime.Time.time) continue;
+            Destroy(timedDestroy[i].Object);
+            timedDestroy.RemoveAt(i);
+        }
         while (pendingDestroy.Count > 0)
         {
             var batch = pendingDestroy.ToArray();

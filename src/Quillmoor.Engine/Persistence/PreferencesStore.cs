@@ -64,6 +64,16 @@ public sealed class PreferencesStore : IDisposable
         Write(key, StoredValue.Of(value));
     }
 
+    /// <summary>Writes every value of <paramref name="change"/> in one transaction; a failure leaves none of them written.</summary>
+    /// <exception cref="ProfileException">The change could not be saved.</exception>
+    public void Commit(ProfileChange change)
+    {
+        ArgumentNullException.ThrowIfNull(change);
+        ObjectDisposedException.ThrowIf(disposed, this);
+        database.WriteAll(change.Writes);
+        foreach (var (key, value) in change.Writes) values[key] = value;
+    }
+
     /// <summary>Every key with its kind and value, in ordinal key order.</summary>
     public IReadOnlyList<PreferenceEntry> Entries()
     {

@@ -108,18 +108,44 @@ internal sealed class ProfileDatabase : IDisposable
     /// <summary>Stores one key in its own transaction; when this returns the value is on disk.</summary>
     public void Write(string key, StoredValue value)
     {
-        upsert.Parameters[0].Value = key;
-        upsert.Parameters[1].Value = (int)value.Kind;
-        upsert.Parameters[2].Value = value.Number;
-        upsert.Parameters[3].Value = value.Text;
         try
         {
-            upsert.ExecuteNonQuery();
+            Store(key, value);
         }
         catch (SqliteException e)
         {
             throw new ProfileException($"Could not save '{key}' to the profile '{Location}': {e.Message}", e);
         }
+    }
+
+    /// <summary>Stores several keys in one transaction; when this returns all of them are on disk, and after a failure none.</summary>
+    public void WriteAll(IReadOnlyList<KeyValuePair<string, StoredValue>> writes)
+    {
+        if (writes.Count == 0) return;
+        using var transaction = connection.BeginTransaction();
+        upsert.Transaction = transaction;
+        try
+        {
+            foreach (var (key, value) in writes) Store(key, value);
+            transaction.Commit();
+        }
+        catch (SqliteException e)
+        {
+            throw new ProfileException($"Could not save {string.Join(", ", writes.Select(w => $"'{w.Key}'"))} to the profile '{Location}': {e.Message}", e);
+        }
+        finally
+        {
+            upsert.Transaction = null;
+        }
+    }
+
+    private void Store(string key, StoredValue value)
+    {
+        upsert.Parameters[0].Value = key;
+        upsert.Parameters[1].Value = (int)value.Kind;
+        upsert.Parameters[2].Value = value.Number;
+        upsert.Parameters[3].Value = value.Text;
+        upsert.ExecuteNonQuery();
     }
 
     public void Dispose()

@@ -74,7 +74,7 @@ public sealed partial class GameManager
 
     private static void Wire(Button button, Action handler) => button.AddListener(handler);
 
-    // Handlers whose behaviour arrives with the round cycle, challenges, shops, missions, rewards, tutorial and links.
+    // Handlers whose behaviour arrives with the challenges, shops, missions, rewards, tutorial and links.
     // Until then a press does nothing.
     public void ChallengeButton_isClicked() { }
     public void Seconds20ChallengeButton_isClicked() { }
@@ -116,12 +116,6 @@ public sealed partial class GameManager
     public void FourSideBulletLightButton_isClicked() { }
     public void MazeLightButton_isClicked() { }
     public void BuyStepsButton_isClicked() { }
-    public void PauseButton_isClicked() { }
-    public void PlayAgainButton_isClicked() { }
-    public void StartRoundButton_isClicked() { }
-    public void ContinueWithCoinsButton_isClicked() { }
-    public void ContinueWithVideoAdButton_isClicked() { }
-    public void NoContinueButton_isClicked() { }
     public void StartTutorialButton_isClicked() { }
     public void RateGameButton_isClicked() { }
     public void InstagramButton_isClicked() { }
@@ -131,13 +125,22 @@ public sealed partial class GameManager
     public void TolvanePolicyButton_isClicked() { }
     public void EnginePolicyButton_isClicked() { }
 
-    // Operations of the round cycle, login reward, tutorial and screen layout that the start-up already calls.
-    public void SetStartRoundButtonToActive() { }
-    public void ActivateTimeLeftSlider() { }
-    public void AddStepsToCurrentSteps() { }
-    public void UpdateNextRewardText() { }
-    public void CheckLoginRewardDue() { }
-    public void PayLoginReward() { }
+    // Operations of the login reward, item shop, leaderboard, tutorial, challenges and screen layout that play already calls.
+    public void CheckForRewardInStartScreen() { }
+    public void CheckIfLoginRewardIsReady() { }
+    public void CheckForLoginReward() { }
+    public void ResetItemShopHolder() { }
+    public void DestroyAllItems() { }
+    public void DeadLightTheMaze() { }
+    public void PostToLeaderboard() { }
     public void StartFirstTutorialStep() { }
+    public void TriggerSwipeLeftTag() { }
+    public void Seconds20ChallengeDone() { }
+    public void Seconds15ChallengeDone() { }
+    public void Seconds10ChallengeDone() { }
+    public void Grade1ChallengeDone() { }
+    public void Grade2ChallengeDone() { }
+    public void Grade3ChallengeDone() { }
+    public void TriggerSwipeUpTag() { }
     public void CheckResolution() { }
 }

@@ -209,7 +209,7 @@ public sealed partial class GameManager : Component
         }
         else
         {
-            UpdateNextRewardText();
+            CheckForRewardInStartScreen();
         }
         Missions.GameSceneStarted(resumedContinue);
         ShowStartScreenPrompt();
@@ -307,7 +307,7 @@ public sealed partial class GameManager : Component
         SetStartScreenVisible(true);
         SetModeChoiceVisible(false);
         nextRewardText.Show();
-        UpdateNextRewardText();
+        CheckForRewardInStartScreen();
         PlayClick();
     }
 
@@ -324,7 +324,7 @@ public sealed partial class GameManager : Component
     {
         SetStartScreenVisible(true);
         nextRewardText.Show();
-        UpdateNextRewardText();
+        CheckForRewardInStartScreen();
         moreShopsHolder.Hide();
         PlayClick();
     }
@@ -341,11 +341,11 @@ public sealed partial class GameManager : Component
         PlayClick();
         if (Profile.GetInt(ProfileKeys.GetFirstReward) != 0)
         {
-            CheckLoginRewardDue();
+            CheckIfLoginRewardIsReady();
         }
         else
         {
-            PayLoginReward();
+            CheckForLoginReward();
             Profile.SetInt(ProfileKeys.GetFirstReward, 1);
         }
         Missions.EndlessRunStarted();
@@ -369,9 +369,7 @@ public sealed partial class GameManager : Component
     /// <summary>The steps every mode start shares once its player and first maze are in place.</summary>
     private void BeginRoundInPlay()
     {
-        Invoke(SetStartRoundButtonToActive, 3.7f);
-        ActivateTimeLeftSlider();
-        Invoke(AddStepsToCurrentSteps, 0.02f);
+        SetUpRound();
         stepsLeftHolder.Show();
         GetPlayerInformation();
         CameraMovementScript.instance?.GetRightPositionInTheBeginning();
@@ -390,7 +388,7 @@ public sealed partial class GameManager : Component
     public void GetPlayerInformation()
     {
         if (playerInformation is null || !GameObject.Exists(playerInformation))
-            playerInformation = gameObject.scene!.FindWithTag("Player");
+            playerInformation = gameObject.scene!.FindWithTag(GameTags.Player);
     }
 
     public void AcceptPolicyButton_isClicked()

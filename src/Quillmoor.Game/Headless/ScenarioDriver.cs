@@ -94,6 +94,7 @@ public sealed class ScenarioDriver : IDisposable
             case "clock": session.Clock.Advance(TimeSpan.FromSeconds(ScriptLine.ClockOffset(args, number))); break;
             case "signin": SignIn(ScriptLine.One(args, number, "ok or fail"), number); break;
             case "showmaze": ShowMaze(ScriptLine.One(args, number, "a maze name"), number); break;
+            case "solve": new MazeSolving(this).Solve(args.Length == 0 ? null : ScriptLine.Count(args, number), number); break;
             case "restart":
                 // A new program: the sounds listed next are those of its start (its music among them).
                 soundsSinceDump.Clear();
@@ -214,7 +215,9 @@ public sealed class ScenarioDriver : IDisposable
 
     private void Expect(string[] args, int line)
     {
-        if (args.Length != 2) throw new ScriptException(line, "expect takes a path and a value");
+        if (args.Length is not (2 or 3)) throw new ScriptException(line, "expect takes a path, an optional operator (== != < <= > >=) and a value");
+        var comparison = args.Length == 3 ? ScriptLine.ParseComparison(args[1], line) : Comparison.Equal;
+        var raw = args[^1];
         var dump = Capture();
         JsonNode? actual;
         try
@@ -225,10 +228,19 @@ public sealed class ScenarioDriver : IDisposable
         {
             throw new ScriptException(line, missing.Message, failedExpectation: true);
         }
-        var expected = ScriptLine.ParseExpected(args[1]);
-        if (!JsonPath.Matches(actual, expected))
+        var expected = ScriptLine.ParseExpected(raw);
+        bool holds;
+        try
+        {
+            holds = JsonPath.Compare(actual, comparison, expected);
+        }
+        catch (InvalidOperationException notNumbers)
+        {
+            throw new ScriptException(line, $"{args[0]} {notNumbers.Message}", failedExpectation: true);
+        }
+        if (!holds)
             throw new ScriptException(line,
-                $"expected {args[0]} to be {expected?.ToJsonString() ?? "null"} but it is {(actual is null ? "null" : actual.ToJsonString())}",
+                $"expected {args[0]} {ScriptLine.Symbol(comparison)} {expected?.ToJsonString() ?? "null"} but it is {(actual is null ? "null" : actual.ToJsonString())}",
                 failedExpectation: true);
     }
 

@@ -76,6 +76,21 @@ internal static class ScriptLine
         float.TryParse(raw, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && float.IsFinite(v)
             ? v : throw new ScriptException(line, $"'{raw}' is not a number (for {what})");
 
+    private static readonly (string Symbol, Comparison Comparison)[] Comparisons =
+    [
+        ("==", Comparison.Equal), ("!=", Comparison.NotEqual), ("<", Comparison.Less),
+        ("<=", Comparison.LessOrEqual), (">", Comparison.Greater), (">=", Comparison.GreaterOrEqual),
+    ];
+
+    public static Comparison ParseComparison(string raw, int line)
+    {
+        foreach (var (symbol, comparison) in Comparisons)
+            if (raw == symbol) return comparison;
+        throw new ScriptException(line, $"unknown comparison '{raw}' (use ==, !=, <, <=, > or >=)");
+    }
+
+    public static string Symbol(Comparison comparison) => Array.Find(Comparisons, c => c.Comparison == comparison).Symbol;
+
     /// <summary>An expected value is JSON (10, true, "text", null); anything else is taken as a bare string.</summary>
     public static JsonNode? ParseExpected(string raw)
     {
@@ -112,6 +127,31 @@ public static class JsonPath
 
     private static KeyNotFoundException Missing(string path, string part) => new($"the state has no '{part}' in '{path}'");
 
+    /// <summary>
+    /// Equality as <see cref="Matches"/> has it; the orderings compare numbers by value.
+    /// </summary>
+    /// <exception cref="InvalidOperationException">An ordering was asked of values that are not both numbers.</exception>
+    public static bool Compare(JsonNode? actual, Comparison comparison, JsonNode? expected)
+    {
+        switch (comparison)
+        {
+            case Comparison.Equal: return Matches(actual, expected);
+            case Comparison.NotEqual: return !Matches(actual, expected);
+        }
+        if (!IsNumber(actual) || !IsNumber(expected))
+            throw new InvalidOperationException($"is {(actual is null ? "null" : actual.ToJsonString())}: only numbers can be ordered");
+        var (a, e) = (Number((JsonValue)actual!), Number((JsonValue)expected!));
+        return comparison switch
+        {
+            Comparison.Less => a < e,
+            Comparison.LessOrEqual => a <= e,
+            Comparison.Greater => a > e,
+            _ => a >= e,
+        };
+    }
+
+    private static bool IsNumber(JsonNode? node) => node is JsonValue v && v.GetValueKind() == JsonValueKind.Number;
+
     /// <summary>Numbers compare by value (within a ten-thousandth, for floats), everything else exactly.</summary>
     public static bool Matches(JsonNode? actual, JsonNode? expected)
     {
@@ -122,3 +162,6 @@ public static class JsonPath
         return JsonNode.DeepEquals(actual, expected);
     }
 }
+
+/// <summary>How an expectation compares the state with its value.</summary>
+public enum Comparison { Equal, NotEqual, Less, LessOrEqual, Greater, GreaterOrEqual }

@@ -7,6 +7,7 @@ using Quillmoor.Engine.UI;
 using Quillmoor.Engine.Rendering;
 using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Maze;
+using Quillmoor.Game.Player;
 using Quillmoor.Game.Services;
 
 namespace Quillmoor.Game.Headless;
@@ -29,6 +30,8 @@ public static class StateDump
         root["widgets"] = gm is null ? new JsonObject() : Widgets(gm.Widgets);
         root["camera"] = Camera();
         root["maze"] = Maze();
+        root["mazes"] = scene?.FindAll<MazeLineMovingScript>().Count(piece => !piece.gameObject.IsDestroyed) ?? 0;
+        root["player"] = Player(scene);
         root["sounds"] = new JsonArray(sounds.Select(s => (JsonNode?)JsonValue.Create(s)).ToArray());
         root["scheduled"] = new JsonArray(runtime.Scheduler.Pending()
             .Select(p => (JsonNode?)new JsonObject { ["name"] = p.Name, ["secondsLeft"] = Math.Round(p.SecondsLeft, 4) }).ToArray());
@@ -59,6 +62,7 @@ public static class StateDump
             lines.Add(new JsonObject { ["children"] = children.Count, ["shown"] = children.Count(v => v) });
         }
         var p = piece.transform.position;
+        var tiles = piece.gameObject.GetComponentsInChildren<CubeScript>().ToList();
         return new JsonObject
         {
             ["template"] = piece.templateName,
@@ -66,8 +70,29 @@ public static class StateDump
             ["fadedOut"] = piece.fadedOut,
             ["position"] = new JsonArray(p.X, p.Y, p.Z),
             ["lines"] = lines,
+            ["tiles"] = tiles.Count,
+            ["touched"] = tiles.Count(t => t.isTouched),
         };
     }
+
+    private static JsonObject? Player(Scene? scene)
+    {
+        if (scene?.Find<PlayerInteraction>() is not { } player || player.gameObject.IsDestroyed) return null;
+        var t = player.transform;
+        var movement = player.pM;
+        return new JsonObject
+        {
+            ["position"] = Vector(t.position),
+            ["playerDied"] = player.playerDied,
+            ["playerDiedBecauseOfSpikes"] = player.playerDiedBecauseOfSpikes,
+            ["isJumping"] = movement.isJumping,
+            ["scale"] = Vector(t.localScale),
+            ["facing"] = Vector(movement.facing),
+            ["enabled"] = movement.enabled,
+        };
+    }
+
+    private static JsonArray Vector(System.Numerics.Vector3 v) => new(Math.Round(v.X, 4), Math.Round(v.Y, 4), Math.Round(v.Z, 4));
 
     private static JsonObject Profile(PreferencesStore profile)
     {

@@ -34,7 +34,7 @@ public sealed class CameraMovementScript : Component
     /// <summary>Frames the platform tagged "StartPlatform"; every mode start calls it once its first maze is placed.</summary>
     public void GetRightPositionInTheBeginning()
     {
-        newStartPlatform = gameObject.scene!.FindWithTag("StartPlatform");
+        newStartPlatform = gameObject.scene!.FindWithTag(GameTags.StartPlatform);
         MoveCameraToNewPosition();
     }
 }

@@ -11,7 +11,6 @@ namespace Quillmoor.Game.Maze;
 /// </summary>
 public sealed class LevelGenerator : Component
 {
-    public const string StartPlatformTag = "StartPlatform";
 
     private readonly MazeLibrary library;
 
@@ -31,12 +30,21 @@ public sealed class LevelGenerator : Component
 
     public GameObject? newStartPlatformForAutoLevelGenerating;
 
+    // The previous draw of each pool, by pool (previousNumberEasy1 … previousNumberXtreme4 of the table).
+    private readonly int[] previousNumbers = new int[PoolSizes.Length];
+
+    /// <summary>How many templates each pool holds, easiest pool first.</summary>
+    private static readonly int[] PoolSizes = Enumerable.Range(0, (int)EndlessSource.Tutorial)
+        .Select(p => TemplateTable.All.Count(slot => slot.Group == EndlessTable.PoolName((EndlessSource)p))).ToArray();
+
     /// <summary>The maze piece spawned last.</summary>
     public MazeLineMovingScript? CurrentMaze { get; private set; }
 
     public MazeLibrary Library => library;
 
     public override void Awake() => Runtime.RegisterInstance(this);
+
+    public override void Start() => Array.Clear(previousNumbers);
 
     /// <summary>Spawns the start platform and the selected character at their authored places.</summary>
     public void InstantiatePlayer()
@@ -49,16 +57,72 @@ public sealed class LevelGenerator : Component
     private void SpawnAtAuthoredPlace(GameObject template) =>
         gameObject.scene!.Instantiate(template, template.transform.position, template.transform.rotation);
 
-    // The Endless sequence and the level catalogue choose their mazes here once they arrive.
-    public void GenerateNextRound() { }
+    /// <summary>Endless mode's next maze: in front of the known start platform, from the pool the score asks for.</summary>
+    public void GenerateNextRound()
+    {
+        FindStartPlatform();
+        GenerateEndlessMazes();
+    }
 
+    // The level catalogue and the challenges choose their mazes here once they arrive.
     public void GenerateNextLevel() { }
+    public void GenerateNext20SecondsChallengeMaze() { }
+    public void GenerateNext15SecondsChallengeMaze() { }
+    public void GenerateNext10SecondsChallengeMaze() { }
+    public void GenerateNextGrade1ChallengeMaze() { }
+    public void GenerateNextGrade2ChallengeMaze() { }
+    public void GenerateNextGrade3ChallengeMaze() { }
+
+    /// <summary>Applies the difficulty table to the current score and spawns from the pool it selects.</summary>
+    public void GenerateEndlessMazes()
+    {
+        var gm = GameManager.instance!;
+        var band = EndlessTable.BandFor(gm.localHighscore);
+        var source = band.Slices.Length > 0
+            ? EndlessTable.SourceFor(band, gm.Services.Random.Range(band.DrawMin, band.DrawMax))
+            : gm.Profile.GetInt(ProfileKeys.TutorialDone) == 0 ? EndlessSource.Tutorial : EndlessSource.Easy1;
+        if (source == EndlessSource.Tutorial) GenerateTutorialMaze();
+        else GeneratePoolMaze(source);
+    }
+
+    public void GenerateEasy1Maze() => GeneratePoolMaze(EndlessSource.Easy1);
+    public void GenerateEasy2Maze() => GeneratePoolMaze(EndlessSource.Easy2);
+    public void GenerateEasy3Maze() => GeneratePoolMaze(EndlessSource.Easy3);
+    public void GenerateMiddle1Maze() => GeneratePoolMaze(EndlessSource.Middle1);
+    public void GenerateMiddle2Maze() => GeneratePoolMaze(EndlessSource.Middle2);
+    public void GenerateMiddle3Maze() => GeneratePoolMaze(EndlessSource.Middle3);
+    public void GenerateXtreme1Maze() => GeneratePoolMaze(EndlessSource.Xtreme1);
+    public void GenerateXtreme2Maze() => GeneratePoolMaze(EndlessSource.Xtreme2);
+    public void GenerateXtreme3Maze() => GeneratePoolMaze(EndlessSource.Xtreme3);
+    public void GenerateXtreme4Maze() => GeneratePoolMaze(EndlessSource.Xtreme4);
+
+    /// <summary>The tutorial maze, placed by the rule; it leaves the camera's offset as it is.</summary>
+    public void GenerateTutorialMaze() => PlaceMaze(TemplateTable.TutorialMaze);
+
+    /// <summary>The last adjusted draw of a pool in this try, 0 before its first.</summary>
+    public int PreviousNumber(EndlessSource pool) => previousNumbers[(int)pool];
+
+    /// <summary>
+    /// Draws a template of the pool. A draw equal to the pool's previous one moves on by one, and that adjusted
+    /// value is what is remembered: so N + 1 (template 001 reached from N) is kept as N + 1, and a following draw of
+    /// 1 is not seen as a repeat.
+    /// </summary>
+    private void GeneratePoolMaze(EndlessSource pool)
+    {
+        var size = PoolSizes[(int)pool];
+        var n = GameManager.instance!.Services.Random.Range(1, size);
+        if (n == previousNumbers[(int)pool]) n++;
+        previousNumbers[(int)pool] = n;
+        var name = $"{EndlessTable.PoolName(pool)}_{(n >= 2 && n <= size ? n : 1):000}";
+        PlaceMaze(name);
+        if (library.CameraRung(name) is { } rung) CameraMovementScript.instance!.offsetZ = CameraRig.OffsetZ(rung);
+    }
 
     /// <summary>Keeps the known start platform while it exists; otherwise takes the one tagged "StartPlatform".</summary>
     public void FindStartPlatform()
     {
         if (newStartPlatformForAutoLevelGenerating is null || !GameObject.Exists(newStartPlatformForAutoLevelGenerating))
-            newStartPlatformForAutoLevelGenerating = gameObject.scene!.FindWithTag(StartPlatformTag);
+            newStartPlatformForAutoLevelGenerating = gameObject.scene!.FindWithTag(GameTags.StartPlatform);
     }
 
     /// <summary>
@@ -83,7 +147,7 @@ public sealed class LevelGenerator : Component
     public void ShowMaze(string templateName)
     {
         if (!library.Contains(templateName)) throw new ArgumentException($"There is no maze called '{templateName}'.", nameof(templateName));
-        if (gameObject.scene!.FindWithTag(StartPlatformTag) is null) SpawnAtAuthoredPlace(startPlatform);
+        if (gameObject.scene!.FindWithTag(GameTags.StartPlatform) is null) SpawnAtAuthoredPlace(startPlatform);
         PlaceMaze(templateName);
         var camera = CameraMovementScript.instance!;
         camera.offsetZ = CameraRig.OffsetZ(library.CameraRung(templateName));

@@ -28,9 +28,9 @@ public sealed class MazeLibrary
 
     public static string EndPlatformTag(string set) => set switch
     {
-        TemplateTable.LevelSet => "LevelEndPlatform",
-        TemplateTable.ChallengeSet => "ChallengeEndPlatform",
-        _ => "EndPlatform",
+        TemplateTable.LevelSet => GameTags.LevelEndPlatform,
+        TemplateTable.ChallengeSet => GameTags.ChallengeEndPlatform,
+        _ => GameTags.EndPlatform,
     };
 
     /// <summary>The camera rung a maze asks for, or null to leave the camera's offset as it is.</summary>

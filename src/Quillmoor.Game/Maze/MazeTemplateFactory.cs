@@ -13,9 +13,6 @@ namespace Quillmoor.Game.Maze;
 /// </summary>
 public static class MazeTemplateFactory
 {
-    public const string PlatformTag = "Platform";
-    public const string SpikeTag = "Spike";
-    public const string CoinTag = "coin";
 
     /// <summary>Tiles are slabs whose top face is level with the platforms, at y = 0.</summary>
     public const float TileThickness = 0.4f;
@@ -71,19 +68,19 @@ public static class MazeTemplateFactory
     {
         var x = tile.Position.X;
         // The slab is drawn a little smaller than its cell so neighbours stay apart; its collider fills the cell.
-        var tileObj = Child(line, "tile", PlatformTag, new Vector3(x, -TileThickness / 2, 0), new Vector3(TileWidth, TileThickness, TileWidth));
+        var tileObj = Child(line, "tile", GameTags.Platform, new Vector3(x, -TileThickness / 2, 0), new Vector3(TileWidth, TileThickness, TileWidth));
         tileObj.AddComponent(new MeshRenderer(MeshShape.Cube, Unpainted));
         tileObj.AddComponent(new BoxCollider { size = new Vector3(ContentMaze.CellSize / TileWidth, 1, ContentMaze.CellSize / TileWidth) });
         tileObj.AddComponent(new CubeScript());
         switch (tile.Kind)
         {
             case CellKind.Spike:
-                var spike = Child(line, "spike", SpikeTag, new Vector3(x, 0.35f, 0), new Vector3(0.8f, 0.7f, 0.8f));
+                var spike = Child(line, "spike", GameTags.Spike, new Vector3(x, 0.35f, 0), new Vector3(0.8f, 0.7f, 0.8f));
                 spike.AddComponent(new MeshRenderer(MeshShape.Spike, SpikeMetal));
                 spike.AddComponent(new BoxCollider { isTrigger = true });
                 break;
             case CellKind.Coin:
-                var coin = Child(line, "coin", CoinTag, new Vector3(x, 0.45f, 0), new Vector3(0.55f, 0.12f, 0.55f));
+                var coin = Child(line, "coin", GameTags.Coin, new Vector3(x, 0.45f, 0), new Vector3(0.55f, 0.12f, 0.55f));
                 coin.AddComponent(new MeshRenderer(MeshShape.Cylinder, CoinGold));
                 coin.AddComponent(new BoxCollider { isTrigger = true });
                 coin.AddComponent(new Rigidbody { isKinematic = true, useGravity = false });

@@ -13,8 +13,6 @@ namespace Quillmoor.Game.Player;
 /// </summary>
 public static class CharacterTemplates
 {
-    public const string PlayerTag = "Player";
-    public const string StartPlatformTag = "StartPlatform";
     public const int Count = 12;
 
     /// <summary>The solid box every character stands in: one tile wide, its bottom on the root's origin.</summary>
@@ -57,7 +55,7 @@ public static class CharacterTemplates
         var root = new GameObject("StartPlatform");
         var platform = Attach(root, "Platform", MeshShape.Cube, Stone,
             new Vector3(0, -PlatformThickness / 2, 0), new Vector3(PlatformSide, PlatformThickness, PlatformSide));
-        platform.tag = StartPlatformTag;
+        platform.tag = GameTags.StartPlatform;
         platform.AddComponent(new BoxCollider());
         // The base hangs off the slab (in the slab's scaled space), so the root keeps its single child.
         Attach(platform, "Rim", MeshShape.Cube, StoneRim, new Vector3(0, -0.15f, 0), new Vector3(1.36f, 0.1f, 1.36f));
@@ -68,14 +66,38 @@ public static class CharacterTemplates
     public static IReadOnlyList<GameObject> Characters() =>
         Enumerable.Range(1, Count).Select(Character).ToArray();
 
+    /// <summary>
+    /// The root's own scale: 1 for the first character, 100 for the others, whose parts are modelled a hundred
+    /// times smaller. The shrinking on a spike counts in these units, so each character shrinks to its own end.
+    /// </summary>
+    public static float RootScale(int number) => CheckNumber(number) == 1 ? 1f : 100f;
+
+    /// <summary>
+    /// A character: the root carries the body, its box and the player's scripts, turned to the facing of a forward
+    /// hop; the figure hangs off a child that undoes that turn and the root's scale, so it stands upright looking
+    /// along +Z while the root faces forward, and turns about the vertical as the root is turned to other hops.
+    /// </summary>
     private static GameObject Character(int number)
     {
-        var root = new GameObject(TemplateName(number), PlayerTag);
+        var scale = RootScale(number);
+        var root = new GameObject(TemplateName(number), GameTags.Player);
+        root.transform.localRotation = Euler.ToQuaternion(PlayerMovement.ForwardFacing);
+        root.transform.localScale = new Vector3(scale);
         root.AddComponent(new Rigidbody { useGravity = true, mass = 1f });
-        root.AddComponent(new BoxCollider { center = new Vector3(0, BodySize.Y / 2, 0), size = BodySize });
-        Designs[number - 1].Build(new Figure(root));
+        root.AddComponent(new BoxCollider { center = new Vector3(0, BodySize.Y / 2, 0) / scale, size = BodySize / scale });
+        root.AddComponent(new PlayerMovement());
+        root.AddComponent(new PlayerInteraction());
+        var model = new GameObject("Model");
+        model.transform.SetParent(root.transform);
+        model.transform.localRotation = ModelTurn;
+        model.transform.localScale = new Vector3(1 / scale);
+        Designs[number - 1].Build(new Figure(model));
         return root;
     }
+
+    /// <summary>The turn that, under a root turned (−90, θ, 0), leaves the figure upright and turned by θ − 90 about the vertical.</summary>
+    private static readonly Quaternion ModelTurn =
+        Quaternion.Normalize(Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2) * Quaternion.CreateFromAxisAngle(Vector3.UnitY, -MathF.PI / 2));
 
     private static int CheckNumber(int number) =>
         number is >= 1 and <= Count

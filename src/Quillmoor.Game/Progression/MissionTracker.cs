@@ -19,4 +19,27 @@ public sealed class MissionTracker : Component
 
     /// <summary>A maze piece has taken its colour (1 to 6).</summary>
     public void MazeCreated(int colourNumber) { }
+
+    /// <summary>Fills the mission panel with the current mission (the pause menu shows it).</summary>
+    public void CheckForCurrentMission() { }
+
+    public void GamePaused() { }
+
+    public void CoinCollected() { }
+
+    public void EndlessPointScored() { }
+
+    /// <summary>An Endless maze's end platform was reached with <paramref name="stepsLeft"/> steps to spare.</summary>
+    public void EndlessMazeCompleted(int stepsLeft) { }
+
+    public void LevelMazeCompleted() { }
+
+    public void JumpMade(JumpDirection direction) { }
+
+    public void PlayerSetDead() { }
+
+    public void NewBestScore() { }
 }
+
+/// <summary>The four ways a hop can go.</summary>
+public enum JumpDirection { Left, Right, Backward, Forward }

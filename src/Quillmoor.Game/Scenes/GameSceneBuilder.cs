@@ -2,6 +2,7 @@ using System.Numerics;
 using Quillmoor.Content;
 using Quillmoor.Engine;
 using Quillmoor.Engine.Audio;
+using Quillmoor.Engine.Physics;
 using Quillmoor.Engine.Rendering;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.GameFlow;
@@ -28,7 +29,9 @@ public static class GameSceneBuilder
         BuildCamera(scene);
         scene.Create("LevelGenerator").AddComponent(new LevelGenerator(services.Mazes, CharacterTemplates.StartPlatform(), CharacterTemplates.Characters()));
         scene.Create("MissionTracker").AddComponent(new MissionTracker());
+        scene.Create("GoogleAdmobScript").AddComponent(new GoogleAdmobScript());
         BuildSoundManager(scene);
+        BuildFallTrigger(scene);
 
         var registry = new WidgetRegistry();
         var canvas = Canvas.Create(scene);
@@ -67,6 +70,17 @@ public static class GameSceneBuilder
         camera.transform.localRotation = Euler.ToQuaternion(new Vector3(90, 0, 0));
         camera.AddComponent(new Camera { fieldOfView = CameraRig.VerticalFieldOfViewDegrees, backgroundColor = Theme.Backdrop });
         camera.AddComponent(new CameraMovementScript());
+    }
+
+    /// <summary>
+    /// One trigger under every place a maze of a run can reach: a floor far wider than any run is long, low enough
+    /// below the tiles that a fall is seen, and well under a light parked above the mazes.
+    /// </summary>
+    private static void BuildFallTrigger(Scene scene)
+    {
+        var trigger = scene.Create("DeathTrigger", tag: GameTags.DeathTrigger);
+        trigger.transform.localPosition = new Vector3(0, -4, 0);
+        trigger.AddComponent(new BoxCollider { isTrigger = true, size = new Vector3(200_000, 2, 200_000) });
     }
 
     private static void BuildSoundManager(Scene scene)

@@ -109,7 +109,7 @@ public sealed class CameraFollowTests
         var camera = stage.Scenario.Dump()["camera"]!;
         Assert.Equal(offsetZ, camera["offsetZ"]!.GetValue<float>());
         var position = camera["position"]!.AsArray().Select(v => v!.GetValue<float>()).ToArray();
-        var platform = stage.Scene.FindWithTag(LevelGenerator.StartPlatformTag)!.transform.position;
+        var platform = stage.Scene.FindWithTag(GameTags.StartPlatform)!.transform.position;
         Assert.Equal(platform + new Vector3(0, 18, offsetZ), new Vector3(position));
     }
 }

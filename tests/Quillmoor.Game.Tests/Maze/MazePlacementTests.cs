@@ -49,7 +49,7 @@ public sealed class MazePlacementTests
         var expected = maze.Lines.SelectMany(line => line.Tiles.Select(tile =>
             (line.Number, X: Round(s.X + tile.Position.X), Z: Round(s.Z + tile.Position.Z)))).Order();
         var tiles = Enumerable.Range(1, MazeLineMovingScript.LineCount).SelectMany(number =>
-            piece.Lines[number - 1]!.transform.Children.Where(c => c.gameObject.CompareTag(MazeTemplateFactory.PlatformTag))
+            piece.Lines[number - 1]!.transform.Children.Where(c => c.gameObject.CompareTag(GameTags.Platform))
                 .Select(c => (number, X: Round(c.position.X), Z: Round(c.position.Z))));
         Assert.Equal(expected, tiles.Order());
         var end = piece.endPlatform!.transform.position;
@@ -78,8 +78,8 @@ public sealed class MazePlacementTests
         Assert.StartsWith(character, spawned.name);
         Assert.Equal(template.transform.position, spawned.transform.position);
         Assert.Equal(template.transform.rotation, spawned.transform.rotation);
-        var platform = Assert.Single(stage.Scene.AllObjects(), o => o.CompareTag(LevelGenerator.StartPlatformTag));
-        Assert.Equal(stage.Generator.startPlatform.transform.SelfAndDescendants().Single(t => t.gameObject.CompareTag(LevelGenerator.StartPlatformTag)).position,
+        var platform = Assert.Single(stage.Scene.AllObjects(), o => o.CompareTag(GameTags.StartPlatform));
+        Assert.Equal(stage.Generator.startPlatform.transform.SelfAndDescendants().Single(t => t.gameObject.CompareTag(GameTags.StartPlatform)).position,
             platform.transform.position);
     }
 
@@ -96,6 +96,6 @@ public sealed class MazePlacementTests
         Assert.StartsWith("line 2: ", failure.Message);
         Assert.Contains(reason, failure.Message);
         Assert.Null(stage.Generator.CurrentMaze);
-        Assert.Null(stage.Scene.FindWithTag(LevelGenerator.StartPlatformTag));
+        Assert.Null(stage.Scene.FindWithTag(GameTags.StartPlatform));
     }
 }

@@ -40,7 +40,7 @@ internal sealed class MazeStage : IDisposable
     public GameObject PlaceStartPlatform(Vector3 rootPosition)
     {
         var root = Scene.Instantiate(Generator.startPlatform, rootPosition, Quaternion.Identity);
-        return root.transform.SelfAndDescendants().Single(t => t.gameObject.CompareTag(LevelGenerator.StartPlatformTag)).gameObject;
+        return root.transform.SelfAndDescendants().Single(t => t.gameObject.CompareTag(GameTags.StartPlatform)).gameObject;
     }
 
     /// <summary>Places a shipped maze through the spawner in front of a new start platform.</summary>

@@ -31,7 +31,11 @@ public class CharacterTemplatesTests
         var root = Characters[number - 1];
         Assert.Equal("Player", root.tag);
         Assert.Equal(Vector3.Zero, root.transform.position);
-        Assert.Equal(Quaternion.Identity, root.transform.rotation);
+        // Authored facing a forward hop, at the scale its spike shrinking counts from.
+        Assert.True(Math.Abs(Quaternion.Dot(Euler.ToQuaternion(new Vector3(-90, 90, 0)), root.transform.rotation)) > 0.9999f);
+        Assert.Equal(new Vector3(number == 1 ? 1 : 100), root.transform.localScale);
+        Assert.NotNull(root.GetComponent<PlayerMovement>());
+        Assert.NotNull(root.GetComponent<PlayerInteraction>());
 
         var body = Assert.Single(root.GetComponentsInChildren<Rigidbody>());
         Assert.Same(root, body.gameObject);
@@ -53,10 +57,14 @@ public class CharacterTemplatesTests
     public void A_characters_visual_parts_only_draw_and_fit_the_tile_above_the_ground(int number)
     {
         var root = Characters[number - 1];
-        var parts = root.transform.SelfAndDescendants().Skip(1).Select(t => t.gameObject).ToList();
+        // The figure hangs off one model node that turns it upright inside the root.
+        var model = Assert.Single(root.transform.Children).gameObject;
+        Assert.Empty(model.Components);
+        var parts = model.transform.SelfAndDescendants().Skip(1).Select(t => t.gameObject).ToList();
         Assert.True(parts.Count >= 4, $"{root.name} has only {parts.Count} visual parts.");
         foreach (var part in parts)
         {
+            Assert.True(Math.Abs(Quaternion.Dot(Quaternion.Identity, part.transform.rotation)) > 0.9999f, $"{root.name}/{part.name} is not upright.");
             var renderer = Assert.IsType<MeshRenderer>(Assert.Single(part.Components));
             var (min, max) = DrawnExtent(renderer);
             Assert.True(min.X >= -TileHalf && max.X <= TileHalf && min.Z >= -TileHalf && max.Z <= TileHalf,

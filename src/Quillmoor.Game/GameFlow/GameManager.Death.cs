@@ -1,0 +1,116 @@
+using System.Numerics;
+using Quillmoor.Engine.Persistence;
+using Quillmoor.Engine.UI;
+using Quillmoor.Game.Scenes;
+using Quillmoor.Game.Services;
+
+namespace Quillmoor.Game.GameFlow;
+
+/// <summary>The end of a try: the continue offer, the best-score check and its celebration, and the reload.</summary>
+public sealed partial class GameManager
+{
+    public const int ContinuePrice = 10;
+    public const float ContinueOfferSeconds = 7f;
+    public const float CelebrationDelay = 1.358f;
+    public const float CelebrationSeconds = 7f;
+
+    /// <summary>Where the one continue button left on the offer stands.</summary>
+    public static readonly Vector2 SingleContinueButtonPosition = new(0, -25.5f);
+
+    private GoogleAdmobScript? Ads => Runtime.InstanceOf<GoogleAdmobScript>();
+
+    public void CheckIfFreeAdAvailable() => isContinueVideoAdLoaded = Ads?.IsRewardedAdLoaded() ?? false;
+
+    /// <summary>Opens the continue offer with the buttons the player can use: coins, a video, or both.</summary>
+    public void ActivateContinueHolder()
+    {
+        CheckIfFreeAdAvailable();
+        continueHolder.Show();
+        isContinueActivated = true;
+        var canPay = Profile.GetInt(ProfileKeys.Coins) >= ContinuePrice;
+        if (canPay && !isContinueVideoAdLoaded)
+        {
+            continueWithVideoAdButton.Hide();
+            MoveTo(continueWithCoinsButton, SingleContinueButtonPosition);
+        }
+        else if (!canPay && isContinueVideoAdLoaded)
+        {
+            continueWithCoinsButton.Hide();
+            MoveTo(continueWithVideoAdButton, SingleContinueButtonPosition);
+        }
+        noContinueButton.Show();
+    }
+
+    private static void MoveTo(Button button, Vector2 anchoredPosition)
+    {
+        var rect = button.gameObject.GetComponent<RectTransform>()!;
+        rect.anchoredPosition = new Vector3(anchoredPosition, rect.anchoredPosition.Z);
+    }
+
+    /// <summary>The offer's own countdown; when it runs out the player has declined.</summary>
+    private void UpdateContinueCountdown()
+    {
+        if (!isContinueActivated) return;
+        continueTimer += Time.deltaTime;
+        continueTimerSlider.fillAmount = (ContinueOfferSeconds - continueTimer) / ContinueOfferSeconds;
+        continueTimerText.SetNumber((int)(ContinueOfferSeconds - continueTimer));
+        if (continueTimer > ContinueOfferSeconds) NoContinueButton_isClicked();
+    }
+
+    /// <summary>Pays for the continue and carries the score into a fresh scene, in one write so coins are never lost for nothing.</summary>
+    public void ContinueWithCoinsButton_isClicked()
+    {
+        isContinueActivated = false;
+        Profile.Commit(new ProfileChange()
+            .SetInt(ProfileKeys.Coins, Profile.GetInt(ProfileKeys.Coins) - ContinuePrice)
+            .SetInt(ProfileKeys.ContinueHolder, localHighscore));
+        PlayClick();
+        Runtime.LoadScene(SceneIndex.Game);
+    }
+
+    /// <summary>Continues after a video; the scene reloads behind the video without waiting for it to end.</summary>
+    public void ContinueWithVideoAdButton_isClicked()
+    {
+        isContinueActivated = false;
+        if (Ads is { } ads && ads.IsRewardedAdLoaded()) ads.ShowRewardedAdVideo();
+        Profile.SetInt(ProfileKeys.ContinueHolder, localHighscore);
+        PlayClick();
+        Runtime.LoadScene(SceneIndex.Game);
+    }
+
+    public void NoContinueButton_isClicked()
+    {
+        isContinueActivated = false;
+        continueHolder.Hide();
+        CheckNewHighscore();
+    }
+
+    /// <summary>Ends the run: a new best is posted, stored and celebrated before the reload; anything else reloads at once.</summary>
+    public void CheckNewHighscore()
+    {
+        if (Profile.GetInt(ProfileKeys.Highscore) >= localHighscore)
+        {
+            Profile.SetInt(ProfileKeys.ContinueHolder, 0);
+            Runtime.LoadScene(SceneIndex.Game);
+            return;
+        }
+        PostToLeaderboard();
+        Profile.Commit(new ProfileChange().SetInt(ProfileKeys.ContinueHolder, 0).SetInt(ProfileKeys.Highscore, localHighscore));
+        Invoke(NewHighscoreParty, CelebrationDelay);
+        if (MusicOn)
+        {
+            Sound.BgSoundStop();
+            Sound.NewHighscoreSound();
+        }
+        Missions.NewBestScore();
+    }
+
+    public void NewHighscoreParty()
+    {
+        newHighscoreHolder.Show();
+        newHighscoreText.SetNumber(localHighscore);
+        Invoke(RestartGame, CelebrationSeconds);
+    }
+
+    public void RestartGame() => Runtime.LoadScene(SceneIndex.Game);
+}

@@ -1,0 +1,160 @@
+using Quillmoor.Engine.UI;
+
+namespace Quillmoor.Game.GameFlow;
+
+/// <summary>One round: the countdown and its bar, the start-round button, the step budget, pausing, coins and the score.</summary>
+public sealed partial class GameManager
+{
+    public const float StartRoundButtonDelay = 3.7f;
+    public const float AddStepsDelay = 0.02f;
+    public const float AddedStepsLabelSeconds = 0.45f;
+    public const float EarlyStartDelay = 0.2f;
+    public const float InputBlockAfterResume = 0.3f;
+    public const int CoinsPerPickup = 2;
+
+    // The frame in which the current countdown was set up: that frame's time passed before it, so it does not count.
+    private long countdownSetUpFrame = -1;
+
+    private bool AnyModeRunning => endlessGameStarted || levelGameStarted || challengeGameStarted;
+
+    public override void Update()
+    {
+        if (!isRoundStarted && AnyModeRunning && Time.frameCount != countdownSetUpFrame)
+        {
+            timer += Time.deltaTime;
+            timeLeftSlider.fillAmount = (timeTillFadeOut - timer) / timeTillFadeOut;
+            timeLeftText.SetNumber((int)(timeTillFadeOut - timer));
+        }
+        if (timer > timeTillFadeOut && !isRoundStarted)
+        {
+            isRoundStarted = true;
+            startRoundButton.Hide();
+            timeLeftSlider.Hide();
+        }
+        UpdateContinueCountdown();
+    }
+
+    /// <summary>Resets the round for the maze about to be spawned after an end platform was reached.</summary>
+    public void PrepareNextRound()
+    {
+        isRoundStarted = false;
+        timer = 0;
+        SetUpRound();
+    }
+
+    /// <summary>The same reset under the name the level flow knows it by.</summary>
+    public void PrepareNextLevel() => PrepareNextRound();
+
+    /// <summary>What every new maze starts with: the start-round button later, a full countdown bar, its steps soon.</summary>
+    private void SetUpRound()
+    {
+        countdownSetUpFrame = Time.frameCount;
+        Invoke(SetStartRoundButtonToActive, StartRoundButtonDelay);
+        ActivateTimeLeftSlider();
+        Invoke(AddStepsToCurrentSteps, AddStepsDelay);
+    }
+
+    public void ActivateTimeLeftSlider()
+    {
+        timeLeftSlider.Show();
+        timeLeftSlider.fillAmount = 1;
+        timeLeftText.text = timeTillFadeOut.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    public void SetStartRoundButtonToActive() => startRoundButton.Show();
+
+    /// <summary>The player has studied enough: the round starts a moment later.</summary>
+    public void StartRoundButton_isClicked()
+    {
+        Invoke(SetRoundToStart, EarlyStartDelay);
+        startRoundButton.Hide();
+        timer = 0;
+        timeLeftSlider.Hide();
+        if (Profile.GetInt(ProfileKeys.TutorialDone) == 0) tutorialSwipeArrow.Show();
+    }
+
+    public void SetRoundToStart() => isRoundStarted = true;
+
+    /// <summary>The new maze's budget joins whatever steps are left, with a short "+N" beside the count.</summary>
+    public void AddStepsToCurrentSteps()
+    {
+        currentLeftSteps += stepsFromNextRound;
+        addedStepsAnimationText.Show();
+        addedStepsAnimationText.text = "+" + NumberText.Of(stepsFromNextRound);
+        Invoke(DeactivateAddedSteps, AddedStepsLabelSeconds);
+        stepsLeftText.SetNumber(currentLeftSteps);
+    }
+
+    public void DeactivateAddedSteps() => addedStepsAnimationText.Hide();
+
+    public void DecreaseOneStep()
+    {
+        currentLeftSteps--;
+        stepsLeftText.SetNumber(currentLeftSteps);
+    }
+
+    /// <summary>Stops the game under the pause menu; a start-round button that was up is put away until the resume.</summary>
+    public void PauseButton_isClicked()
+    {
+        missionsHolder.Show();
+        missionPauseOverlayImage.Show();
+        playAgainButton.Show();
+        itemsButton.Show();
+        Missions.CheckForCurrentMission();
+        Runtime.Time.timeScale = 0;
+        isGamePaused = true;
+        PlayClick();
+        if (startRoundButton.IsShown())
+        {
+            startRoundButton.Hide();
+            wasStarRoundButtonActive = true;
+        }
+        if (Profile.GetInt(ProfileKeys.TutorialDone) == 0)
+        {
+            ItemsButton_isClicked();
+            tutorialLightsImage.Hide();
+        }
+        Missions.GamePaused();
+    }
+
+    /// <summary>Back into the game; hops stay blocked a moment so the tap that resumed is not taken as a swipe.</summary>
+    public void PlayAgainButton_isClicked()
+    {
+        missionsHolder.Hide();
+        playAgainButton.Hide();
+        missionPauseOverlayImage.Hide();
+        itemsButton.Hide();
+        Runtime.Time.timeScale = 1;
+        Invoke(SetGamePausedToFalse, InputBlockAfterResume);
+        ResetItemShopHolder();
+        if (wasStarRoundButtonActive)
+        {
+            startRoundButton.Show();
+            wasStarRoundButtonActive = false;
+        }
+    }
+
+    public void SetGamePausedToFalse() => isGamePaused = false;
+
+    public void IncreaseCoins()
+    {
+        var coins = Profile.GetInt(ProfileKeys.Coins) + CoinsPerPickup;
+        Profile.SetInt(ProfileKeys.Coins, coins);
+        coinsText.SetNumber(coins);
+        if (MusicOn) Sound.CoinSoundPlay();
+        Missions.CoinCollected();
+    }
+
+    /// <summary>An Endless maze was cleared; the fifth point of a scene load also looks for a login reward.</summary>
+    public void IncreaseHighscore()
+    {
+        localHighscore++;
+        highscoreText.SetNumber(localHighscore);
+        if (localHighscore > 4 && !checkedForLoginReward)
+        {
+            checkedForLoginReward = true;
+            CheckForLoginReward();
+        }
+        Missions.EndlessPointScored();
+    }
+}

@@ -1,0 +1,204 @@
+using System.Globalization;
+using System.Numerics;
+using Quillmoor.Content;
+using Quillmoor.Engine;
+using Quillmoor.Engine.Physics;
+using Quillmoor.Engine.Rendering;
+using Quillmoor.Game.GameFlow;
+using Quillmoor.Game.Maze;
+using Quillmoor.Game.Progression;
+using Quillmoor.Game.Services;
+
+namespace Quillmoor.Game.Player;
+
+/// <summary>
+/// What the world does to the player: landing shows a tile again, reaching an end platform brings the next maze,
+/// coins pay, and a fall, a spike or an empty step budget ends the try.
+/// </summary>
+public sealed class PlayerInteraction : Component
+{
+    public const float ContinueDecisionDelay = 2f;
+    public const float FallbackDelay = 2f;
+    public const float CoinLift = 200f;
+    public const float CoinLifetimeAfterPickup = 0.5f;
+
+    public bool playerDied;
+    public bool playerDiedBecauseOfSpikes;
+    public Rigidbody rb = null!;
+    public PlayerMovement pM = null!;
+    public bool isContinueChecked;
+
+    private static GameManager Game => GameManager.instance!;
+    private static LevelGenerator Generator => LevelGenerator.instance!;
+    private static CameraMovementScript Camera => CameraMovementScript.instance!;
+    private bool MusicOn => Game.Profile.GetInt(ProfileKeys.Music) == 1;
+
+    public override void Awake()
+    {
+        rb = gameObject.GetComponent<Rigidbody>()!;
+        pM = gameObject.GetComponent<PlayerMovement>()!;
+        isContinueChecked = false;
+    }
+
+    public override void Start() => playerDied = false;
+
+    public override void Update()
+    {
+        if (!playerDiedBecauseOfSpikes) return;
+        // The first character is modelled at scale 1 and the others at 100, so each shrinks by its own step.
+        var scale = transform.localScale;
+        if (Game.Profile.GetInt(ProfileKeys.Player) == 1 && scale.X > 0.29f) transform.localScale = scale - new Vector3(0.008f);
+        else if (scale.X > 10f) transform.localScale = scale - new Vector3(0.25f);
+    }
+
+    public override void OnCollisionEnter(Collision collision)
+    {
+        var other = collision.gameObject;
+        if (other.CompareTag(GameTags.Platform))
+        {
+            if (other.GetComponent<MeshRenderer>() is { } tile) tile.enabled = true;
+            if (other.GetComponent<CubeScript>() is { } cube) cube.isTouched = true;
+        }
+        if (other.CompareTag(GameTags.EndPlatform)) ReachEndlessEnd(other);
+        if (other.CompareTag(GameTags.LevelEndPlatform)) ReachLevelEnd(other);
+        if (other.CompareTag(GameTags.ChallengeEndPlatform)) ReachChallengeEnd(other);
+    }
+
+    private void ReachEndlessEnd(GameObject reached)
+    {
+        AdvanceTo(reached);
+        Generator.newStartPlatformForAutoLevelGenerating = reached;
+        Generator.GenerateNextRound();
+        FrameAndClearLights(reached);
+        Game.IncreaseHighscore();
+        PlayWin();
+        MissionTracker.instance?.EndlessMazeCompleted(Game.currentLeftSteps);
+    }
+
+    private void ReachLevelEnd(GameObject reached)
+    {
+        AdvanceTo(reached);
+        var profile = Game.Profile;
+        var level = profile.GetInt(ProfileKeys.Level) + 1;
+        profile.SetInt(ProfileKeys.Level, level);
+        Game.currentLevelText.text = "Level " + level.ToString(CultureInfo.InvariantCulture);
+        Generator.newStartPlatformForAutoLevelGenerating = reached;
+        Generator.GenerateNextLevel();
+        FrameAndClearLights(reached);
+        PlayWin();
+        MissionTracker.instance?.LevelMazeCompleted();
+    }
+
+    private void ReachChallengeEnd(GameObject reached)
+    {
+        if (ChallengeTable.Find(Game.challengeIndex) is not { } challenge) return;
+        var profile = Game.Profile;
+        var progress = profile.GetInt(challenge.ProgressKey) + 1;
+        profile.SetInt(challenge.ProgressKey, progress);
+        if (progress < challenge.MazeCount)
+        {
+            AdvanceTo(reached);
+            Game.challengeInfoText.text = challenge.LabelPrefix + (progress + 1).ToString(CultureInfo.InvariantCulture);
+            Generator.newStartPlatformForAutoLevelGenerating = reached;
+            challenge.SpawnNextMaze(Generator);
+            FrameAndClearLights(reached);
+            PlayWin();
+            return;
+        }
+        // The last maze: the challenge is won, and the player is out without dying.
+        challenge.Complete(Game);
+        playerDied = true;
+        pM.enabled = false;
+    }
+
+    /// <summary>
+    /// The steps every mode takes at a reached end platform: the maze behind goes, the reached platform becomes the
+    /// start of the next maze, the round resets, the cleared maze is stripped to its platform, the camera resets.
+    /// </summary>
+    private void AdvanceTo(GameObject reached)
+    {
+        var scene = gameObject.scene!;
+        if (scene.FindWithTag(GameTags.StartPlatform)?.transform.parent is { } previous) scene.Destroy(previous.gameObject);
+        reached.tag = GameTags.StartPlatform;
+        Game.PrepareNextRound();
+        reached.GetComponentInParent<MazeLineMovingScript>()?.DestroyLines();
+        Camera.offsetZ = CameraRig.OffsetZ(CameraRig.ResetRung);
+    }
+
+    private void FrameAndClearLights(GameObject reached)
+    {
+        Camera.newStartPlatform = reached;
+        Camera.MoveCameraToNewPosition();
+        Game.DestroyAllItems();
+    }
+
+    private void PlayWin()
+    {
+        if (MusicOn) SoundManager.instance?.WinSoundPlay();
+    }
+
+    public override void OnTriggerEnter(BoxCollider other)
+    {
+        var obj = other.gameObject;
+        var roundRunning = Game.isRoundStarted;
+        if (obj.CompareTag(GameTags.DeathTrigger) && roundRunning)
+        {
+            Game.DeadLightTheMaze();
+            SetPlayerToDead();
+        }
+        if (obj.CompareTag(GameTags.Spike) && roundRunning && !playerDiedBecauseOfSpikes)
+        {
+            playerDiedBecauseOfSpikes = true;
+            if (obj.GetComponent<MeshRenderer>() is { } spike) spike.enabled = true;
+            Game.DeadLightTheMaze();
+            SetPlayerToDead();
+        }
+        if (obj.CompareTag(GameTags.Coin) && roundRunning) Collect(obj);
+        if (obj.CompareTag(GameTags.SwipeLeftZone)) Game.TriggerSwipeLeftTag();
+        if (obj.CompareTag(GameTags.SwipeUpZone)) Game.TriggerSwipeUpTag();
+    }
+
+    /// <summary>The coin shows itself, leaps up on one push and is gone half a second later.</summary>
+    private void Collect(GameObject coin)
+    {
+        if (coin.GetComponent<MeshRenderer>() is { } renderer) renderer.enabled = true;
+        if (coin.GetComponent<Rigidbody>() is { } body)
+        {
+            body.isKinematic = false;
+            body.useGravity = true;
+            body.AddForce(new Vector3(0, CoinLift, 0));
+        }
+        gameObject.scene!.Destroy(coin, CoinLifetimeAfterPickup);
+        Game.IncreaseCoins();
+    }
+
+    /// <summary>The player is out. The first time in a scene load this also decides, 2 s later, how the try ends.</summary>
+    public void SetPlayerToDead()
+    {
+        if (MusicOn && SoundManager.instance is { } sound)
+        {
+            if (sound.IsBGPlaying()) sound.ReduceBGVolume();
+            sound.GameOverSoundPlay();
+        }
+        MissionTracker.instance?.PlayerSetDead();
+        playerDied = true;
+        pM.enabled = false;
+        if (isContinueChecked) return;
+        isContinueChecked = true;
+        if (Game.localHighscore != 0) Invoke(ActivateContinue, ContinueDecisionDelay);
+        else Invoke(Game.NoContinueButton_isClicked, ContinueDecisionDelay);
+    }
+
+    /// <summary>An Endless run that scored may go on for coins or a video; otherwise the run ends 2 s later.</summary>
+    public void ActivateContinue()
+    {
+        var gm = Game;
+        gm.CheckIfFreeAdAvailable();
+        if (gm.endlessGameStarted && (gm.Profile.GetInt(ProfileKeys.Coins) >= GameManager.ContinuePrice || gm.isContinueVideoAdLoaded))
+            gm.ActivateContinueHolder();
+        else
+            Invoke(RestartGame, FallbackDelay);
+    }
+
+    public void RestartGame() => Game.CheckNewHighscore();
+}

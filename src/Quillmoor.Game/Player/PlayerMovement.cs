@@ -1,0 +1,177 @@
+using System.Numerics;
+using Quillmoor.Engine;
+using Quillmoor.Engine.Input;
+using Quillmoor.Engine.Physics;
+using Quillmoor.Engine.Tweening;
+using Quillmoor.Game.GameFlow;
+using Quillmoor.Game.Progression;
+using Quillmoor.Game.Services;
+
+namespace Quillmoor.Game.Player;
+
+/// <summary>
+/// Turns key presses and swipes into hops of one tile. A hop costs a step; asking for one with no steps left is
+/// fatal. Input counts only while the round runs and the game is not paused.
+/// </summary>
+public sealed class PlayerMovement : Component
+{
+    public const float HopLength = 1.2f;
+    public const float HopHeight = 0.5f;
+
+    /// <summary>The facing a character is authored with: looking forward, up the screen.</summary>
+    public static readonly Vector3 ForwardFacing = FacingOf(JumpDirection.Forward);
+
+    public bool isJumping;
+    public Rigidbody rb = null!;
+    public float jumpTime;
+    public float rotationTime;
+    public float resetIsJumpingTime;
+    public Vector2 fingerUpPosition;
+    public Vector2 fingerDownPosition;
+    public float minDistanceForSwipe = 20f;
+    public PlayerInteraction pI = null!;
+    public float timeTillNextJump = 0.3f;
+
+    /// <summary>The Euler angles (degrees) the character was last turned to.</summary>
+    public Vector3 facing = ForwardFacing;
+
+    public override void Awake()
+    {
+        rb = gameObject.GetComponent<Rigidbody>()!;
+        pI = gameObject.GetComponent<PlayerInteraction>()!;
+        jumpTime = 0.13f;
+        rotationTime = 0f;
+        resetIsJumpingTime = 0.23f;
+    }
+
+    public override void Update()
+    {
+        var gm = GameManager.instance!;
+        if (!gm.isRoundStarted || gm.isGamePaused) return;
+        ReadKeys();
+        // A hop asked for with no steps left has just switched this component off.
+        if (enabled) ReadTouches();
+    }
+
+    /// <summary>The first of A, D, S, W (or its arrow) pressed this frame hops; one hop a frame from the keyboard.</summary>
+    private void ReadKeys()
+    {
+        if (isJumping) return;
+        var input = Runtime.Input;
+        Action? hop =
+            input.GetKeyDown(Key.A) || input.GetKeyDown(Key.Left) ? JumpLeft
+            : input.GetKeyDown(Key.D) || input.GetKeyDown(Key.Right) ? JumpRight
+            : input.GetKeyDown(Key.S) || input.GetKeyDown(Key.Down) ? JumpBackward
+            : input.GetKeyDown(Key.W) || input.GetKeyDown(Key.Up) ? JumpForward
+            : null;
+        if (hop is null) return;
+        hop();
+        Invoke(ResetJump, jumpTime + resetIsJumpingTime);
+    }
+
+    /// <summary>Every finger shares one pair of positions; a swipe is judged when a finger lifts.</summary>
+    private void ReadTouches()
+    {
+        var input = Runtime.Input;
+        for (var i = 0; i < input.touchCount; i++)
+        {
+            var touch = input.GetTouch(i);
+            if (touch.phase == TouchPhase.Began)
+            {
+                fingerUpPosition = touch.position;
+                fingerDownPosition = touch.position;
+            }
+            if (touch.phase == TouchPhase.Ended)
+            {
+                fingerDownPosition = touch.position;
+                DetectSwipe();
+            }
+        }
+    }
+
+    private void DetectSwipe()
+    {
+        var dx = fingerDownPosition.X - fingerUpPosition.X;
+        var dy = fingerDownPosition.Y - fingerUpPosition.Y;
+        if (!(MathF.Abs(dy) > minDistanceForSwipe) && !(MathF.Abs(dx) > minDistanceForSwipe)) return;
+        if (MathF.Abs(dy) > MathF.Abs(dx))
+        {
+            if (dy > 0) JumpForward();
+            else JumpBackward();
+        }
+        else if (dx > 0) JumpRight();
+        else JumpLeft();
+        fingerUpPosition = fingerDownPosition;
+    }
+
+    public void JumpLeft() => Hop(JumpDirection.Left);
+    public void JumpRight() => Hop(JumpDirection.Right);
+    public void JumpBackward() => Hop(JumpDirection.Backward);
+    public void JumpForward() => Hop(JumpDirection.Forward);
+
+    public void ResetJump() => isJumping = false;
+
+    private void Hop(JumpDirection direction)
+    {
+        if (isJumping) return;
+        var gm = GameManager.instance!;
+        if (gm.currentLeftSteps <= 0)
+        {
+            pI.SetPlayerToDead();
+            return;
+        }
+        gm.DecreaseOneStep();
+        facing = FacingOf(direction);
+        transform.rotation = Euler.ToQuaternion(facing);
+        // The hop starts from rest, so only its own arc and the gravity of its last moment carry it down.
+        rb.velocity = Vector3.Zero;
+        Runtime.Tweens.Add(new JumpArc(transform, transform.position + StepOf(direction), HopHeight, jumpTime));
+        isJumping = true;
+        Invoke(ResetJump, jumpTime + resetIsJumpingTime);
+        if (gm.Profile.GetInt(ProfileKeys.Music) == 1) SoundManager.instance?.JumpSoundPlay();
+        MissionTracker.instance?.JumpMade(direction);
+    }
+
+    private static Vector3 StepOf(JumpDirection direction) => direction switch
+    {
+        JumpDirection.Left => new Vector3(-HopLength, 0, 0),
+        JumpDirection.Right => new Vector3(HopLength, 0, 0),
+        JumpDirection.Backward => new Vector3(0, 0, -HopLength),
+        _ => new Vector3(0, 0, HopLength),
+    };
+
+    /// <summary>The Euler angles a hop turns the character to; the character's model is set inside its root to suit them.</summary>
+    public static Vector3 FacingOf(JumpDirection direction) => direction switch
+    {
+        JumpDirection.Left => new Vector3(-90, 0, 0),
+        JumpDirection.Right => new Vector3(-90, 180, 0),
+        JumpDirection.Backward => new Vector3(-90, 270, 0),
+        _ => new Vector3(-90, 90, 0),
+    };
+
+    // Jump1 … Jump13: a fixed demonstration walk, a hop every timeTillNextJump seconds. Nothing in the game starts it.
+    public void Jump1() => AutoHop(JumpForward, Jump2);
+    public void Jump2() => AutoHop(JumpRight, Jump3);
+    public void Jump3() => AutoHop(JumpForward, Jump4);
+    public void Jump4() => AutoHop(JumpForward, Jump5);
+    public void Jump5() => AutoHop(JumpForward, Jump6);
+    public void Jump6() => AutoHop(JumpLeft, Jump7);
+    public void Jump7() => AutoHop(JumpForward, Jump8);
+    public void Jump8() => AutoHop(JumpForward, Jump9);
+    public void Jump9() => AutoHop(JumpForward, Jump10);
+    public void Jump10() => AutoHop(JumpForward, Jump11);
+    public void Jump11() => AutoHop(JumpForward, Jump12);
+    public void Jump12() => AutoHop(JumpForward, Jump13);
+
+    public void Jump13()
+    {
+        JumpForward();
+        Invoke(Jump1, 30.2f);
+    }
+
+    private void AutoHop(Action hop, Action next)
+    {
+        hop();
+        Invoke(next, timeTillNextJump);
+    }
+}
