@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Quillmoor.Game.Headless;
+using Quillmoor.Game.Maze;
 using Quillmoor.Game.Services;
 
 namespace Quillmoor.Game.Tests;
@@ -12,10 +13,10 @@ internal sealed class Scenario : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("quillmoor-scenario-").FullName;
 
-    public Scenario(ulong seed = 1)
+    public Scenario(ulong seed = 1, MazeLibrary? mazes = null)
     {
         ProfilePath = Path.Combine(folder, "profile.db");
-        Driver = ScenarioDriver.Headless(new SessionOptions(ProfilePath, seed));
+        Driver = ScenarioDriver.Headless(new SessionOptions(ProfilePath, seed, Mazes: mazes));
     }
 
     public string Folder => folder;

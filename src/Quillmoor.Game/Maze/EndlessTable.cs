@@ -53,6 +53,17 @@ public static class EndlessTable
         throw new ArgumentOutOfRangeException(nameof(draw), draw, $"No slice of the band from score {band.MinScore} holds this draw.");
     }
 
+    /// <summary>
+    /// A pool draw against the pool's previous one: a repeat moves on by one, and that adjusted value is what the
+    /// pool remembers; so N + 1 (template 001 reached from N) is kept as N + 1, and a following draw of 1 is not
+    /// seen as a repeat. Any value outside 2 to N is template 1.
+    /// </summary>
+    public static (int Remembered, int Template) AdjustDraw(int draw, int previous, int poolSize)
+    {
+        var n = draw == previous ? draw + 1 : draw;
+        return (n, n >= 2 && n <= poolSize ? n : 1);
+    }
+
     /// <summary>The folder and template prefix of a pool ("easy1", "xtreme4").</summary>
     public static string PoolName(EndlessSource pool) => pool == EndlessSource.Tutorial
         ? throw new ArgumentException("The tutorial maze is not a pool.", nameof(pool))

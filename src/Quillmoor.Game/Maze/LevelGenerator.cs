@@ -102,18 +102,13 @@ public sealed class LevelGenerator : Component
     /// <summary>The last adjusted draw of a pool in this try, 0 before its first.</summary>
     public int PreviousNumber(EndlessSource pool) => previousNumbers[(int)pool];
 
-    /// <summary>
-    /// Draws a template of the pool. A draw equal to the pool's previous one moves on by one, and that adjusted
-    /// value is what is remembered: so N + 1 (template 001 reached from N) is kept as N + 1, and a following draw of
-    /// 1 is not seen as a repeat.
-    /// </summary>
+    /// <summary>Draws a template of the pool, moving on from an immediate repeat, and spawns it with its camera rung.</summary>
     private void GeneratePoolMaze(EndlessSource pool)
     {
         var size = PoolSizes[(int)pool];
-        var n = GameManager.instance!.Services.Random.Range(1, size);
-        if (n == previousNumbers[(int)pool]) n++;
-        previousNumbers[(int)pool] = n;
-        var name = $"{EndlessTable.PoolName(pool)}_{(n >= 2 && n <= size ? n : 1):000}";
+        var draw = GameManager.instance!.Services.Random.Range(1, size);
+        (previousNumbers[(int)pool], var number) = EndlessTable.AdjustDraw(draw, previousNumbers[(int)pool], size);
+        var name = $"{EndlessTable.PoolName(pool)}_{number:000}";
         PlaceMaze(name);
         if (library.CameraRung(name) is { } rung) CameraMovementScript.instance!.offsetZ = CameraRig.OffsetZ(rung);
     }

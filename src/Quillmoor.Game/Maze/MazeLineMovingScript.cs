@@ -99,12 +99,18 @@ public sealed class MazeLineMovingScript : Component
     public void FadeOutLine9() => FadeOut(line9);
     public void FadeOutLine10() => FadeOut(line10);
 
-    /// <summary>Hides every direct child of a line; the colliders stay, so the maze is still there to walk on.</summary>
+    /// <summary>
+    /// Hides every direct child of a line; the colliders stay, so the maze is still there to walk on. A tile the
+    /// player has already landed on stays shown, as touched tiles always do.
+    /// </summary>
     private static void FadeOut(GameObject? line)
     {
         if (line is null || !GameObject.Exists(line)) return;
         foreach (var child in line.transform.Children)
+        {
+            if (child.gameObject.GetComponent<CubeScript>() is { isTouched: true }) continue;
             if (child.gameObject.GetComponent<MeshRenderer>() is { } renderer) renderer.enabled = false;
+        }
     }
 
     /// <summary>Removes the ten lines with everything on them; the root and its end platform remain.</summary>

@@ -17,6 +17,12 @@ public static class MazeTemplateFactory
     /// <summary>Tiles are slabs whose top face is level with the platforms, at y = 0.</summary>
     public const float TileThickness = 0.4f;
 
+    /// <summary>
+    /// Platforms stand this much above the tiles. The player waits on one while the lines slide in, some of them
+    /// along the platform's own row: standing clear of the tiles' tops, the player is not touched by them.
+    /// </summary>
+    public const float PlatformTop = 0.05f;
+
     /// <summary>Drawn width of a tile; the gap to the cell's edge separates neighbouring tiles.</summary>
     public const float TileWidth = 1.1f;
 
@@ -55,7 +61,9 @@ public static class MazeTemplateFactory
         }
         var end = new GameObject("EndPlatform", endPlatformTag);
         end.transform.SetParent(root.transform);
-        end.transform.localPosition = new Vector3(maze.EndPosition.X + SlideDistance, -TileThickness / 2, maze.EndPosition.Z);
+        // The end platform slides in from the right, unless that would carry it through S on S's own row.
+        var slideFrom = maze.EndPosition.Z == 0 && maze.EndPosition.X < 0 ? -SlideDistance : SlideDistance;
+        end.transform.localPosition = new Vector3(maze.EndPosition.X + slideFrom, PlatformTop - TileThickness / 2, maze.EndPosition.Z);
         end.transform.localScale = new Vector3(ContentMaze.CellSize, TileThickness, ContentMaze.CellSize);
         end.AddComponent(new MeshRenderer(MeshShape.Cube, EndStone));
         end.AddComponent(new BoxCollider());

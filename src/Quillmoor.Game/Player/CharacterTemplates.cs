@@ -2,6 +2,7 @@ using System.Numerics;
 using Quillmoor.Engine;
 using Quillmoor.Engine.Physics;
 using Quillmoor.Engine.Rendering;
+using Quillmoor.Game.Maze;
 using Quillmoor.Game.Scenes;
 
 namespace Quillmoor.Game.Player;
@@ -54,7 +55,7 @@ public static class CharacterTemplates
     {
         var root = new GameObject("StartPlatform");
         var platform = Attach(root, "Platform", MeshShape.Cube, Stone,
-            new Vector3(0, -PlatformThickness / 2, 0), new Vector3(PlatformSide, PlatformThickness, PlatformSide));
+            new Vector3(0, MazeTemplateFactory.PlatformTop - PlatformThickness / 2, 0), new Vector3(PlatformSide, PlatformThickness, PlatformSide));
         platform.tag = GameTags.StartPlatform;
         platform.AddComponent(new BoxCollider());
         // The base hangs off the slab (in the slab's scaled space), so the root keeps its single child.

@@ -21,8 +21,8 @@ public interface IFrameHost
     void Attach(GameRuntime runtime, GameServices services);
 }
 
-/// <summary>Where a session keeps the profile and what it starts with.</summary>
-public sealed record SessionOptions(string ProfilePath, ulong Seed = 1, int ScreenWidth = 1080, int ScreenHeight = 1920);
+/// <summary>Where a session keeps the profile and what it starts with; the shipped mazes unless told otherwise.</summary>
+public sealed record SessionOptions(string ProfilePath, ulong Seed = 1, int ScreenWidth = 1080, int ScreenHeight = 1920, MazeLibrary? Mazes = null);
 
 /// <summary>
 /// One run of the program on a profile: opens the profile, makes the services, starts the game and lets it pass the
@@ -80,7 +80,7 @@ public sealed class GameSession : IDisposable
             Random = new SeededRandom(options.Seed),
             Urls = urls,
             GamesService = games,
-            Mazes = MazeLibrary.Shipped,
+            Mazes = options.Mazes ?? MazeLibrary.Shipped,
         };
         Runtime = QuillmoorGame.Start(services, new Vector2(options.ScreenWidth, options.ScreenHeight));
         host.Attach(Runtime, services);

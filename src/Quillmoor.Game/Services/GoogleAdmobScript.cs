@@ -4,7 +4,7 @@ namespace Quillmoor.Game.Services;
 
 /// <summary>
 /// The rewarded-video layer the continue offer asks. The local video player arrives with the advertising work;
-/// until then no video is ever loaded, so the offer only takes coins.
+/// until then nothing loads a video, so in play the offer only takes coins.
 /// </summary>
 public sealed class GoogleAdmobScript : Component
 {
@@ -12,7 +12,10 @@ public sealed class GoogleAdmobScript : Component
 
     public override void Awake() => Runtime.RegisterInstance(this);
 
-    public bool IsRewardedAdLoaded() => false;
+    /// <summary>Whether a video is loaded and ready; nothing loads one yet.</summary>
+    public bool RewardedVideoLoaded { get; set; }
+
+    public bool IsRewardedAdLoaded() => RewardedVideoLoaded;
 
     public void ShowRewardedAdVideo() { }
 }

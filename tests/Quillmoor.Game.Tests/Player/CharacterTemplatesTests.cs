@@ -2,6 +2,7 @@ using System.Numerics;
 using Quillmoor.Engine;
 using Quillmoor.Engine.Physics;
 using Quillmoor.Engine.Rendering;
+using Quillmoor.Game.Maze;
 using Quillmoor.Game.Player;
 using Quillmoor.Game.Scenes;
 
@@ -101,7 +102,7 @@ public class CharacterTemplatesTests
     }
 
     [Fact]
-    public void The_start_platform_is_one_tile_of_stone_whose_top_is_level_with_the_tiles()
+    public void The_start_platform_is_one_tile_of_stone_standing_just_above_the_tiles()
     {
         var root = CharacterTemplates.StartPlatform();
         Assert.Equal(Tags.Untagged, root.tag);
@@ -112,7 +113,7 @@ public class CharacterTemplatesTests
         var box = Assert.Single(root.GetComponentsInChildren<BoxCollider>());
         Assert.Same(platform, box.gameObject);
         Assert.False(box.isTrigger);
-        Assert.Equal(0f, box.bounds.max.Y, Tolerance);
+        Assert.Equal(MazeTemplateFactory.PlatformTop, box.bounds.max.Y, Tolerance);
         Assert.Equal(new Vector3(1.2f, 0.4f, 1.2f), box.bounds.size, new Vector3Comparer(Tolerance));
         Assert.Equal(Vector3.Zero, box.bounds.center with { Y = 0 }, new Vector3Comparer(Tolerance));
 

@@ -1,0 +1,133 @@
+using System.Numerics;
+using Quillmoor.Game.Services;
+
+namespace Quillmoor.Game.Tests.Play;
+
+/// <summary>How a try ends: the continue offer and its layouts, the best-score check, the celebration and the reload.</summary>
+public sealed class DeathAndContinueTests
+{
+    /// <summary>One hop to the end platform; a hop to the left falls off.</summary>
+    private const string OneHop = "countdown 5\nsteps 3\ngrid\nE\nS\n";
+
+    /// <summary>Clears <paramref name="score"/> mazes, then falls off the next; returns with the player just dead.</summary>
+    private static EndlessRun DeadAt(int score, int coins, bool video = false, int best = 0)
+    {
+        var run = new EndlessRun(OneHop, before: [$"set Coins {coins}", $"set Highscore {best}"]);
+        for (var i = 0; i < score; i++) run.Run("solve");
+        run.StartRound();
+        run.Runtime().InstanceOf<GoogleAdmobScript>()!.RewardedVideoLoaded = video;
+        run.Run("key A");
+        run.FramesUntil(() => run.Player.playerDied, 180);
+        return run;
+    }
+
+    [Theory]
+    [InlineData(25, true, true, true, false)]
+    [InlineData(25, false, true, false, true)]
+    [InlineData(5, true, false, true, true)]
+    public void The_offer_shows_the_ways_to_continue_the_player_has(int coins, bool video, bool coinsButton, bool videoButton, bool moved)
+    {
+        using var run = DeadAt(3, coins, video);
+        run.Seconds(2.05);
+
+        var dump = run.Dump();
+        Assert.True(dump.Visible("continueHolder"));
+        Assert.True(run.Game.isContinueActivated);
+        Assert.Equal(coinsButton, dump.Visible("continueWithCoinsButton"));
+        Assert.Equal(videoButton, dump.Visible("continueWithVideoAdButton"));
+        Assert.True(dump.Visible("noContinueButton"));
+        var shown = coinsButton && !videoButton ? "continueWithCoinsButton" : "continueWithVideoAdButton";
+        var position = dump["widgets"]![shown]!["position"]!.AsArray().Select(v => v!.GetValue<float>()).ToArray();
+        Assert.Equal(moved, position[0] == 0 && position[1] == -25.5f);
+    }
+
+    [Fact]
+    public void An_offer_left_alone_counts_down_from_six_and_ends_in_the_best_score_check()
+    {
+        using var run = DeadAt(3, 25);
+        run.FramesUntil(() => run.Game.isContinueActivated);
+        var labels = new List<string>();
+        run.FramesUntil(() =>
+        {
+            var label = run.Game.continueTimerText.text;
+            if (labels.Count == 0 || labels[^1] != label) labels.Add(label);
+            return !run.Game.isContinueActivated;
+        }, 600);
+
+        Assert.Equal(["6", "5", "4", "3", "2", "1", "0"], labels);
+        Assert.False(run.Game.continueHolder.activeSelf);
+        Assert.Equal(3, run.Dump().Stored("Highscore"));
+        Assert.Equal(0, run.Dump().Stored("ContinueHolder"));
+    }
+
+    [Fact]
+    public void Continuing_for_coins_reloads_straight_into_the_run_with_its_score()
+    {
+        using var run = DeadAt(3, 25);
+        run.FramesUntil(() => run.Game.isContinueActivated);
+        var before = run.Game;
+
+        run.Run("click continueWithCoinsButton", "frames 2");
+
+        var dump = run.Dump();
+        Assert.NotSame(before, run.Game);
+        Assert.Equal(15, dump.Stored("Coins"));
+        Assert.Equal(0, dump.Stored("ContinueHolder"));
+        Assert.True(dump.Flag("endlessGameStarted"));
+        Assert.Equal(3, dump.Number("localHighscore"));
+        Assert.Equal("3", dump.Text("highscoreText"));
+        Assert.False(run.Player.playerDied);
+    }
+
+    [Fact]
+    public void Without_the_coins_or_a_video_there_is_no_offer_and_the_run_ends_four_seconds_after_the_death()
+    {
+        using var run = DeadAt(3, 5, best: 5);
+        var before = run.Game;
+        var reloaded = run.FramesUntil(() => run.Scenario.Driver.Game != before, 600);
+
+        Assert.Equal(4.0, reloaded / 60.0, 1);
+        Assert.False(before.continueHolder.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(3, 3)]
+    [InlineData(2, 5)]
+    public void A_run_that_beats_no_best_reloads_at_once_and_keeps_the_best(int score, int best)
+    {
+        using var run = DeadAt(score, 25, best: best);
+        var before = run.Game;
+        if (score > 0) run.Run("wait 2.1", "click noContinueButton");
+        else run.FramesUntil(() => run.Scenario.Driver.Game != before, 200);
+
+        Assert.NotSame(before, run.Scenario.Driver.Game);
+        Assert.False(run.Game.endlessGameStarted);
+        Assert.Equal(best, run.Dump().Stored("Highscore"));
+        Assert.False(before.newHighscoreHolder.activeSelf);
+    }
+
+    [Fact]
+    public void A_new_best_is_stored_and_celebrated_before_the_reload()
+    {
+        using var run = DeadAt(3, 25, best: 2);
+        run.Run("wait 2.1", "click noContinueButton");
+        var before = run.Game;
+        var dump = run.Dump();
+        Assert.Equal(3, dump.Stored("Highscore"));
+        Assert.Equal(0, dump.Stored("ContinueHolder"));
+        Assert.Contains("NewHighscoreSound", dump.Sounds());
+
+        var shown = run.FramesUntil(() => before.newHighscoreHolder.activeSelf, 200);
+        Assert.Equal(1.358, shown / 60.0, 1);
+        Assert.Equal("3", before.newHighscoreText.text);
+        var reloaded = run.FramesUntil(() => run.Scenario.Driver.Game != before, 600);
+        Assert.Equal(7.0, reloaded / 60.0, 1);
+        Assert.False(run.Game.endlessGameStarted);
+    }
+}
+
+internal static class RunExtensions
+{
+    public static Quillmoor.Engine.GameRuntime Runtime(this EndlessRun run) => run.Scenario.Driver.Runtime;
+}
