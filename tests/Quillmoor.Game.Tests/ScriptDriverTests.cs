@@ -24,7 +24,45 @@ public sealed class ScriptDriverTests
     }
 
     [Theory]
+    [InlineData("expect profile.Coins == 10", true)]
+    [InlineData("expect profile.Coins != 10", false)]
+    [InlineData("expect profile.Coins != 11", true)]
+    [InlineData("expect profile.Coins < 11", true)]
+    [InlineData("expect profile.Coins < 10", false)]
+    [InlineData("expect profile.Coins <= 10", true)]
+    [InlineData("expect profile.Coins > 9.5", true)]
+    [InlineData("expect profile.Coins >= 10.5", false)]
+    [InlineData("expect profile.spotLightTime > 1.9", true)]
+    [InlineData("expect widgets.coinsText.text == \"10\"", true)]
+    [InlineData("expect widgets.coinsText.text != \"10\"", false)]
+    [InlineData("expect game.playerInformation == null", true)]
+    public void An_expectation_compares_with_the_operator_it_names(string line, bool holds)
+    {
+        using var game = new Scenario();
+
+        var run = () => game.Run(line);
+
+        if (holds) run();
+        else Assert.Contains(line.Split(' ')[2], Assert.Throws<ScriptException>(run).Message);
+    }
+
+    [Fact]
+    public void Ordering_something_that_is_not_a_number_fails_the_expectation_and_says_why()
+    {
+        using var game = new Scenario();
+
+        var failure = Assert.Throws<ScriptException>(() => game.Run("expect widgets.coinsText.text > 5"));
+
+        Assert.True(failure.FailedExpectation);
+        Assert.Contains("only numbers can be ordered", failure.Message);
+    }
+
+    [Theory]
     [InlineData("jump 3", "unknown command 'jump'")]
+    [InlineData("expect profile.Coins >> 3", "unknown comparison '>>'")]
+    [InlineData("expect profile.Coins", "expect takes a path")]
+    [InlineData("solve", "solve needs a maze in play")]
+    [InlineData("solve fast", "'fast' is not a whole number")]
     [InlineData("wait soon", "'soon' is not a number")]
     [InlineData("frames many", "'many' is not a whole number")]
     [InlineData("set Coins lots", "'lots' is not a whole number (for Coins)")]
@@ -92,7 +130,7 @@ public sealed class ScriptDriverTests
         string[] script =
         {
             "click acceptPolicyButton", "set TutorialDone 1", "click playButton", "click endlessGameButton",
-            "wait 1.5", "dump", "swipe 0 300", "key W", "clock +3600", "restart", "frames 30", "dump",
+            "wait 1.5", "dump", "solve", "swipe 0 300", "key W", "dump", "clock +3600", "restart", "frames 30", "dump",
         };
 
         string RunOnce()
@@ -102,7 +140,7 @@ public sealed class ScriptDriverTests
         }
 
         var first = RunOnce();
-        Assert.Equal(2, first.Split('\n', StringSplitOptions.RemoveEmptyEntries).Length);
+        Assert.Equal(3, first.Split('\n', StringSplitOptions.RemoveEmptyEntries).Length);
         Assert.Equal(first, RunOnce());
     }
 }

@@ -96,6 +96,24 @@ public sealed class PreferencesStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_change_of_several_keys_is_read_at_once_and_after_reopening_with_each_keys_last_value()
+    {
+        var path = folder.PathOf("profile.db");
+        using (var store = PreferencesStore.Open(path))
+        {
+            store.SetInt("Coins", 25);
+            store.Commit(new ProfileChange().SetInt("Coins", 15).SetInt("ContinueHolder", 3).SetString("Coins", "x").SetInt("Coins", 14));
+            Assert.Equal(14, store.GetInt("Coins"));
+            Assert.Equal(3, store.GetInt("ContinueHolder"));
+        }
+
+        using var reopened = PreferencesStore.Open(path);
+        Assert.Equal(14, reopened.GetInt("Coins"));
+        Assert.Equal(3, reopened.GetInt("ContinueHolder"));
+        Assert.Equal(2, reopened.Entries().Count);
+    }
+
+    [Fact]
     public void Steady_int_and_float_reads_do_not_allocate()
     {
         using var store = PreferencesStore.InMemory();

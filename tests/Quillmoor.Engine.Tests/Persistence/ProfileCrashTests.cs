@@ -19,15 +19,17 @@ public sealed class ProfileCrashTests : IDisposable
 
     public void Dispose() => folder.Dispose();
 
-    [Fact]
-    public void A_killed_writer_leaves_the_last_value_it_wrote_or_the_one_before()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_killed_writer_leaves_the_last_value_it_wrote_or_the_one_before(bool together)
     {
         var path = folder.PathOf("profile.db");
         var random = new Random(20_241_105);
         var counter = 0;
         for (var round = 1; round <= Rounds; round++)
         {
-            var lastPrinted = RunWriterAndKill(path, TimeSpan.FromMilliseconds(random.Next(MaxDelayMilliseconds + 1)));
+            var lastPrinted = RunWriterAndKill(path, TimeSpan.FromMilliseconds(random.Next(MaxDelayMilliseconds + 1)), together);
 
             using var store = PreferencesStore.Open(path);
             counter = store.GetInt(CounterKeys.Int);
@@ -39,13 +41,15 @@ public sealed class ProfileCrashTests : IDisposable
             // The writer stores int, float, text in that order, so each may lag the one before it by one step.
             var text = int.Parse(asText, CultureInfo.InvariantCulture);
             Assert.True(counter - 1 <= text && text <= asFloat && asFloat <= counter, state);
+            // Written as one change, the three are never apart.
+            if (together) Assert.True(text == counter && asFloat == counter, state);
         }
         Assert.True(counter >= Rounds, $"the writer only got to {counter}");
     }
 
     /// <summary>Starts the writer, kills it <paramref name="delay"/> after it printed its first number, and returns the
     /// last number it printed.</summary>
-    private static int RunWriterAndKill(string profilePath, TimeSpan delay)
+    private static int RunWriterAndKill(string profilePath, TimeSpan delay, bool together)
     {
         var start = new ProcessStartInfo(DotnetHost())
         {
@@ -55,6 +59,7 @@ public sealed class ProfileCrashTests : IDisposable
         };
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Quillmoor.ProfileWriter.dll"));
         start.ArgumentList.Add(profilePath);
+        if (together) start.ArgumentList.Add("--together");
 
         using var writer = Process.Start(start)!;
         // Both pipes are drained so the writer never blocks on a full one; the first line is awaited with a limit.
