@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Quillmoor.Engine.Physics;
 
 namespace Quillmoor.Engine;
@@ -44,9 +45,16 @@ public abstract class Component
     public virtual void OnTriggerExit(BoxCollider other) { }
     public virtual void OnDestroy() { }
 
-    /// <summary>Runs <paramref name="operation"/> once after <paramref name="delaySeconds"/> of game time, kept under its name.</summary>
-    protected void Invoke(Action operation, float delaySeconds) =>
-        Runtime.Scheduler.Schedule(this, operation.Method.Name, delaySeconds, operation);
+    /// <summary>
+    /// Runs <paramref name="operation"/> once after <paramref name="delaySeconds"/> of game time, kept under the
+    /// operation's name: the method named where it is called (<c>Invoke(ResetJump, 0.36f)</c> is "ResetJump"), which
+    /// the compiler hands over, so a frame that schedules asks nothing of reflection.
+    /// </summary>
+    protected void Invoke(Action operation, float delaySeconds, [CallerArgumentExpression(nameof(operation))] string expression = "") =>
+        Runtime.Scheduler.Schedule(this, OperationName(expression), delaySeconds, operation);
+
+    /// <summary>"Game.NoContinueButton_isClicked" is scheduled as "NoContinueButton_isClicked".</summary>
+    private static string OperationName(string expression) => expression[(expression.LastIndexOf('.') + 1)..];
 
     /// <summary>A shallow copy for a cloned template; the runtime state of the original is not carried over.</summary>
     internal Component CloneForCopy()

@@ -111,17 +111,17 @@ public sealed class GameRuntime
         {
             fixedTime += GameTime.FixedDeltaTime;
             Time.time = fixedTime;
-            scene.ForEachActive(fixedUpdate);
+            scene.ForEachActive(FrameCallback.FixedUpdate, fixedUpdate);
             Physics.Step(GameTime.FixedDeltaTime);
         }
         Time.time = frameTime;
         Time.deltaTime = scaled;
 
         Ui.Process(scene, Input, ScreenSize);
-        scene.ForEachActive(update);
+        scene.ForEachActive(FrameCallback.Update, update);
         Scheduler.RunDue();
         Tweens.Advance();
-        scene.ForEachActive(lateUpdate);
+        scene.ForEachActive(FrameCallback.LateUpdate, lateUpdate);
 
         scene.FlushDestroyed();
         ApplyPendingSceneLoad();

@@ -9,8 +9,7 @@ namespace Quillmoor.Engine;
 public sealed class Scene
 {
     private readonly List<GameObject> roots = new();
-    private readonly List<Component> liveComponents = new();
-    private readonly List<Component> walkBuffer = new();
+    private readonly CallbackRoster components = new();
     private readonly List<GameObject> pendingDestroy = new();
     private readonly List<Component> pendingAwake = new();
     private readonly List<(GameObject Object, double Due)> timedDestroy = new();
@@ -85,7 +84,7 @@ public sealed class Scene
 
     private void Register(Component c)
     {
-        liveComponents.Add(c);
+        components.Add(c);
         Runtime.OnComponentRegistered(c);
     }
 
@@ -119,11 +118,12 @@ public sealed class Scene
         else AwakeOne(c);
     }
 
-    private static void AwakeOne(Component c)
+    private void AwakeOne(Component c)
     {
         // An object switched off before its build ended waits for its first activation.
         if (c.Awakened || c.gameObject.IsDestroyed || !c.gameObject.activeInHierarchy) return;
         c.Awakened = true;
+        components.Awakened(c);
         c.Awake();
     }
 
@@ -159,40 +159,24 @@ public sealed class Scene
 
     public IEnumerable<T> FindAll<T>() where T : class
     {
-        foreach (var c in liveComponents)
+        foreach (var c in components.All)
             if (c is T match) yield return match;
     }
 
     public T? Find<T>() where T : class
     {
-        foreach (var c in liveComponents)
+        foreach (var c in components.All)
             if (c is T match) return match;
         return null;
     }
 
     /// <summary>
-    /// Calls <paramref name="callback"/> on every started, enabled component of an active object, over a snapshot of the list.
-    /// A component made during a frame waits for its Start at the beginning of the next one.
+    /// Calls <paramref name="callback"/> on every started, enabled component of an active object that takes
+    /// <paramref name="which"/>. A component made during a frame waits for its Start at the beginning of the next one.
     /// </summary>
-    internal void ForEachActive(Action<Component> callback)
-    {
-        walkBuffer.Clear();
-        walkBuffer.AddRange(liveComponents);
-        foreach (var c in walkBuffer)
-            if (c.Started && !c.gameObject.IsDestroyed && c.isActiveAndEnabled) callback(c);
-    }
+    internal void ForEachActive(FrameCallback which, Action<Component> callback) => components.ForEachActive(which, callback);
 
-    internal void RunStarts()
-    {
-        walkBuffer.Clear();
-        walkBuffer.AddRange(liveComponents);
-        foreach (var c in walkBuffer)
-        {
-            if (c.Started || !c.Awakened || c.gameObject.IsDestroyed || !c.isActiveAndEnabled) continue;
-            c.Started = true;
-            c.Start();
-        }
-    }
+    internal void RunStarts() => components.RunStarts();
 
     /// <summary>Carries out the destructions requested during the frame.</summary>
     internal void FlushDestroyed()
@@ -209,6 +193,7 @@ public sealed class Scene
             pendingDestroy.Clear();
             foreach (var obj in batch) DestroyNow(obj);
         }
+        components.SweepDestroyed();
     }
 
     private void DestroyNow(GameObject obj)
@@ -222,12 +207,9 @@ public sealed class Scene
         roots.Remove(obj);
         foreach (var o in doomed)
         {
-            foreach (var c in o.Components)
-            {
-                liveComponents.Remove(c);
-                Runtime.OnComponentRemoved(c);
-            }
+            foreach (var c in o.Components) Runtime.OnComponentRemoved(c);
             o.MarkDestroyed();
+            components.MarkRemoved();
         }
         Runtime.Scheduler.DropFor(doomed);
         Runtime.Tweens.DropFor(doomed);
@@ -239,7 +221,7 @@ public sealed class Scene
         roots.Remove(root);
         foreach (var t in root.transform.SelfAndDescendants())
             foreach (var c in t.gameObject.Components)
-                liveComponents.Remove(c);
+                components.Remove(c);
     }
 
     internal void Receive(GameObject root)
@@ -248,7 +230,7 @@ public sealed class Scene
         roots.Add(root);
         foreach (var t in root.transform.SelfAndDescendants())
             foreach (var c in t.gameObject.Components)
-                liveComponents.Add(c);
+                components.Add(c);
     }
 
     internal void Unload()

@@ -9,12 +9,67 @@ public sealed class Transform
 {
     private readonly List<Transform> children = new();
 
-    internal Transform(GameObject owner) => gameObject = owner;
+    // Every change of any transform takes the next number; a box cached with the newest number along its chain of
+    // parents is still right while none of them has a newer one.
+    private static long changeCounter;
+
+    private Vector3 position_;
+    private Quaternion rotation_ = Quaternion.Identity;
+    private Vector3 scale_ = Vector3.One;
+
+    internal Transform(GameObject owner)
+    {
+        gameObject = owner;
+        Touch();
+    }
 
     public GameObject gameObject { get; }
-    public Vector3 localPosition { get; set; }
-    public Quaternion localRotation { get; set; } = Quaternion.Identity;
-    public Vector3 localScale { get; set; } = Vector3.One;
+
+    public Vector3 localPosition
+    {
+        get => position_;
+        set
+        {
+            position_ = value;
+            Touch();
+        }
+    }
+
+    public Quaternion localRotation
+    {
+        get => rotation_;
+        set
+        {
+            rotation_ = value;
+            Touch();
+        }
+    }
+
+    public Vector3 localScale
+    {
+        get => scale_;
+        set
+        {
+            scale_ = value;
+            Touch();
+        }
+    }
+
+    /// <summary>The number of this transform's last change.</summary>
+    internal long ChangeStamp { get; private set; }
+
+    /// <summary>The newest change of this transform or of any above it: what its world values were last changed by.</summary>
+    internal long NewestChangeAbove()
+    {
+        var newest = 0L;
+        for (var t = this; t is not null; t = t.parent)
+            if (t.ChangeStamp > newest) newest = t.ChangeStamp;
+        return newest;
+    }
+
+    internal static long NextChangeStamp() => Interlocked.Increment(ref changeCounter);
+
+    private void Touch() => ChangeStamp = NextChangeStamp();
     public Transform? parent { get; private set; }
     public IReadOnlyList<Transform> Children => children;
     public int childCount => children.Count;
@@ -64,6 +119,7 @@ public sealed class Transform
         parent?.children.Remove(this);
         parent = newParent;
         newParent?.children.Add(this);
+        Touch();
         if (keepWorldPosition)
         {
             position = world;
@@ -77,6 +133,7 @@ public sealed class Transform
     {
         parent?.children.Remove(this);
         parent = null;
+        Touch();
     }
 
     /// <summary>Depth-first walk of this transform and all below it, in child order.</summary>

@@ -5,11 +5,36 @@ namespace Quillmoor.Engine.Physics;
 /// <summary>An axis-aligned box around the object's position: solid, or a trigger volume that only reports overlaps.</summary>
 public sealed class BoxCollider : Component
 {
+    private Vector3 boxCenter;
+    private Vector3 boxSize = Vector3.One;
+
     /// <summary>Centre of the box relative to the object, in its local (scaled) units.</summary>
-    public Vector3 center { get; set; }
+    public Vector3 center
+    {
+        get => boxCenter;
+        set
+        {
+            boxCenter = value;
+            ShapeStamp = Transform.NextChangeStamp();
+        }
+    }
 
     /// <summary>Size of the box in the object's local units; the object's scale applies.</summary>
-    public Vector3 size { get; set; } = Vector3.One;
+    public Vector3 size
+    {
+        get => boxSize;
+        set
+        {
+            boxSize = value;
+            ShapeStamp = Transform.NextChangeStamp();
+        }
+    }
+
+    /// <summary>The number of the last change of the box's centre or size (see <see cref="Transform"/>).</summary>
+    internal long ShapeStamp { get; private set; }
+
+    /// <summary>The newest change the box's world bounds depend on.</summary>
+    internal long NewestChange => Math.Max(ShapeStamp, transform.NewestChangeAbove());
 
     public bool isTrigger { get; set; }
 

@@ -34,6 +34,7 @@ public sealed class PhysicsWorld
     private readonly List<ColliderProxy> queryBuffer = new();
     private int nextColliderId;
     private bool anyRemoved;
+    private bool bodiesAdded;
 
     public PhysicsWorld()
     {
@@ -79,6 +80,7 @@ public sealed class PhysicsWorld
 
     internal void Register(Rigidbody body)
     {
+        bodiesAdded = true;
         var proxy = new BodyProxy(body);
         body.Proxy = proxy;
         bodies.Add(proxy);
@@ -144,18 +146,25 @@ public sealed class PhysicsWorld
                 continue;
             }
             proxy.IsTrigger = proxy.Collider.isTrigger;
-            proxy.Bounds = proxy.Collider.bounds;
-            proxy.Body = LiveBodyOf(proxy.Collider);
+            // Most boxes (the tiles of a maze) stand still: their bounds, body and cells are worked out again only
+            // after a change of their transforms or box, or when a body has come into the world.
+            var stamp = proxy.Collider.NewestChange;
+            var moved = stamp != proxy.BoundsStamp || bodiesAdded;
+            if (moved)
+            {
+                proxy.Bounds = proxy.Collider.bounds;
+                proxy.BoundsStamp = stamp;
+                proxy.AttachedBody = proxy.Collider.attachedRigidbody;
+            }
+            proxy.Body = LiveBodyOf(proxy.AttachedBody);
             proxy.Body?.Colliders.Add(proxy);
-            broadPhase.Place(proxy);
+            if (moved || !proxy.InBroadPhase) broadPhase.Place(proxy);
         }
+        bodiesAdded = false;
     }
 
-    private static BodyProxy? LiveBodyOf(BoxCollider collider)
-    {
-        var rb = collider.attachedRigidbody;
-        return rb?.Proxy is { Live: true } body && body.Body == rb ? body : null;
-    }
+    private static BodyProxy? LiveBodyOf(Rigidbody? rb) =>
+        rb?.Proxy is { Live: true } body && body.Body == rb ? body : null;
 
     private void RaiseEvents()
     {

@@ -27,6 +27,12 @@ internal sealed class ColliderProxy
     public bool IsTrigger { get; set; }
     public Bounds Bounds { get; set; }
 
+    /// <summary>The change of the collider's transforms or box that <see cref="Bounds"/> was computed after.</summary>
+    public long BoundsStamp { get; set; } = -1;
+
+    /// <summary>The body on the collider's object or above it, as of <see cref="BoundsStamp"/>.</summary>
+    public Rigidbody? AttachedBody { get; set; }
+
     /// <summary>The live body that moves this collider; null for a static box.</summary>
     public BodyProxy? Body { get; set; }
 

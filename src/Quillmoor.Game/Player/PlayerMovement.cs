@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 using Quillmoor.Engine;
 using Quillmoor.Engine.Input;
@@ -169,9 +170,9 @@ public sealed class PlayerMovement : Component
         Invoke(Jump1, 30.2f);
     }
 
-    private void AutoHop(Action hop, Action next)
+    private void AutoHop(Action hop, Action next, [CallerArgumentExpression(nameof(next))] string nextName = "")
     {
         hop();
-        Invoke(next, timeTillNextJump);
+        Invoke(next, timeTillNextJump, nextName);
     }
 }

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 using Quillmoor.Engine.Tweening;
 
@@ -78,7 +79,8 @@ internal sealed class Probe(List<string> log) : Component
 
     public void SchedulePing(float delaySeconds) => Invoke(Ping, delaySeconds);
 
-    public void Schedule(Action operation, float delaySeconds) => Invoke(operation, delaySeconds);
+    public void Schedule(Action operation, float delaySeconds, [CallerArgumentExpression(nameof(operation))] string name = "") =>
+        Invoke(operation, delaySeconds, name);
 }
 
 /// <summary>A tween that only writes down when the runner begins and applies it.</summary>
