@@ -24,7 +24,8 @@ internal sealed class WindowHost : IFrameHost, IDisposable
     private readonly CanvasRenderer canvasRenderer;
     private readonly SceneRenderer sceneRenderer;
     private readonly bool fixedFrameTime;
-    private bool mouseDown;
+    private readonly MouseTouches mouseTouches = new();
+    private readonly RawButtonPresses? rawPresses;
     private RenderTexture2D view;
     private Vector2 viewSize;
 
@@ -37,6 +38,7 @@ internal sealed class WindowHost : IFrameHost, IDisposable
         Raylib.SetWindowMinSize(270, 480);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
+        rawPresses = RawButtonPresses.TryStart();
         fonts = FontSet.Load(Path.Combine(contentFolder, "fonts"));
         audio = new RaylibAudio();
         canvasRenderer = new CanvasRenderer(fonts);
@@ -95,22 +97,9 @@ internal sealed class WindowHost : IFrameHost, IDisposable
         var mouse = Raylib.GetMousePosition();
         var point = new Vector2(mouse.X, runtime.ScreenSize.Y - mouse.Y);
         canvasRenderer.PointerCanvas = Canvas.ScreenToCanvas(point, runtime.ScreenSize);
-        if (!mouseDown && Raylib.IsMouseButtonDown(MouseButton.Left))
-        {
-            mouseDown = true;
-            runtime.Input.QueueTouch(new Touch(0, TouchPhase.Began, point));
-        }
-        else if (mouseDown && !Raylib.IsMouseButtonDown(MouseButton.Left))
-        {
-            mouseDown = false;
-            runtime.Input.QueueTouch(new Touch(0, TouchPhase.Ended, point));
-        }
-        else if (mouseDown)
-        {
-            var moved = Raylib.GetMouseDelta() != Vector2.Zero;
-            runtime.Input.QueueTouch(new Touch(0, moved ? TouchPhase.Moved : TouchPhase.Stationary, point));
-        }
-        canvasRenderer.PointerDown = mouseDown;
+        var touches = mouseTouches.Read(Raylib.IsMouseButtonDown(MouseButton.Left), rawPresses?.TakeLeftPresses() ?? 0, point, Raylib.GetMouseDelta() != Vector2.Zero);
+        for (var i = 0; i < touches.Count; i++) runtime.Input.QueueTouch(touches[i]);
+        canvasRenderer.PointerDown = mouseTouches.Held;
     }
 
     private void Draw(GameRuntime runtime, bool present = true)
@@ -149,6 +138,7 @@ internal sealed class WindowHost : IFrameHost, IDisposable
     {
         if (viewSize != Vector2.Zero) Raylib.UnloadRenderTexture(view);
         audio.Dispose();
+        rawPresses?.Dispose();
         sceneRenderer.Dispose();
         fonts.Dispose();
         Raylib.CloseWindow();
