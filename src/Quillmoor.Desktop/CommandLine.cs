@@ -30,8 +30,14 @@ internal static class CommandLine
         });
 
         var headless = new Option<bool>("--headless") { Description = "Run without a window, as fast as the machine allows" };
-        var playScript = new Option<FileInfo>("--script") { Description = "The script to run", Required = true };
-        var play = new Command("play", "Play a script of commands against the game") { headless, playScript, profile, seed, screen };
+        var playScript = new Option<FileInfo?>("--script") { Description = "The script to run" };
+        var fuzz = new Option<int?>("--fuzz") { Description = "Instead of a script: play FRAMES frames of random input, checking the game's rules after every frame" };
+        fuzz.Validators.Add(r => { if (r.GetValueOrDefault<int?>() < 1) r.AddError("--fuzz takes the number of frames to play, at least 1"); });
+        var play = new Command("play", "Play a script of commands, or random input, against the game") { headless, playScript, fuzz, profile, seed, screen };
+        play.Validators.Add(r =>
+        {
+            if ((r.GetResult(playScript) is null) == (r.GetResult(fuzz) is null)) r.AddError("play takes one of --script FILE or --fuzz FRAMES");
+        });
         play.SetAction(r =>
         {
             if (!r.GetValue(headless))
@@ -39,7 +45,10 @@ internal static class CommandLine
                 Console.Error.WriteLine("play needs --headless; to run a script in the window use: quillmoor --script FILE");
                 return 2;
             }
-            return Launcher.RunHeadless(r.GetRequiredValue(playScript), ProfilePath(r.GetValue(profile)), r.GetValue(seed) ?? 1, Size(r.GetValue(screen), 1080, 1920));
+            var (profilePath, playSeed, playScreen) = (r.GetValue(profile), r.GetValue(seed) ?? 1, Size(r.GetValue(screen), 1080, 1920));
+            return r.GetValue(fuzz) is { } fuzzFrames
+                ? Launcher.RunFuzz(fuzzFrames, profilePath is null ? null : Path.GetFullPath(profilePath), playSeed, playScreen)
+                : Launcher.RunHeadless(r.GetValue(playScript)!, ProfilePath(profilePath), playSeed, playScreen);
         });
         root.Subcommands.Add(play);
         root.Subcommands.Add(ContentCommandLine.Build());

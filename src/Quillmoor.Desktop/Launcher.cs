@@ -27,6 +27,42 @@ internal static class Launcher
         });
     }
 
+    /// <summary>
+    /// Plays random input and checks the game's rules. The run plays on a copy of the given profile (or on a fresh
+    /// one), in a folder of its own, so the file it started from is left as it was and a replay can start from it.
+    /// </summary>
+    public static int RunFuzz(int frames, string? startProfile, ulong seed, (int Width, int Height) screen)
+    {
+        var folder = Directory.CreateTempSubdirectory("quillmoor-fuzz-");
+        try
+        {
+            return Guard(() =>
+            {
+                var profile = Path.Combine(folder.FullName, "profile.db");
+                var fromCopy = startProfile is not null && File.Exists(startProfile);
+                if (fromCopy)
+                {
+                    // A file that is not a profile stops the run here, under the name it was given.
+                    PreferencesStore.Open(startProfile!).Dispose();
+                    File.Copy(startProfile!, profile);
+                }
+                var report = new Fuzzer(new SessionOptions(profile, seed, screen.Width, screen.Height)).Run(frames);
+                if (report.Passed)
+                {
+                    Console.Out.WriteLine(report.Summary());
+                    return Ok;
+                }
+                var start = !fromCopy ? "NEW_FILE (a path that does not exist yet)" : $"COPY (a copy of {startProfile} in a folder of its own)";
+                Console.Out.Write(report.ReplayScript($"quillmoor play --headless --script THIS_FILE --seed {seed} --screen {screen.Width}x{screen.Height} --profile {start}"));
+                return ExpectationFailed;
+            });
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
     public static int RunWindow(WindowLaunch launch)
     {
         string[] lines = [];
