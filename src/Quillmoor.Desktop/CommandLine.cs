@@ -16,21 +16,28 @@ internal static class CommandLine
         var script = new Option<FileInfo?>("--script") { Description = "Run a script of commands (see README)" };
         var screenshot = new Option<string?>("--screenshot") { Description = "Save the window as a PNG after --frames frames, then exit" };
         var frames = new Option<int>("--frames") { Description = "Frames to run before --screenshot", DefaultValueFactory = _ => 30 };
+        var frameStats = new Option<bool>("--frame-stats") { Description = "On exit, print the mean, median and 99th-percentile time a frame took to update and draw" };
         screen.Validators.Add(r => { if (!TryParseSize(r.GetValueOrDefault<string>(), out _, out _)) r.AddError($"--screen takes WxH, for example 540x960, not '{r.GetValueOrDefault<string>()}'"); });
         frames.Validators.Add(r => { if (r.GetValueOrDefault<int>() < 1) r.AddError("--frames must be at least 1"); });
 
-        var root = new RootCommand("Quillmoor: study the maze, then cross it from memory.") { profile, seed, screen, script, screenshot, frames };
+        var root = new RootCommand("Quillmoor: study the maze, then cross it from memory.") { profile, seed, screen, script, screenshot, frames, frameStats };
         root.SetAction(r =>
         {
             var repeatable = r.GetValue(script) is not null || r.GetValue(screenshot) is not null;
             return Launcher.RunWindow(new WindowLaunch(
                 ProfilePath(r.GetValue(profile)), r.GetValue(seed) ?? (repeatable ? 1 : (ulong)Random.Shared.NextInt64()),
-                Size(r.GetValue(screen), 540, 960), r.GetValue(script), r.GetValue(screenshot), r.GetValue(frames)));
+                Size(r.GetValue(screen), 540, 960), r.GetValue(script), r.GetValue(screenshot), r.GetValue(frames), r.GetValue(frameStats)));
         });
 
         var headless = new Option<bool>("--headless") { Description = "Run without a window, as fast as the machine allows" };
-        var playScript = new Option<FileInfo>("--script") { Description = "The script to run", Required = true };
-        var play = new Command("play", "Play a script of commands against the game") { headless, playScript, profile, seed, screen };
+        var playScript = new Option<FileInfo?>("--script") { Description = "The script to run" };
+        var fuzz = new Option<int?>("--fuzz") { Description = "Instead of a script: play FRAMES frames of random input, checking the game's rules after every frame" };
+        fuzz.Validators.Add(r => { if (r.GetValueOrDefault<int?>() < 1) r.AddError("--fuzz takes the number of frames to play, at least 1"); });
+        var play = new Command("play", "Play a script of commands, or random input, against the game") { headless, playScript, fuzz, profile, seed, screen };
+        play.Validators.Add(r =>
+        {
+            if ((r.GetResult(playScript) is null) == (r.GetResult(fuzz) is null)) r.AddError("play takes one of --script FILE or --fuzz FRAMES");
+        });
         play.SetAction(r =>
         {
             if (!r.GetValue(headless))
@@ -38,7 +45,10 @@ internal static class CommandLine
                 Console.Error.WriteLine("play needs --headless; to run a script in the window use: quillmoor --script FILE");
                 return 2;
             }
-            return Launcher.RunHeadless(r.GetRequiredValue(playScript), ProfilePath(r.GetValue(profile)), r.GetValue(seed) ?? 1, Size(r.GetValue(screen), 1080, 1920));
+            var (profilePath, playSeed, playScreen) = (r.GetValue(profile), r.GetValue(seed) ?? 1, Size(r.GetValue(screen), 1080, 1920));
+            return r.GetValue(fuzz) is { } fuzzFrames
+                ? Launcher.RunFuzz(fuzzFrames, profilePath is null ? null : Path.GetFullPath(profilePath), playSeed, playScreen)
+                : Launcher.RunHeadless(r.GetValue(playScript)!, ProfilePath(profilePath), playSeed, playScreen);
         });
         root.Subcommands.Add(play);
         root.Subcommands.Add(ContentCommandLine.Build());

@@ -6,7 +6,7 @@ using Quillmoor.Game.Services;
 
 namespace Quillmoor.Desktop;
 
-internal sealed record WindowLaunch(string ProfilePath, ulong Seed, (int Width, int Height) Size, FileInfo? Script, string? Screenshot, int Frames);
+internal sealed record WindowLaunch(string ProfilePath, ulong Seed, (int Width, int Height) Size, FileInfo? Script, string? Screenshot, int Frames, bool FrameStats = false);
 
 /// <summary>Starts the game in the window or headless, and turns every failure into a plain message and an exit code.</summary>
 internal static class Launcher
@@ -27,6 +27,42 @@ internal static class Launcher
         });
     }
 
+    /// <summary>
+    /// Plays random input and checks the game's rules. The run plays on a copy of the given profile (or on a fresh
+    /// one), in a folder of its own, so the file it started from is left as it was and a replay can start from it.
+    /// </summary>
+    public static int RunFuzz(int frames, string? startProfile, ulong seed, (int Width, int Height) screen)
+    {
+        var folder = Directory.CreateTempSubdirectory("quillmoor-fuzz-");
+        try
+        {
+            return Guard(() =>
+            {
+                var profile = Path.Combine(folder.FullName, "profile.db");
+                var fromCopy = startProfile is not null && File.Exists(startProfile);
+                if (fromCopy)
+                {
+                    // A file that is not a profile stops the run here, under the name it was given.
+                    PreferencesStore.Open(startProfile!).Dispose();
+                    File.Copy(startProfile!, profile);
+                }
+                var report = new Fuzzer(new SessionOptions(profile, seed, screen.Width, screen.Height)).Run(frames);
+                if (report.Passed)
+                {
+                    Console.Out.WriteLine(report.Summary());
+                    return Ok;
+                }
+                var start = !fromCopy ? "NEW_FILE (a path that does not exist yet)" : $"COPY (a copy of {startProfile} in a folder of its own)";
+                Console.Out.Write(report.ReplayScript($"quillmoor play --headless --script THIS_FILE --seed {seed} --screen {screen.Width}x{screen.Height} --profile {start}"));
+                return ExpectationFailed;
+            });
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
     public static int RunWindow(WindowLaunch launch)
     {
         string[] lines = [];
@@ -38,26 +74,40 @@ internal static class Launcher
         }
         return Guard(() =>
         {
+            var frameTimes = launch.FrameStats ? new FrameTimes() : null;
             // Scripted and screenshot runs step a fixed frame time, so they repeat exactly.
-            using var host = new WindowHost(launch.Size.Width, launch.Size.Height, ContentFolder, fixedFrameTime: launch.Script is not null || launch.Screenshot is not null);
-            var options = new SessionOptions(launch.ProfilePath, launch.Seed, launch.Size.Width, launch.Size.Height);
-            using var session = new GameSession(options, host, new SystemClock(), new BrowserUrlOpener());
-            if (launch.Script is not null)
+            using var host = new WindowHost(launch.Size.Width, launch.Size.Height, ContentFolder,
+                fixedFrameTime: launch.Script is not null || launch.Screenshot is not null, frameTimes);
+            try
             {
-                using var driver = new ScenarioDriver(session);
-                return RunScript(driver, launch.Script, lines);
+                return RunInWindow(launch, host, lines);
             }
-            if (launch.Screenshot is not null)
+            finally
             {
-                for (var i = 0; i < launch.Frames && !host.CloseRequested; i++) host.StepFrame(session.Runtime);
-                var path = Path.GetFullPath(launch.Screenshot);
-                if (host.TrySaveScreenshot(session.Runtime, path)) return Ok;
-                Console.Error.WriteLine($"quillmoor: could not save the screenshot to {path}.");
-                return Unusable;
+                if (frameTimes is not null) Console.Out.WriteLine(frameTimes.Summary());
             }
-            host.RunInteractive(session.Runtime);
-            return Ok;
         });
+    }
+
+    private static int RunInWindow(WindowLaunch launch, WindowHost host, string[] lines)
+    {
+        var options = new SessionOptions(launch.ProfilePath, launch.Seed, launch.Size.Width, launch.Size.Height);
+        using var session = new GameSession(options, host, new SystemClock(), new BrowserUrlOpener());
+        if (launch.Script is not null)
+        {
+            using var driver = new ScenarioDriver(session);
+            return RunScript(driver, launch.Script, lines);
+        }
+        if (launch.Screenshot is not null)
+        {
+            for (var i = 0; i < launch.Frames && !host.CloseRequested; i++) host.StepFrame(session.Runtime);
+            var path = Path.GetFullPath(launch.Screenshot);
+            if (host.TrySaveScreenshot(session.Runtime, path)) return Ok;
+            Console.Error.WriteLine($"quillmoor: could not save the screenshot to {path}.");
+            return Unusable;
+        }
+        host.RunInteractive(session.Runtime);
+        return Ok;
     }
 
     private static int RunScript(ScenarioDriver driver, FileInfo script, string[] lines)

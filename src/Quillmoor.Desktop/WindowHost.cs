@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Quillmoor.Desktop.Platform;
 using Quillmoor.Desktop.Rendering;
@@ -18,25 +19,33 @@ namespace Quillmoor.Desktop;
 internal sealed class WindowHost : IFrameHost, IDisposable
 {
     private static readonly Raylib_cs.Color Letterbox = new(10, 14, 22, 255);
+    private static readonly TimeSpan FramePeriod = TimeSpan.FromSeconds(1.0 / 60);
 
     private readonly FontSet fonts;
     private readonly RaylibAudio audio;
     private readonly CanvasRenderer canvasRenderer;
     private readonly SceneRenderer sceneRenderer;
     private readonly bool fixedFrameTime;
-    private bool mouseDown;
+    private readonly FrameTimes? frameTimes;
+    private readonly Stopwatch clock = Stopwatch.StartNew();
+    private TimeSpan nextFrame;
+    private readonly MouseTouches mouseTouches = new();
+    private readonly RawButtonPresses? rawPresses;
     private RenderTexture2D view;
     private Vector2 viewSize;
 
-    public WindowHost(int width, int height, string contentFolder, bool fixedFrameTime)
+    /// <param name="frameTimes">Where to record each frame's time; the wait for the screen's refresh is then left out.</param>
+    public WindowHost(int width, int height, string contentFolder, bool fixedFrameTime, FrameTimes? frameTimes = null)
     {
         this.fixedFrameTime = fixedFrameTime;
+        this.frameTimes = frameTimes;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        Raylib.SetConfigFlags(frameTimes is null ? flags | ConfigFlags.VSyncHint : flags);
         Raylib.InitWindow(width, height, "Quillmoor");
         Raylib.SetWindowMinSize(270, 480);
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(60);
+        rawPresses = RawButtonPresses.TryStart();
         fonts = FontSet.Load(Path.Combine(contentFolder, "fonts"));
         audio = new RaylibAudio();
         canvasRenderer = new CanvasRenderer(fonts);
@@ -55,12 +64,28 @@ internal sealed class WindowHost : IFrameHost, IDisposable
 
     public void StepFrame(GameRuntime runtime)
     {
+        var started = clock.Elapsed;
         if (Raylib.WindowShouldClose()) CloseRequested = true;
         runtime.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         ReadInput(runtime);
         runtime.Step(fixedFrameTime ? ScenarioDriver.FrameTime : Raylib.GetFrameTime());
         audio.Update();
         Draw(runtime);
+        frameTimes?.Add(clock.Elapsed - started);
+        WaitForNextFrame();
+    }
+
+    /// <summary>
+    /// Holds the window to 60 frames a second. The host waits here rather than letting the graphics library wait
+    /// inside its end of drawing, so that the measured frame is the game's own work.
+    /// </summary>
+    private void WaitForNextFrame()
+    {
+        nextFrame += FramePeriod;
+        var now = clock.Elapsed;
+        // After a slow frame the count starts again from now rather than rushing frames to catch up.
+        if (nextFrame <= now) nextFrame = now;
+        else Thread.Sleep(nextFrame - now);
     }
 
     public bool TrySaveScreenshot(GameRuntime runtime, string path)
@@ -95,22 +120,9 @@ internal sealed class WindowHost : IFrameHost, IDisposable
         var mouse = Raylib.GetMousePosition();
         var point = new Vector2(mouse.X, runtime.ScreenSize.Y - mouse.Y);
         canvasRenderer.PointerCanvas = Canvas.ScreenToCanvas(point, runtime.ScreenSize);
-        if (!mouseDown && Raylib.IsMouseButtonDown(MouseButton.Left))
-        {
-            mouseDown = true;
-            runtime.Input.QueueTouch(new Touch(0, TouchPhase.Began, point));
-        }
-        else if (mouseDown && !Raylib.IsMouseButtonDown(MouseButton.Left))
-        {
-            mouseDown = false;
-            runtime.Input.QueueTouch(new Touch(0, TouchPhase.Ended, point));
-        }
-        else if (mouseDown)
-        {
-            var moved = Raylib.GetMouseDelta() != Vector2.Zero;
-            runtime.Input.QueueTouch(new Touch(0, moved ? TouchPhase.Moved : TouchPhase.Stationary, point));
-        }
-        canvasRenderer.PointerDown = mouseDown;
+        var touches = mouseTouches.Read(Raylib.IsMouseButtonDown(MouseButton.Left), rawPresses?.TakeLeftPresses() ?? 0, point, Raylib.GetMouseDelta() != Vector2.Zero);
+        for (var i = 0; i < touches.Count; i++) runtime.Input.QueueTouch(touches[i]);
+        canvasRenderer.PointerDown = mouseTouches.Held;
     }
 
     private void Draw(GameRuntime runtime, bool present = true)
@@ -149,6 +161,7 @@ internal sealed class WindowHost : IFrameHost, IDisposable
     {
         if (viewSize != Vector2.Zero) Raylib.UnloadRenderTexture(view);
         audio.Dispose();
+        rawPresses?.Dispose();
         sceneRenderer.Dispose();
         fonts.Dispose();
         Raylib.CloseWindow();

@@ -1,5 +1,7 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Reflection;
+using System.Text;
 
 namespace Quillmoor.Desktop.Tests;
 
@@ -22,6 +24,13 @@ internal static class GameProgram
     /// <param name="display">The X display to open the window on; null leaves DISPLAY as the tests found it.</param>
     public static ProgramRun Run(string? display, params string[] args)
     {
+        using var game = Start(display, args);
+        return game.Finish();
+    }
+
+    /// <summary>Starts the game and leaves it running, so a test can act on it while it plays.</summary>
+    public static RunningGame Start(string? display, params string[] args)
+    {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
             RedirectStandardOutput = true,
@@ -31,17 +40,7 @@ internal static class GameProgram
         start.ArgumentList.Add(DllPath);
         foreach (var arg in args) start.ArgumentList.Add(arg);
         if (display is not null) start.Environment["DISPLAY"] = display;
-
-        using var process = Process.Start(start) ?? throw new InvalidOperationException("the dotnet host did not start");
-        process.StandardInput.Close();
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(Timeout))
-        {
-            process.Kill(entireProcessTree: true);
-            Assert.Fail($"quillmoor {string.Join(' ', args)} did not finish within {Timeout.TotalSeconds} s");
-        }
-        return new ProgramRun(process.ExitCode, output.Result, errors.Result);
+        return new RunningGame(Process.Start(start) ?? throw new InvalidOperationException("the dotnet host did not start"), string.Join(' ', args), Timeout);
     }
 
     private static string FindDll()
@@ -56,5 +55,63 @@ internal static class GameProgram
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
             if (File.Exists(Path.Combine(dir.FullName, "Quillmoor.sln"))) return dir.FullName;
         throw new DirectoryNotFoundException($"no Quillmoor.sln above {AppContext.BaseDirectory}");
+    }
+}
+
+/// <summary>The game as it runs: its output line by line as it comes, then how it ended.</summary>
+internal sealed class RunningGame : IDisposable
+{
+    private readonly Process process;
+    private readonly string command;
+    private readonly TimeSpan timeout;
+    private readonly BlockingCollection<string> lines = new();
+    private readonly StringBuilder output = new();
+    private readonly StringBuilder errors = new();
+
+    public RunningGame(Process process, string command, TimeSpan timeout)
+    {
+        this.process = process;
+        this.command = command;
+        this.timeout = timeout;
+        process.OutputDataReceived += (_, e) =>
+        {
+            if (e.Data is null) lines.CompleteAdding();
+            else lock (output) { output.AppendLine(e.Data); lines.Add(e.Data); }
+        };
+        process.ErrorDataReceived += (_, e) => { lock (errors) errors.AppendLine(e.Data); };
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        process.StandardInput.Close();
+    }
+
+    public int ProcessId => process.Id;
+
+    /// <summary>The next line the game prints; fails the test if none comes in time or the game has ended.</summary>
+    public string NextLine()
+    {
+        if (lines.TryTake(out var line, timeout)) return line;
+        var ended = process.HasExited ? $"it ended with exit code {process.ExitCode}" : "it is still running";
+        lock (output) lock (errors)
+            Assert.Fail($"quillmoor {command} printed no further line ({ended})\nstdout:\n{output}\nstderr:\n{errors}");
+        return "";
+    }
+
+    /// <summary>Waits for the game to end by itself.</summary>
+    public ProgramRun Finish()
+    {
+        if (!process.WaitForExit(timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            Assert.Fail($"quillmoor {command} did not finish within {timeout.TotalSeconds} s");
+        }
+        process.WaitForExit();
+        lock (output) lock (errors) return new ProgramRun(process.ExitCode, output.ToString(), errors.ToString());
+    }
+
+    public void Dispose()
+    {
+        if (!process.HasExited) process.Kill(entireProcessTree: true);
+        process.Dispose();
+        lines.Dispose();
     }
 }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Runtime.InteropServices;
 using Quillmoor.Desktop.Platform;
 
@@ -8,18 +9,21 @@ namespace Quillmoor.Desktop.Tests;
 /// An X display for the window tests: the one the tests were started under when it opens, otherwise a private Xvfb
 /// server on a free display number, stopped when the tests are done.
 /// </summary>
-public sealed partial class TestDisplay : IDisposable
+public partial class TestDisplay : IDisposable
 {
-    private const int FirstDisplayNumber = 99;
-    private const int Attempts = 20;
     private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(15);
 
     private readonly Process? server;
 
-    public TestDisplay()
+    public TestDisplay() : this(mayUseInherited: true)
     {
-        var inherited = Environment.GetEnvironmentVariable("DISPLAY");
-        var reason = "DISPLAY is not set";
+    }
+
+    /// <param name="mayUseInherited">False to always start a private server, never using the display the tests run under.</param>
+    protected TestDisplay(bool mayUseInherited)
+    {
+        var inherited = mayUseInherited ? Environment.GetEnvironmentVariable("DISPLAY") : null;
+        var reason = mayUseInherited ? "DISPLAY is not set" : "the test needs a display of its own";
         if (!string.IsNullOrEmpty(inherited) && DisplayCheck.CanOpenWindow(out reason))
         {
             Name = inherited;
@@ -52,35 +56,19 @@ public sealed partial class TestDisplay : IDisposable
 
     private static (Process? Server, string? Name, string Unavailable) StartXvfb(string xvfb)
     {
-        var failures = new List<string>();
-        for (var number = FirstDisplayNumber; failures.Count < Attempts; number++)
-        {
-            // A socket or a lock file means another server has (or had) this number.
-            if (File.Exists($"/tmp/.X11-unix/X{number}") || File.Exists($"/tmp/.X{number}-lock")) continue;
-            var start = new ProcessStartInfo(xvfb) { RedirectStandardError = true, RedirectStandardOutput = true };
-            foreach (var arg in new[] { $":{number}", "-screen", "0", "1280x1024x24", "-noreset", "-nolisten", "tcp" }) start.ArgumentList.Add(arg);
-            var process = Process.Start(start)!;
-            var log = new StringWriter();
-            process.ErrorDataReceived += (_, e) => { lock (log) log.WriteLine(e.Data); };
-            process.BeginErrorReadLine();
-            process.BeginOutputReadLine();
-            if (WaitForSocket(process, number)) return (process, $":{number}", "");
-            // Most likely another server took the number first: try the next one.
-            Stop(process);
-            lock (log) failures.Add($":{number}: {log.ToString().Trim()}");
-        }
-        return (null, null, $"Xvfb did not start: {string.Join("; ", failures.TakeLast(3))}");
-    }
-
-    private static bool WaitForSocket(Process process, int number)
-    {
-        var deadline = DateTime.UtcNow + StartTimeout;
-        while (DateTime.UtcNow < deadline && !process.HasExited)
-        {
-            if (File.Exists($"/tmp/.X11-unix/X{number}")) return true;
-            Thread.Sleep(50);
-        }
-        return false;
+        // The server takes a free display number itself and prints it once it accepts clients, so two fixtures
+        // starting at the same time never end up on one display.
+        var start = new ProcessStartInfo(xvfb) { RedirectStandardError = true, RedirectStandardOutput = true };
+        foreach (var arg in new[] { "-displayfd", "1", "-screen", "0", "1280x1024x24", "-noreset", "-nolisten", "tcp" }) start.ArgumentList.Add(arg);
+        var process = Process.Start(start)!;
+        var log = new StringWriter();
+        process.ErrorDataReceived += (_, e) => { lock (log) log.WriteLine(e.Data); };
+        process.BeginErrorReadLine();
+        var number = process.StandardOutput.ReadLineAsync();
+        if (number.Wait(StartTimeout) && int.TryParse(number.Result, NumberStyles.None, CultureInfo.InvariantCulture, out var display))
+            return (process, $":{display}", "");
+        Stop(process);
+        lock (log) return (null, null, $"Xvfb did not start: {log.ToString().Trim()}");
     }
 
     /// <summary>Asks the server to stop (it then removes its socket and lock file), forcing it only if it does not.</summary>
@@ -95,7 +83,7 @@ public sealed partial class TestDisplay : IDisposable
         process.Dispose();
     }
 
-    private static string? FindOnPath(string program) =>
+    internal static string? FindOnPath(string program) =>
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
             .Select(dir => Path.Combine(dir, program))
             .FirstOrDefault(File.Exists);
@@ -103,10 +91,22 @@ public sealed partial class TestDisplay : IDisposable
     public void Dispose()
     {
         if (server is not null) Stop(server);
+        GC.SuppressFinalize(this);
     }
 
     private const int SigTerm = 15;
 
     [LibraryImport("libc", EntryPoint = "kill")]
     private static partial int SendSignal(int pid, int signal);
+}
+
+/// <summary>
+/// A private Xvfb server, never the display the tests were started under: tests that move the pointer and type
+/// must not do so on the desktop of the person running them.
+/// </summary>
+public sealed class PrivateTestDisplay : TestDisplay
+{
+    public PrivateTestDisplay() : base(mayUseInherited: false)
+    {
+    }
 }

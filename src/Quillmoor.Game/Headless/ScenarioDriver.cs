@@ -61,6 +61,9 @@ public sealed class ScenarioDriver : IDisposable
     public static ScenarioDriver Headless(SessionOptions options) =>
         new(new GameSession(options, new HeadlessFrameHost(), new ManualClock(ClockStartTicks), new RecordingUrlOpener()));
 
+    /// <summary>Raised after every frame the driver runs (not the frames of a start or restart): the fuzzer checks the game here.</summary>
+    public event Action? FrameStepped;
+
     public GameSession Session => session;
     public GameRuntime Runtime => session.Runtime;
     public PreferencesStore Profile => session.Profile;
@@ -123,7 +126,11 @@ public sealed class ScenarioDriver : IDisposable
 
     public void Frames(int count)
     {
-        for (var i = 0; i < count; i++) session.Host.StepFrame(Runtime);
+        for (var i = 0; i < count; i++)
+        {
+            session.Host.StepFrame(Runtime);
+            FrameStepped?.Invoke();
+        }
         CollectSounds();
     }
 

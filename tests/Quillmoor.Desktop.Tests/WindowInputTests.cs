@@ -1,0 +1,115 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text.Json.Nodes;
+
+namespace Quillmoor.Desktop.Tests;
+
+/// <summary>
+/// The real game in a real window, played through the X server as a player plays it: instant clicks on the menus
+/// and key taps. The game runs a script of waits, printing its state between them, and each of the player's steps
+/// is checked against the next state it prints.
+/// </summary>
+public sealed class WindowInputTests : IClassFixture<PrivateTestDisplay>, IDisposable
+{
+    private static readonly Vector2 WindowSize = new(540, 960);
+    // Buttons by their offset from the canvas centre, y up.
+    private static readonly Vector2 PlayButton = new(0, 40);
+    private static readonly Vector2 EndlessButton = new(0, 300);
+    // Game seconds between two printed states: time enough for the step before to land, even on a busy machine.
+    private const double SecondsPerStep = 1.5;
+
+    private readonly PrivateTestDisplay display;
+    private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("quillmoor-input-");
+
+    public WindowInputTests(PrivateTestDisplay display) => this.display = display;
+
+    private string Profile => Path.Combine(folder.FullName, "profile.db");
+
+    /// <summary>One thing the player does, and what the game shows after it.</summary>
+    private sealed record Step(string What, Action<Xdotool, string> Act, Action<JsonNode> Shows);
+
+    [SkippableFact]
+    public void InstantClicksAndKeyTapsPlayTheMenusIntoAnEndlessGame()
+    {
+        var screen = display.Require();
+        var hands = Xdotool.Require(screen);
+        PrepareProfileHeadless();
+        Step[] steps =
+        [
+            new("an instant click on Play", (x, w) => x.Click(w, WindowSize, PlayButton), ModeChoiceShown),
+            new("a tap of Esc", (x, _) => x.Tap("Escape"), StartScreenShown),
+            new("an instant click on Play again", (x, w) => x.Click(w, WindowSize, PlayButton), ModeChoiceShown),
+            new("an instant click on Endless", (x, w) => x.Click(w, WindowSize, EndlessButton), EndlessGameRunning),
+            // The hops join here as they arrive: a tap of W, then the player one tile further on.
+        ];
+
+        using var game = GameProgram.Start(screen, "--profile", Profile, "--script", WriteScript(steps.Length));
+        StartScreenShown(NextState(game, "the first frames"));
+        var window = hands.WindowOf(game.ProcessId);
+        foreach (var step in steps)
+        {
+            step.Act(hands, window);
+            var state = NextState(game, step.What);
+            try
+            {
+                step.Shows(state);
+            }
+            catch (Xunit.Sdk.XunitException e)
+            {
+                throw new Xunit.Sdk.XunitException($"after {step.What}: {e.Message}");
+            }
+        }
+
+        var run = game.Finish();
+        Assert.True(run.ExitCode == 0, run.ToString());
+    }
+
+    private static void StartScreenShown(JsonNode state)
+    {
+        Assert.True(Visible(state, "playButton"), "Play should show on the start screen");
+        Assert.False(Visible(state, "endlessGameButton"), "Endless should show only after Play");
+    }
+
+    private static void ModeChoiceShown(JsonNode state)
+    {
+        Assert.False(Visible(state, "playButton"), "Play should be gone once pressed");
+        Assert.True(Visible(state, "endlessGameButton"), "Endless should show after Play");
+    }
+
+    private static void EndlessGameRunning(JsonNode state)
+    {
+        Assert.True(state["game"]!["endlessGameStarted"]!.GetValue<bool>(), "an endless game should have started");
+        Assert.False(Visible(state, "endlessGameButton"), "the mode choice should be gone");
+    }
+
+    private static bool Visible(JsonNode state, string widget) => state["widgets"]![widget]!["visible"]!.GetValue<bool>();
+
+    /// <summary>The next state the game prints, read once the step before it had its time.</summary>
+    private static JsonNode NextState(RunningGame game, string after)
+    {
+        var line = game.NextLine();
+        return JsonNode.Parse(line) ?? throw new Xunit.Sdk.XunitException($"after {after} the game printed '{line}', not its state");
+    }
+
+    /// <summary>A state at the start, then one after each step's time.</summary>
+    private string WriteScript(int steps)
+    {
+        var wait = "wait " + SecondsPerStep.ToString(CultureInfo.InvariantCulture);
+        var lines = new List<string> { "dump" };
+        for (var i = 0; i < steps; i++) lines.AddRange([wait, "dump"]);
+        var path = Path.Combine(folder.FullName, "steps.txt");
+        File.WriteAllLines(path, lines);
+        return path;
+    }
+
+    /// <summary>A profile past the consent panel and the tutorial, so Play leads to the choice of modes.</summary>
+    private void PrepareProfileHeadless()
+    {
+        var script = Path.Combine(folder.FullName, "prepare.txt");
+        File.WriteAllLines(script, ["click acceptPolicyButton", "set TutorialDone 1", "expect profile.acceptPolicy 1"]);
+        var run = GameProgram.Run(null, "play", "--headless", "--script", script, "--profile", Profile);
+        Assert.True(run.ExitCode == 0, run.ToString());
+    }
+
+    public void Dispose() => folder.Delete(recursive: true);
+}
