@@ -36,6 +36,7 @@ internal static class Launcher
             Console.Error.WriteLine($"quillmoor: cannot open the game window: {reason}.");
             return Unusable;
         }
+        EarlyStart.Begin(ContentFolder);
         return Guard(() =>
         {
             // Scripted and screenshot runs step a fixed frame time, so they repeat exactly.
