@@ -37,7 +37,7 @@ public static class ContentCommands
         var rung = maze.Header.CameraRung;
         output.WriteLine($"{maze.Name} ({maze.Set})");
         output.WriteLine($"countdown {Number(maze.EffectiveCountdown)} s, steps {maze.EffectiveSteps}, camera {(rung is null ? "-" : rung.Value.ToString(CultureInfo.InvariantCulture))} (offsetZ {CameraRig.OffsetZ(rung).ToString(CultureInfo.InvariantCulture)})");
-        foreach (var note in maze.Header.Notes) output.WriteLine($"notes {note}");
+        foreach (var note in maze.Header.Notes) output.WriteLine(MazeWriter.Comment(note));
 
         var path = MazeSolver.ShortestPath(maze);
         output.Write(Drawing(maze, path ?? []));

@@ -3,8 +3,10 @@ using System.Globalization;
 namespace Quillmoor.Content;
 
 /// <summary>
-/// Reads the maze file format: header lines (comments start with '#'), a line "grid", then one text row per
-/// grid row, top row first. Every fault is reported as a <see cref="MazeFormatException"/> at its line and column.
+/// Reads the maze file format: header lines, a line "grid", then one text row per grid row, top row first.
+/// Above the grid a line starting with '#' is a comment; the comments are the maze's notes, except a first line
+/// "# NAME" naming the maze, which is its title. Every fault is reported as a <see cref="MazeFormatException"/>
+/// at its line and column.
 /// </summary>
 public static class MazeParser
 {
@@ -28,11 +30,18 @@ public static class MazeParser
         var lines = text.Split('\n').Select(line => line.TrimEnd('\r', ' ', '\t')).ToArray();
         if (lines.Length > 1 && text.EndsWith('\n')) lines = lines[..^1];
         var header = new HeaderReader(path);
+        var notes = new List<string>();
+        var title = "# " + NameOf(path);
         var gridLine = 0;
         for (var i = 0; i < lines.Length && gridLine == 0; i++)
         {
             var line = lines[i].TrimStart();
-            if (line.Length == 0 || line[0] == '#') continue;
+            if (line.Length == 0) continue;
+            if (line[0] == '#')
+            {
+                if (i > 0 || line != title) notes.Add(NoteOf(line));
+                continue;
+            }
             if (header.Read(lines[i], i + 1)) gridLine = i + 1;
         }
         if (gridLine == 0) throw new MazeFormatException(path, lines.Length, 1, "no 'grid' line: the grid of cells is missing");
@@ -41,8 +50,11 @@ public static class MazeParser
         for (var i = gridLine; i < lines.Length; i++)
             if (lines[i].Length > 0) rows.Add((i + 1, lines[i]));
         var cells = ReadCells(path, gridLine, rows);
-        return new Maze(NameOf(path), SetOf(path), header.ToHeader(), cells);
+        return new Maze(NameOf(path), SetOf(path), header.ToHeader(notes), cells);
     }
+
+    /// <summary>The text of a comment: what follows the '#' and the one space the writer puts after it.</summary>
+    private static string NoteOf(string comment) => comment.StartsWith("# ", StringComparison.Ordinal) ? comment[2..] : comment[1..];
 
     private static CellKind[,] ReadCells(string path, int gridLine, List<(int Line, string Text)> rows)
     {
@@ -89,10 +101,9 @@ public static class MazeParser
 
     private static string SetOf(string path) => Path.GetFileName(Path.GetDirectoryName(path)) ?? "";
 
-    /// <summary>Collects the header lines above "grid"; each keyword may appear once, notes any number of times.</summary>
+    /// <summary>Collects the header lines above "grid"; each keyword may appear once.</summary>
     private sealed class HeaderReader(string path)
     {
-        private readonly List<string> notes = [];
         private readonly HashSet<string> seen = [];
         private float countdown;
         private int steps;
@@ -110,14 +121,9 @@ public static class MazeParser
             var value = line[valueStart..];
             var valueColumn = valueStart + 1;
 
-            if (keyword == "notes")
-            {
-                notes.Add(value);
-                return false;
-            }
             if (keyword is not ("grid" or "countdown" or "steps" or "camera"))
                 throw new MazeFormatException(path, lineNumber, keywordStart + 1,
-                    $"unknown header '{keyword}' (expected countdown, steps, camera, notes or grid)");
+                    $"unknown header '{keyword}' (expected countdown, steps, camera or grid)");
             if (!seen.Add(keyword))
                 throw new MazeFormatException(path, lineNumber, keywordStart + 1, $"a second '{keyword}' line");
             if (keyword == "grid")
@@ -144,7 +150,7 @@ public static class MazeParser
             return false;
         }
 
-        public MazeHeader ToHeader() => new(countdown, steps, cameraRung, notes);
+        public MazeHeader ToHeader(IReadOnlyList<string> notes) => new(countdown, steps, cameraRung, notes);
 
         private int ParseRung(string value, int lineNumber, int column)
         {

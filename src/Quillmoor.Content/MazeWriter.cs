@@ -13,7 +13,7 @@ public static class MazeWriter
         text.Append("countdown ").Append(maze.Header.Countdown.ToString(CultureInfo.InvariantCulture)).Append('\n');
         text.Append("steps ").Append(maze.Header.Steps.ToString(CultureInfo.InvariantCulture)).Append('\n');
         text.Append("camera ").Append(maze.Header.CameraRung?.ToString(CultureInfo.InvariantCulture) ?? "-").Append('\n');
-        foreach (var note in maze.Header.Notes) text.Append("notes ").Append(note).Append('\n');
+        foreach (var note in maze.Header.Notes) text.Append(Comment(note)).Append('\n');
         text.Append("grid\n");
         for (var row = maze.Height - 1; row >= 0; row--)
         {
@@ -22,4 +22,7 @@ public static class MazeWriter
         }
         return text.ToString();
     }
+
+    /// <summary>A note as a comment line; an empty note is a bare '#', so no line ends in a space.</summary>
+    public static string Comment(string note) => note.Length == 0 ? "#" : "# " + note;
 }

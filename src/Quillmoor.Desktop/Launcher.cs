@@ -72,6 +72,7 @@ internal static class Launcher
             Console.Error.WriteLine($"quillmoor: cannot open the game window: {reason}.");
             return Unusable;
         }
+        EarlyStart.Begin(ContentFolder);
         return Guard(() =>
         {
             var frameTimes = launch.FrameStats ? new FrameTimes() : null;

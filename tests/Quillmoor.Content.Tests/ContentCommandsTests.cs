@@ -39,7 +39,7 @@ public class ContentCommandsTests
     public void Show_draws_the_shortest_path_and_the_figures()
     {
         using var folder = new Fixtures.TempFolder();
-        var file = folder.Write("mazes/easy1/easy1_004.maze", "countdown 20\nsteps 6\ncamera 7\ngrid\nS#.\n.o#\n.^E\n");
+        var file = folder.Write("mazes/easy1/easy1_004.maze", "# easy1_004\ncountdown 20\nsteps 6\ncamera 7\n# a short one\ngrid\nS#.\n.o#\n.^E\n");
 
         var (code, output, error) = Run((output, error) => ContentCommands.Show(file, output, error));
 
@@ -47,6 +47,7 @@ public class ContentCommandsTests
         Assert.Equal(
             "easy1_004 (easy1)\n" +
             "countdown 20 s, steps 6, camera 7 (offsetZ -2.0000005)\n" +
+            "# a short one\n" +
             "  S*.\n" +
             "  .$*\n" +
             "  .^E\n" +

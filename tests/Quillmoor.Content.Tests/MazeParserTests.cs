@@ -14,7 +14,8 @@ public class MazeParserTests
     [InlineData("countdown soon\ngrid\nE\nS\n", "1:11: bad countdown 'soon': expected seconds, 0 or more")]
     [InlineData("steps -3\ngrid\nE\nS\n", "1:7: bad steps '-3': expected a whole number, 0 or more")]
     [InlineData("steps 3\n  steps 4\ngrid\nE\nS\n", "2:3: a second 'steps' line")]
-    [InlineData("speed 3\ngrid\nE\nS\n", "1:1: unknown header 'speed' (expected countdown, steps, camera, notes or grid)")]
+    [InlineData("speed 3\ngrid\nE\nS\n", "1:1: unknown header 'speed' (expected countdown, steps, camera or grid)")]
+    [InlineData("# easy1_004\ncountdown 20\n  notes a note\ngrid\nE\nS\n", "3:3: unknown header 'notes' (expected countdown, steps, camera or grid)")]
     [InlineData("countdown 20\nsteps 9\n", "2:1: no 'grid' line: the grid of cells is missing")]
     public void Malformed_files_are_reported_at_their_line_and_column(string text, string expected)
     {
@@ -31,7 +32,7 @@ public class MazeParserTests
             ".o^L\n" +
             "..S#\n" +
             ".U..",
-            "# a comment above the grid\n\ncountdown 0\ncamera -\nnotes two\nnotes lines");
+            "# easy1_001\n\ncountdown 0\n# two\ncamera -\n#lines");
 
         Assert.Equal(("easy1_001", "easy1"), (maze.Name, maze.Set));
         Assert.Equal((0f, 0, (int?)null), (maze.Header.Countdown, maze.Header.Steps, maze.Header.CameraRung));
@@ -51,10 +52,19 @@ public class MazeParserTests
 
     private static (double X, double Z) Round(PlanePosition position) => (Math.Round(position.X, 4), Math.Round(position.Z, 4));
 
+    [Theory]
+    [InlineData("# easy1_001\ncountdown 20", new string[0])]
+    [InlineData("# easy1_001\n#\n#   indented\n# easy1_001", new[] { "", "  indented", "easy1_001" })]
+    [InlineData("# not the title\n# easy1_001", new[] { "not the title", "easy1_001" })]
+    public void Comments_above_the_grid_are_the_notes_and_a_first_line_naming_the_maze_is_not(string header, string[] notes)
+    {
+        Assert.Equal(notes, Fixtures.Maze("E\nS", header).Header.Notes);
+    }
+
     [Fact]
     public void Written_mazes_parse_back_to_the_same_maze()
     {
-        var maze = Fixtures.Maze("#E.\n^o.\nUL#\n.S.", "countdown 12.5\nsteps 7\ncamera 3\nnotes a note");
+        var maze = Fixtures.Maze("#E.\n^o.\nUL#\n.S.", "countdown 12.5\nsteps 7\ncamera 3\n# a note\n#\n# another");
 
         var text = MazeWriter.Write(maze);
         var again = MazeParser.Parse(text, "elsewhere/easy1/easy1_001.maze");

@@ -7,10 +7,17 @@ namespace Quillmoor.Desktop.Platform;
 /// Plays the game's audio sources through the sound card. Without a sound card every request is skipped silently,
 /// and the game goes on exactly as with sound.
 /// </summary>
+/// <remarks>
+/// The sounds are synthesised on worker threads from the moment the device opens (the music loop alone takes a
+/// tenth of a second or more), so start-up never waits for them. A source asked to play before its sound is made
+/// starts on the first frame after it is ready, unless it was stopped meanwhile.
+/// </remarks>
 internal sealed class RaylibAudio : IAudioBackend, IDisposable
 {
+    private readonly Dictionary<string, Task<byte[]>> making = new();
     private readonly Dictionary<string, Sound> sounds = new();
     private readonly HashSet<AudioSource> looping = new();
+    private readonly List<AudioSource> waiting = new();
     private readonly bool ready;
 
     public RaylibAudio()
@@ -18,6 +25,8 @@ internal sealed class RaylibAudio : IAudioBackend, IDisposable
         if (!HasSoundCard()) return;
         Raylib.InitAudioDevice();
         ready = Raylib.IsAudioDeviceReady();
+        if (!ready) return;
+        foreach (var clip in SoundSynth.Clips) making[clip] = Task.Run(() => SoundSynth.Make(clip));
     }
 
     /// <summary>Linux lists its sound cards in /proc; without one, opening the audio device only fills the log with errors.</summary>
@@ -30,7 +39,11 @@ internal sealed class RaylibAudio : IAudioBackend, IDisposable
     public void Play(AudioSource source)
     {
         if (!ready) return;
-        var sound = SoundFor(source.clip.name);
+        if (!TryGetSound(source.clip.name, out var sound))
+        {
+            if (!waiting.Contains(source)) waiting.Add(source);
+            return;
+        }
         Raylib.SetSoundVolume(sound, source.volume);
         Raylib.PlaySound(sound);
         if (source.loop) looping.Add(source);
@@ -39,34 +52,44 @@ internal sealed class RaylibAudio : IAudioBackend, IDisposable
     public void Stop(AudioSource source)
     {
         if (!ready) return;
+        waiting.Remove(source);
         looping.Remove(source);
-        Raylib.StopSound(SoundFor(source.clip.name));
+        if (sounds.TryGetValue(source.clip.name, out var sound)) Raylib.StopSound(sound);
     }
 
     public void SetVolume(AudioSource source)
     {
-        if (ready) Raylib.SetSoundVolume(SoundFor(source.clip.name), source.volume);
+        if (ready && sounds.TryGetValue(source.clip.name, out var sound)) Raylib.SetSoundVolume(sound, source.volume);
     }
 
-    /// <summary>Starts looping sources again when they reach their end; called once a frame.</summary>
+    /// <summary>Starts sources whose sound has just been made, and looping sources again when they reach their end; called once a frame.</summary>
     public void Update()
     {
         if (!ready) return;
+        for (var i = waiting.Count - 1; i >= 0; i--)
+        {
+            var source = waiting[i];
+            if (!making.TryGetValue(source.clip.name, out var made) || !made.IsCompleted) continue;
+            waiting.RemoveAt(i);
+            Play(source);
+        }
         foreach (var source in looping)
         {
-            var sound = SoundFor(source.clip.name);
+            var sound = sounds[source.clip.name];
             if (!Raylib.IsSoundPlaying(sound)) Raylib.PlaySound(sound);
         }
     }
 
-    private Sound SoundFor(string clip)
+    /// <summary>The loaded sound of a clip; false while it is still being made. A clip the synthesiser does not know throws.</summary>
+    private bool TryGetSound(string clip, out Sound sound)
     {
-        if (sounds.TryGetValue(clip, out var sound)) return sound;
-        var wave = Raylib.LoadWaveFromMemory(".wav", SoundSynth.Make(clip));
+        if (sounds.TryGetValue(clip, out sound)) return true;
+        if (making.TryGetValue(clip, out var made) && !made.IsCompleted) return false;
+        var wave = Raylib.LoadWaveFromMemory(".wav", made?.GetAwaiter().GetResult() ?? SoundSynth.Make(clip));
         sound = Raylib.LoadSoundFromWave(wave);
         Raylib.UnloadWave(wave);
         sounds[clip] = sound;
-        return sound;
+        return true;
     }
 
     public void Dispose()

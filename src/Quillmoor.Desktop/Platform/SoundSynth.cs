@@ -1,3 +1,7 @@
+using System.Buffers.Binary;
+using System.Runtime.CompilerServices;
+using Quillmoor.Game.Scenes;
+
 namespace Quillmoor.Desktop.Platform;
 
 /// <summary>
@@ -10,6 +14,13 @@ internal static class SoundSynth
     private readonly record struct Note(double Start, double Length, double Frequency, double Volume, Wave Shape = Wave.Sine);
 
     private enum Wave { Sine, Triangle, Square }
+
+    /// <summary>Every sound the game plays, the short effects first.</summary>
+    public static readonly string[] Clips =
+    [
+        SoundClips.Click, SoundClips.Jump, SoundClips.Coin, SoundClips.Win, SoundClips.GameOver,
+        SoundClips.UpgradeBuy, SoundClips.ItemBuy, SoundClips.NewHighscore, SoundClips.Music,
+    ];
 
     public static byte[] Make(string clip) => ToWav(clip switch
     {
@@ -51,6 +62,8 @@ internal static class SoundSynth
         return notes.ToArray();
     }
 
+    // Made once per sound, so the loop is worth compiling fully at once rather than running it as quick first-pass code.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float[] Render(double seconds, params Note[] notes)
     {
         var samples = new float[(int)(seconds * SampleRate)];
@@ -69,7 +82,8 @@ internal static class SoundSynth
                     _ => Math.Sin(2 * Math.PI * phase),
                 };
                 // A quick attack and a smooth fade keep every note free of clicks.
-                var envelope = Math.Min(1, t / 0.01) * Math.Pow(1 - (double)i / count, 2);
+                var fade = 1 - (double)i / count;
+                var envelope = Math.Min(1, t / 0.01) * fade * fade;
                 samples[first + i] += (float)(wave * envelope * note.Volume);
             }
         }
@@ -78,7 +92,8 @@ internal static class SoundSynth
 
     private static byte[] ToWav(float[] samples)
     {
-        using var stream = new MemoryStream();
+        var bytes = new byte[44 + samples.Length * 2];
+        using var stream = new MemoryStream(bytes);
         using var w = new BinaryWriter(stream);
         w.Write("RIFF"u8);
         w.Write(36 + samples.Length * 2);
@@ -92,8 +107,10 @@ internal static class SoundSynth
         w.Write((short)16);
         w.Write("data"u8);
         w.Write(samples.Length * 2);
-        foreach (var s in samples) w.Write((short)(Math.Clamp(s, -1f, 1f) * short.MaxValue));
         w.Flush();
-        return stream.ToArray();
+        var data = bytes.AsSpan(44);
+        for (var i = 0; i < samples.Length; i++)
+            BinaryPrimitives.WriteInt16LittleEndian(data[(i * 2)..], (short)(Math.Clamp(samples[i], -1f, 1f) * short.MaxValue));
+        return bytes;
     }
 }

@@ -41,6 +41,22 @@ public sealed class MazeLibrary
     /// <summary>The mazes shipped with the game, read once per program run (beside the program, or above it in the source tree).</summary>
     /// <exception cref="ContentException">A maze file is malformed; the message names it.</exception>
     public static MazeLibrary Shipped => ShippedLibrary.Value;
+
+    /// <summary>
+    /// Starts reading the shipped mazes on a worker thread, so a window can open meanwhile. A fault is kept, not lost:
+    /// <see cref="Shipped"/> throws it when the game first asks for the mazes, before any of them is played.
+    /// </summary>
+    public static void BeginLoadingShipped() => ThreadPool.QueueUserWorkItem(_ =>
+    {
+        try
+        {
+            _ = ShippedLibrary.Value;
+        }
+        catch (Exception e) when (e is ContentException or DirectoryNotFoundException)
+        {
+            // The lazy value holds the fault and throws it again on the game's own thread.
+        }
+    });
 }
 
 public static class ContentLocation
