@@ -15,6 +15,7 @@ public sealed class WindowInputTests : IClassFixture<PrivateTestDisplay>, IDispo
     // Buttons by their offset from the canvas centre, y up.
     private static readonly Vector2 PlayButton = new(0, 40);
     private static readonly Vector2 EndlessButton = new(0, 300);
+    private static readonly Vector2 StartRoundButton = new(340, -830);
     // Game seconds between two printed states: time enough for the step before to land, even on a busy machine.
     private const double SecondsPerStep = 1.5;
 
@@ -40,7 +41,10 @@ public sealed class WindowInputTests : IClassFixture<PrivateTestDisplay>, IDispo
             new("a tap of Esc", (x, _) => x.Tap("Escape"), StartScreenShown),
             new("an instant click on Play again", (x, w) => x.Click(w, WindowSize, PlayButton), ModeChoiceShown),
             new("an instant click on Endless", (x, w) => x.Click(w, WindowSize, EndlessButton), EndlessGameRunning),
-            // The hops join here as they arrive: a tap of W, then the player one tile further on.
+            new("a look at the maze", (_, _) => { }, StillStudying),
+            new("a longer look", (_, _) => { }, StartRoundOffered),
+            new("an instant click on the start-round button", (x, w) => x.Click(w, WindowSize, StartRoundButton), RoundStarted),
+            new("a tap of W", (x, _) => x.Tap("w"), state => HoppedForward(state, previousState!)),
         ];
 
         using var game = GameProgram.Start(screen, "--profile", Profile, "--script", WriteScript(steps.Length));
@@ -50,6 +54,7 @@ public sealed class WindowInputTests : IClassFixture<PrivateTestDisplay>, IDispo
         {
             step.Act(hands, window);
             var state = NextState(game, step.What);
+            previousState = lastState;
             try
             {
                 step.Shows(state);
@@ -58,10 +63,38 @@ public sealed class WindowInputTests : IClassFixture<PrivateTestDisplay>, IDispo
             {
                 throw new Xunit.Sdk.XunitException($"after {step.What}: {e.Message}");
             }
+            lastState = state;
         }
 
         var run = game.Finish();
         Assert.True(run.ExitCode == 0, run.ToString());
+    }
+
+    // The states printed before the step now checked and before that one, for the steps that compare.
+    private JsonNode? lastState;
+    private JsonNode? previousState;
+
+    private static void StillStudying(JsonNode state)
+    {
+        Assert.False(state["game"]!["isRoundStarted"]!.GetValue<bool>(), "the countdown should still run");
+        Assert.True(Visible(state, "timeLeftSlider"), "the countdown bar should show");
+    }
+
+    private static void StartRoundOffered(JsonNode state) =>
+        Assert.True(Visible(state, "startRoundButton"), "the start-round button should show 3.7 s into the maze");
+
+    private static void RoundStarted(JsonNode state)
+    {
+        Assert.True(state["game"]!["isRoundStarted"]!.GetValue<bool>(), "the round should have started");
+        Assert.False(Visible(state, "startRoundButton"), "the start-round button should be gone");
+    }
+
+    private static void HoppedForward(JsonNode state, JsonNode before)
+    {
+        float Axis(JsonNode s, int i) => s["player"]!["position"]![i]!.GetValue<float>();
+        Assert.Equal(Axis(before, 0), Axis(state, 0), 3);
+        Assert.Equal(1.2f, Axis(state, 2) - Axis(before, 2), 3);
+        Assert.Equal(new[] { -90f, 90f, 0f }, state["player"]!["facing"]!.AsArray().Select(v => v!.GetValue<float>()));
     }
 
     private static void StartScreenShown(JsonNode state)
