@@ -40,11 +40,25 @@ internal sealed class SceneRenderer : IDisposable
             if (renderer.isActiveAndEnabled && renderer.shape == MeshShape.Cube) DrawShadow(renderer);
         foreach (var renderer in scene.FindAll<MeshRenderer>())
             if (renderer.isActiveAndEnabled) DrawMesh(renderer);
+        if (scene.FindWithTag(PlayerTag) is { } player) DrawGroundShadow(player.transform.position);
         Rlgl.EnableBackfaceCulling();
         Raylib.EndMode3D();
     }
 
     private static Vector3 Mirror(Vector3 v) => new(-v.X, v.Y, v.Z);
+
+    private const string PlayerTag = "Player";
+
+    /// <summary>
+    /// A round shadow that stays on the tiles while the character is in the air and shrinks as it rises, so a hop
+    /// reads as a hop from straight above. Below the tiles (a fall) there is nothing to cast it on.
+    /// </summary>
+    private static void DrawGroundShadow(Vector3 feet)
+    {
+        if (feet.Y < -0.05f) return;
+        var radius = 0.42f / (1f + feet.Y * 1.2f);
+        Raylib.DrawCylinder(Mirror(feet with { Y = 0.06f }), radius, radius, 0.01f, 20, Shadow);
+    }
 
     /// <summary>A dark square below a box, down and to the right on screen (away from the light), so boxes seem to float a little.</summary>
     private static void DrawShadow(MeshRenderer renderer)
