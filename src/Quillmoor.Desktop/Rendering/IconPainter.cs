@@ -128,6 +128,11 @@ internal static class IconPainter
             case "maze":
                 Maze(c, u, color);
                 break;
+            case "lock":
+                Raylib.DrawRing(c with { Y = c.Y - 1.2f * u }, 2.0f * u, 2.0f * u + stroke * 1.2f, 180, 360, 20, color);
+                Raylib.DrawRectangleRounded(new Rectangle(c.X - 3.4f * u, c.Y - 1.2f * u, 6.8f * u, 5.2f * u), 0.25f, 6, color);
+                Raylib.DrawCircleV(c with { Y = c.Y + 1.1f * u }, 0.8f * u, color.Shade(0.45f));
+                break;
         }
     }
 

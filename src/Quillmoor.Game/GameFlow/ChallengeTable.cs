@@ -2,28 +2,59 @@ using Quillmoor.Game.Maze;
 
 namespace Quillmoor.Game.GameFlow;
 
-/// <summary>One challenge: where its progress is kept, how many mazes it has, its label and its two operations.</summary>
+/// <summary>
+/// One challenge: where its progress is kept, its mazes and their label, what it pays, which challenge opens it,
+/// whether a timed one (progress kept between tries), whether a mission waits for it, and its spawner entry and
+/// completion (for the contact rules, which know only the challenge's number).
+/// </summary>
 public sealed record Challenge(
     int Number,
     string ProgressKey,
     int MazeCount,
     string LabelPrefix,
+    string TemplatePrefix,
+    int Reward,
+    int? UnlockedBy,
+    bool Timed,
+    bool HasMission,
     Action<LevelGenerator> SpawnNextMaze,
-    Action<GameManager> Complete);
+    Action<GameManager> Complete)
+{
+    /// <summary>Done once every maze has been cleared.</summary>
+    public bool IsDone(int progress) => progress >= MazeCount;
+
+    /// <summary>The maze to play at this progress: the next one, or the first for a value that is not a progress.</summary>
+    public int MazeFor(int progress) => progress >= 0 && progress < MazeCount ? progress + 1 : 1;
+
+    public string TemplateName(int maze) => $"{TemplatePrefix}_{maze:000}";
+}
 
 /// <summary>The six challenges by their number (the controller's challengeIndex): three timed, three without a miss.</summary>
 public static class ChallengeTable
 {
     public static readonly Challenge[] All =
     [
-        new(1, ProfileKeys.Seconds20Challenge, 3, "C-AB-", g => g.GenerateNext20SecondsChallengeMaze(), gm => gm.Seconds20ChallengeDone()),
-        new(2, ProfileKeys.Seconds15Challenge, 4, "C-SB-", g => g.GenerateNext15SecondsChallengeMaze(), gm => gm.Seconds15ChallengeDone()),
-        new(3, ProfileKeys.Seconds10Challenge, 5, "C-EB-", g => g.GenerateNext10SecondsChallengeMaze(), gm => gm.Seconds10ChallengeDone()),
-        new(4, ProfileKeys.Grade1Challenge, 4, "C-G1-", g => g.GenerateNextGrade1ChallengeMaze(), gm => gm.Grade1ChallengeDone()),
-        new(5, ProfileKeys.Grade2Challenge, 6, "C-G2-", g => g.GenerateNextGrade2ChallengeMaze(), gm => gm.Grade2ChallengeDone()),
-        new(6, ProfileKeys.Grade3Challenge, 8, "C-G3-", g => g.GenerateNextGrade3ChallengeMaze(), gm => gm.Grade3ChallengeDone()),
+        new(1, ProfileKeys.Seconds20Challenge, 3, "C-AB-", "challenge20SecondsMaze", 10, null, true, true,
+            g => g.GenerateNext20SecondsChallengeMaze(), gm => gm.Seconds20ChallengeDone()),
+        new(2, ProfileKeys.Seconds15Challenge, 4, "C-SB-", "challenge15SecondsMaze", 100, 1, true, false,
+            g => g.GenerateNext15SecondsChallengeMaze(), gm => gm.Seconds15ChallengeDone()),
+        new(3, ProfileKeys.Seconds10Challenge, 5, "C-EB-", "challenge10SecondsMaze", 200, 2, true, true,
+            g => g.GenerateNext10SecondsChallengeMaze(), gm => gm.Seconds10ChallengeDone()),
+        new(4, ProfileKeys.Grade1Challenge, 4, "C-G1-", "challengeGrade1Maze", 20, null, false, false,
+            g => g.GenerateNextGrade1ChallengeMaze(), gm => gm.Grade1ChallengeDone()),
+        new(5, ProfileKeys.Grade2Challenge, 6, "C-G2-", "challengeGrade2Maze", 200, 4, false, true,
+            g => g.GenerateNextGrade2ChallengeMaze(), gm => gm.Grade2ChallengeDone()),
+        new(6, ProfileKeys.Grade3Challenge, 8, "C-G3-", "challengeGrade3Maze", 500, 5, false, false,
+            g => g.GenerateNextGrade3ChallengeMaze(), gm => gm.Grade3ChallengeDone()),
     ];
 
     /// <summary>The challenge with this number, or null for any other value (no challenge running).</summary>
     public static Challenge? Find(int number) => number is >= 1 and <= 6 ? All[number - 1] : null;
+
+    public static Challenge Seconds20 => All[0];
+    public static Challenge Seconds15 => All[1];
+    public static Challenge Seconds10 => All[2];
+    public static Challenge Grade1 => All[3];
+    public static Challenge Grade2 => All[4];
+    public static Challenge Grade3 => All[5];
 }

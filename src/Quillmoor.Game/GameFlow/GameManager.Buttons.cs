@@ -74,16 +74,8 @@ public sealed partial class GameManager
 
     private static void Wire(Button button, Action handler) => button.AddListener(handler);
 
-    // Handlers whose behaviour arrives with the challenges, shops, missions, rewards, tutorial and links.
+    // Handlers whose behaviour arrives with the shops, missions, rewards, tutorial and links.
     // Until then a press does nothing.
-    public void ChallengeButton_isClicked() { }
-    public void Seconds20ChallengeButton_isClicked() { }
-    public void Seconds15ChallengeButton_isClicked() { }
-    public void Seconds10ChallengeButton_isClicked() { }
-    public void Grade1NoFailChallengeButton_isClicked() { }
-    public void Grade2NoFailChallengeButton_isClicked() { }
-    public void Grade3NoFailChallengeButton_isClicked() { }
-    public void BackFromChallengeButton_isClicked() { }
     public void HighscoreButton_isClicked() { }
     public void CharacterShopButton_isClicked() { }
     public void UpgradesShopButton_isClicked() { }
@@ -125,7 +117,7 @@ public sealed partial class GameManager
     public void TolvanePolicyButton_isClicked() { }
     public void EnginePolicyButton_isClicked() { }
 
-    // Operations of the login reward, item shop, leaderboard, tutorial, challenges and screen layout that play already calls.
+    // Operations of the login reward, item shop, leaderboard, tutorial and screen layout that play already calls.
     public void CheckForRewardInStartScreen() { }
     public void CheckIfLoginRewardIsReady() { }
     public void CheckForLoginReward() { }
@@ -135,12 +127,6 @@ public sealed partial class GameManager
     public void PostToLeaderboard() { }
     public void StartFirstTutorialStep() { }
     public void TriggerSwipeLeftTag() { }
-    public void Seconds20ChallengeDone() { }
-    public void Seconds15ChallengeDone() { }
-    public void Seconds10ChallengeDone() { }
-    public void Grade1ChallengeDone() { }
-    public void Grade2ChallengeDone() { }
-    public void Grade3ChallengeDone() { }
     public void TriggerSwipeUpTag() { }
     public void CheckResolution() { }
 }

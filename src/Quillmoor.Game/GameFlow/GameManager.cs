@@ -110,17 +110,6 @@ public sealed partial class GameManager : Component
     public Text newHighscoreText = null!;
     public Text uploadedToLeaderboardText = null!;
 
-    // Challenges.
-    public GameObject challengesHolder = null!;
-    public Text challengeInfoText = null!;
-    public Button seconds20ChallengeButton = null!;
-    public Button seconds15ChallengeButton = null!;
-    public Button seconds10ChallengeButton = null!;
-    public Button grade1NoFailChallengeButton = null!;
-    public Button grade2NoFailChallengeButton = null!;
-    public Button grade3NoFailChallengeButton = null!;
-    public Button backFromChallengeButton = null!;
-
     // Character shop, upgrades, missions, rewards.
     public Button characterShopButton = null!;
     public GameObject playerShopHolder = null!;

@@ -64,14 +64,53 @@ public sealed class LevelGenerator : Component
         GenerateEndlessMazes();
     }
 
-    // The level catalogue and the challenges choose their mazes here once they arrive.
-    public void GenerateNextLevel() { }
-    public void GenerateNext20SecondsChallengeMaze() { }
-    public void GenerateNext15SecondsChallengeMaze() { }
-    public void GenerateNext10SecondsChallengeMaze() { }
-    public void GenerateNextGrade1ChallengeMaze() { }
-    public void GenerateNextGrade2ChallengeMaze() { }
-    public void GenerateNextGrade3ChallengeMaze() { }
+    /// <summary>Level mode's next maze: the level stored in the profile, in front of the known start platform.</summary>
+    public void GenerateNextLevel()
+    {
+        FindStartPlatform();
+        GenerateLevelMaze();
+    }
+
+    /// <summary>
+    /// The template of the stored level with its rung of the twelve-level camera cycle; a level outside the 144
+    /// (none yet, or all played) is level 1 again, while the count itself goes on.
+    /// </summary>
+    public void GenerateLevelMaze()
+    {
+        var level = GameManager.instance!.Profile.GetInt(ProfileKeys.Level);
+        PlaceWithRung(level is >= 2 and <= TemplateTable.LevelCount ? $"level_{level:0000}" : TemplateTable.FirstLevel);
+    }
+
+    public void GenerateNext20SecondsChallengeMaze() => GenerateNextChallengeMaze(MazeGenerateFor20SecondsChallenge);
+    public void GenerateNext15SecondsChallengeMaze() => GenerateNextChallengeMaze(MazeGenerateFor15SecondsChallenge);
+    public void GenerateNext10SecondsChallengeMaze() => GenerateNextChallengeMaze(MazeGenerateFor10SecondsChallenge);
+    public void GenerateNextGrade1ChallengeMaze() => GenerateNextChallengeMaze(MazeGenerateForGrade1Challenge);
+    public void GenerateNextGrade2ChallengeMaze() => GenerateNextChallengeMaze(MazeGenerateForGrade2Challenge);
+    public void GenerateNextGrade3ChallengeMaze() => GenerateNextChallengeMaze(MazeGenerateForGrade3Challenge);
+
+    public void MazeGenerateFor20SecondsChallenge() => SpawnChallengeMaze(ChallengeTable.Seconds20);
+    public void MazeGenerateFor15SecondsChallenge() => SpawnChallengeMaze(ChallengeTable.Seconds15);
+    public void MazeGenerateFor10SecondsChallenge() => SpawnChallengeMaze(ChallengeTable.Seconds10);
+    public void MazeGenerateForGrade1Challenge() => SpawnChallengeMaze(ChallengeTable.Grade1);
+    public void MazeGenerateForGrade2Challenge() => SpawnChallengeMaze(ChallengeTable.Grade2);
+    public void MazeGenerateForGrade3Challenge() => SpawnChallengeMaze(ChallengeTable.Grade3);
+
+    private void GenerateNextChallengeMaze(Action mazeChoice)
+    {
+        FindStartPlatform();
+        mazeChoice();
+    }
+
+    /// <summary>The challenge's maze after the ones cleared so far; every challenge maze sets its camera rung.</summary>
+    private void SpawnChallengeMaze(Challenge challenge) =>
+        PlaceWithRung(challenge.TemplateName(challenge.MazeFor(GameManager.instance!.Profile.GetInt(challenge.ProgressKey))));
+
+    /// <summary>Places a maze by the rule and sets the camera rung its file asks for; a maze without one leaves the offset.</summary>
+    private void PlaceWithRung(string templateName)
+    {
+        PlaceMaze(templateName);
+        if (library.CameraRung(templateName) is { } rung) CameraMovementScript.instance!.offsetZ = CameraRig.OffsetZ(rung);
+    }
 
     /// <summary>Applies the difficulty table to the current score and spawns from the pool it selects.</summary>
     public void GenerateEndlessMazes()
@@ -108,9 +147,7 @@ public sealed class LevelGenerator : Component
         var size = PoolSizes[(int)pool];
         var draw = GameManager.instance!.Services.Random.Range(1, size);
         (previousNumbers[(int)pool], var number) = EndlessTable.AdjustDraw(draw, previousNumbers[(int)pool], size);
-        var name = $"{EndlessTable.PoolName(pool)}_{number:000}";
-        PlaceMaze(name);
-        if (library.CameraRung(name) is { } rung) CameraMovementScript.instance!.offsetZ = CameraRig.OffsetZ(rung);
+        PlaceWithRung($"{EndlessTable.PoolName(pool)}_{number:000}");
     }
 
     /// <summary>Keeps the known start platform while it exists; otherwise takes the one tagged "StartPlatform".</summary>

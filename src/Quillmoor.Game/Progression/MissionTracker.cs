@@ -39,6 +39,9 @@ public sealed class MissionTracker : Component
     public void PlayerSetDead() { }
 
     public void NewBestScore() { }
+
+    /// <summary>A challenge with a mission of its own (by its number) was completed.</summary>
+    public void ChallengeCompleted(int challenge) { }
 }
 
 /// <summary>The four ways a hop can go.</summary>

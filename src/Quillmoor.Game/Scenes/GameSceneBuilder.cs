@@ -52,10 +52,11 @@ public static class GameSceneBuilder
         BuildPlayMenu(ui, gm);
         BuildInGame(ui, gm);
         BuildMoreShops(ui, gm);
-        BuildChallenges(ui, gm);
+        ChallengeMenuBuilder.Build(ui, gm);
         BuildShops(ui, gm);
         BuildPausePanel(ui, gm);
         BuildContinueAndHighscore(ui, gm);
+        ChallengeMenuBuilder.BuildCompletionPanel(ui, gm);
         BuildTutorial(ui, gm);
         BuildPolicy(ui, gm);
 
@@ -110,7 +111,7 @@ public static class GameSceneBuilder
         gm.coinsText = ui.Label("coinsText", coins.transform, "0", Center, new Vector2(30, 0), new Vector2(180, 90), 52, Theme.TextLight, TextAlignment.Left, bold: true);
 
         // The best-score badge carries its trophy and its number; Level mode hides the whole badge.
-        gm.uiHighscore = ui.Panel("uiHighscore", null, TopRight, new Vector2(-190, -90), new Vector2(300, 104), Theme.Panel, ImageShape.Pill);
+        gm.uiHighscore = ui.Panel("uiHighscore", null, TopRight, new Vector2(-320, -90), new Vector2(300, 104), Theme.Panel, ImageShape.Pill);
         ui.Icon("_trophyIcon", gm.uiHighscore.transform, Center, new Vector2(-95, 0), 70, Icons.Trophy, Theme.Warm);
         gm.highscoreText = ui.Label("highscoreText", gm.uiHighscore.transform, "0", Center, new Vector2(30, 0), new Vector2(180, 90), 52, Theme.TextLight, TextAlignment.Left, bold: true);
     }
@@ -153,20 +154,21 @@ public static class GameSceneBuilder
 
     private static void BuildInGame(UiBuilder ui, GameManager gm)
     {
-        gm.pauseButton = ui.Button("pauseButton", null, "", TopRight, new Vector2(-90, -220), new Vector2(130, 130), Theme.PanelRaised, icon: Icons.Pause, shape: ImageShape.Circle);
+        // The in-game bars keep to the top and bottom bands that every maze is framed clear of.
+        gm.pauseButton = ui.Button("pauseButton", null, "", TopRight, new Vector2(-95, -90), new Vector2(120, 120), Theme.PanelRaised, icon: Icons.Pause, shape: ImageShape.Circle);
         gm.currentLevelText = ui.Label("currentLevelText", null, "", Top, new Vector2(0, -90), new Vector2(400, 90), 54, Theme.TextLight, bold: true);
 
         gm.stepsLeftHolder = ui.Holder("stepsLeftHolder", active: false);
         var steps = ui.Panel("_stepsPill", gm.stepsLeftHolder.transform, BottomLeft, new Vector2(190, 130), new Vector2(300, 120), Theme.Panel, ImageShape.Pill);
         ui.Icon("_stepsIcon", steps.transform, Center, new Vector2(-90, 0), 72, Icons.Steps, Theme.Accent);
         gm.stepsLeftText = ui.Label("stepsLeftText", steps.transform, "0", Center, new Vector2(35, 0), new Vector2(170, 100), 60, Theme.TextLight, TextAlignment.Left, bold: true);
-        gm.addedStepsAnimationText = ui.Label("addedStepsAnimationText", gm.stepsLeftHolder.transform, "", BottomLeft, new Vector2(190, 240), new Vector2(260, 80), 52, Theme.Accent, bold: true);
+        gm.addedStepsAnimationText = ui.Label("addedStepsAnimationText", gm.stepsLeftHolder.transform, "", BottomLeft, new Vector2(140, 240), new Vector2(200, 80), 52, Theme.Accent, bold: true);
         gm.addedStepsAnimationText.Hide();
 
-        gm.timeLeftSlider = ui.Panel("timeLeftSlider", null, Bottom, new Vector2(0, 300), new Vector2(760, 34), Theme.Accent, ImageShape.Pill);
+        gm.timeLeftSlider = ui.Panel("timeLeftSlider", null, Bottom, new Vector2(0, 238), new Vector2(560, 26), Theme.Accent, ImageShape.Pill);
         gm.timeLeftSlider.fillMethod = FillMethod.Horizontal;
         gm.timeLeftSlider.raycastTarget = false;
-        gm.timeLeftText = ui.Label("timeLeftText", gm.timeLeftSlider.transform, "", Center, new Vector2(0, 56), new Vector2(200, 70), 48, Theme.TextLight, bold: true);
+        gm.timeLeftText = ui.Label("timeLeftText", gm.timeLeftSlider.transform, "", Center, new Vector2(0, -108), new Vector2(200, 90), 64, Theme.TextLight, bold: true);
         gm.timeLeftSlider.Hide();
 
         gm.startRoundButton = ui.Button("startRoundButton", null, "Go", BottomRight, new Vector2(-200, 130), new Vector2(280, 130), Theme.Warm, 60, Theme.TextDark, Icons.Play);
@@ -185,33 +187,6 @@ public static class GameSceneBuilder
         gm.missionsButton = ui.Button("missionsButton", t, "Missions", Center, new Vector2(0, -30), WideButton, Theme.Violet, 58, Theme.TextLight, Icons.Flag);
         gm.rewardsButton = ui.Button("rewardsButton", t, "Rewards", Center, new Vector2(0, -210), WideButton, Theme.Rose, 58, Theme.TextLight, Icons.Gift);
         gm.backFromMoreShopsButton = ui.Button("backFromMoreShopsButton", t, "Back", Center, new Vector2(0, -420), SmallButton, Theme.PanelRaised, 48, icon: Icons.Back);
-    }
-
-    private static void BuildChallenges(UiBuilder ui, GameManager gm)
-    {
-        gm.challengesHolder = ui.Holder("challengesHolder", active: false);
-        var t = gm.challengesHolder.transform;
-        ui.Label("_challengesTitle", t, "Challenges", Center, new Vector2(0, 620), new Vector2(800, 120), 90, Theme.TextLight, bold: true);
-        var names = new[] { "20 seconds", "15 seconds", "10 seconds", "No fail I", "No fail II", "No fail III" };
-        var buttons = new Button[6];
-        for (var i = 0; i < 6; i++)
-        {
-            var fieldName = i switch
-            {
-                0 => nameof(GameManager.seconds20ChallengeButton),
-                1 => nameof(GameManager.seconds15ChallengeButton),
-                2 => nameof(GameManager.seconds10ChallengeButton),
-                3 => nameof(GameManager.grade1NoFailChallengeButton),
-                4 => nameof(GameManager.grade2NoFailChallengeButton),
-                _ => nameof(GameManager.grade3NoFailChallengeButton),
-            };
-            buttons[i] = ui.Button(fieldName, t, names[i], Center, new Vector2(0, 430 - i * 160), new Vector2(620, 130), i < 3 ? Theme.Accent : Theme.Violet, 52, i < 3 ? Theme.TextDark : Theme.TextLight, i < 3 ? Icons.Clock : Icons.Bolt);
-        }
-        (gm.seconds20ChallengeButton, gm.seconds15ChallengeButton, gm.seconds10ChallengeButton) = (buttons[0], buttons[1], buttons[2]);
-        (gm.grade1NoFailChallengeButton, gm.grade2NoFailChallengeButton, gm.grade3NoFailChallengeButton) = (buttons[3], buttons[4], buttons[5]);
-        gm.backFromChallengeButton = ui.Button("backFromChallengeButton", t, "Back", Center, new Vector2(0, -560), SmallButton, Theme.PanelRaised, 48, icon: Icons.Back);
-        gm.challengeInfoText = ui.Label("challengeInfoText", null, "", Top, new Vector2(0, -200), new Vector2(700, 80), 46, Theme.TextLight, bold: true);
-        gm.challengeInfoText.Hide();
     }
 
     /// <summary>Character shop, upgrades and rewards panels and the banners, laid out now and filled by their own screens.</summary>
@@ -391,6 +366,7 @@ public static class Icons
     public const string ArrowLeft = "arrow-left";
     public const string Link = "link";
     public const string Check = "check";
+    public const string Lock = "lock";
 }
 
 /// <summary>Names of the sounds the host synthesises.</summary>

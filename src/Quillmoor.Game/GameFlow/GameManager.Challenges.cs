@@ -1,0 +1,133 @@
+using System.Runtime.CompilerServices;
+using Quillmoor.Engine;
+using Quillmoor.Engine.UI;
+using Quillmoor.Game.Maze;
+
+namespace Quillmoor.Game.GameFlow;
+
+/// <summary>The challenge menu with its locks and ticks, the start of a challenge, and its completion.</summary>
+public sealed partial class GameManager
+{
+    public GameObject challengesHolder = null!;
+    public Text challengeInfoText = null!;
+    public Button seconds20ChallengeButton = null!;
+    public Button seconds15ChallengeButton = null!;
+    public Button seconds10ChallengeButton = null!;
+    public Button grade1NoFailChallengeButton = null!;
+    public Button grade2NoFailChallengeButton = null!;
+    public Button grade3NoFailChallengeButton = null!;
+    public Button backFromChallengeButton = null!;
+    public Image seconds20DoneImage = null!;
+    public Image seconds15LockedImage = null!;
+    public Image seconds15DoneImage = null!;
+    public Image seconds10LockedImage = null!;
+    public Image seconds10DoneImage = null!;
+    public Image grade1DoneImage = null!;
+    public Image grade2LockedImage = null!;
+    public Image grade2DoneImage = null!;
+    public Image grade3LockedImage = null!;
+    public Image grade3DoneImage = null!;
+    public GameObject challengeDoneHolder = null!;
+    public Text challengeRewardText = null!;
+
+    // By challenge number, from 1; the first challenge of each family is never locked.
+    private Image?[] LockedImages => [null, null, seconds15LockedImage, seconds10LockedImage, null, grade2LockedImage, grade3LockedImage];
+    private Image[] DoneImages => [null!, seconds20DoneImage, seconds15DoneImage, seconds10DoneImage, grade1DoneImage, grade2DoneImage, grade3DoneImage];
+
+    public void ChallengeButton_isClicked()
+    {
+        SetModeChoiceVisible(false);
+        highscoreText.Hide();
+        uiHighscore.Hide();
+        challengesHolder.Show();
+        CheckChallengesDone();
+        PlayClick();
+        challengeIndex = 0;
+    }
+
+    public void BackFromChallengeButton_isClicked()
+    {
+        SetModeChoiceVisible(true);
+        highscoreText.Show();
+        uiHighscore.Show();
+        challengesHolder.Hide();
+        PlayClick();
+    }
+
+    /// <summary>Ticks the challenges done and locks those whose forerunner is not; a tick once shown stays for the scene.</summary>
+    public void CheckChallengesDone()
+    {
+        foreach (var challenge in ChallengeTable.All)
+        {
+            if (challenge.IsDone(Progress(challenge))) DoneImages[challenge.Number].Show();
+            if (LockedImages[challenge.Number] is { } locked) locked.gameObject.SetActive(IsLocked(challenge));
+        }
+    }
+
+    public void Seconds20ChallengeButton_isClicked() => StartChallenge(ChallengeTable.Seconds20);
+    public void Seconds15ChallengeButton_isClicked() => StartChallenge(ChallengeTable.Seconds15);
+    public void Seconds10ChallengeButton_isClicked() => StartChallenge(ChallengeTable.Seconds10);
+    public void Grade1NoFailChallengeButton_isClicked() => StartChallenge(ChallengeTable.Grade1);
+    public void Grade2NoFailChallengeButton_isClicked() => StartChallenge(ChallengeTable.Grade2);
+    public void Grade3NoFailChallengeButton_isClicked() => StartChallenge(ChallengeTable.Grade3);
+
+    private int Progress(Challenge challenge) => Profile.GetInt(challenge.ProgressKey);
+
+    private bool IsLocked(Challenge challenge) =>
+        ChallengeTable.Find(challenge.UnlockedBy ?? 0) is { } before && !before.IsDone(Progress(before));
+
+    /// <summary>
+    /// Into a challenge: a timed one goes on after the mazes cleared in earlier tries, a grade one starts over.
+    /// A challenge done or still locked does nothing, not even a sound.
+    /// </summary>
+    private void StartChallenge(Challenge challenge)
+    {
+        if (challenge.IsDone(Progress(challenge)) || IsLocked(challenge)) return;
+        challengeIndex = challenge.Number;
+        if (!challenge.Timed) Profile.SetInt(challenge.ProgressKey, 0);
+        challengesHolder.Hide();
+        LevelGenerator.instance!.InstantiatePlayer();
+        challenge.SpawnNextMaze(LevelGenerator.instance);
+        BeginRoundInPlay();
+        challengeInfoText.Show();
+        challengeInfoText.text = challenge.LabelPrefix + NumberText.Of(Progress(challenge) + 1);
+        challengeGameStarted = true;
+        PlayClick();
+    }
+
+    public void Seconds20ChallengeDone() => CompleteChallenge(ChallengeTable.Seconds20, Seconds20ChallengeDoneParty);
+    public void Seconds15ChallengeDone() => CompleteChallenge(ChallengeTable.Seconds15, Seconds15ChallengeDoneParty);
+    public void Seconds10ChallengeDone() => CompleteChallenge(ChallengeTable.Seconds10, Seconds10ChallengeDoneParty);
+    public void Grade1ChallengeDone() => CompleteChallenge(ChallengeTable.Grade1, Grade1ChallengeDoneParty);
+    public void Grade2ChallengeDone() => CompleteChallenge(ChallengeTable.Grade2, Grade2ChallengeDoneParty);
+    public void Grade3ChallengeDone() => CompleteChallenge(ChallengeTable.Grade3, Grade3ChallengeDoneParty);
+
+    public void Seconds20ChallengeDoneParty() => ShowChallengeDone(ChallengeTable.Seconds20);
+    public void Seconds15ChallengeDoneParty() => ShowChallengeDone(ChallengeTable.Seconds15);
+    public void Seconds10ChallengeDoneParty() => ShowChallengeDone(ChallengeTable.Seconds10);
+    public void Grade1ChallengeDoneParty() => ShowChallengeDone(ChallengeTable.Grade1);
+    public void Grade2ChallengeDoneParty() => ShowChallengeDone(ChallengeTable.Grade2);
+    public void Grade3ChallengeDoneParty() => ShowChallengeDone(ChallengeTable.Grade3);
+
+    /// <summary>Pays the reward, sounds the fanfare and brings up the completion panel a moment later.</summary>
+    private void CompleteChallenge(Challenge challenge, Action party, [CallerArgumentExpression(nameof(party))] string partyName = "")
+    {
+        var coins = Profile.GetInt(ProfileKeys.Coins) + challenge.Reward;
+        Profile.SetInt(ProfileKeys.Coins, coins);
+        coinsText.SetNumber(coins);
+        if (MusicOn)
+        {
+            Sound.BgSoundStop();
+            Sound.NewHighscoreSound();
+        }
+        Invoke(party, CelebrationDelay, partyName);
+        if (challenge.HasMission) Missions.ChallengeCompleted(challenge.Number);
+    }
+
+    private void ShowChallengeDone(Challenge challenge)
+    {
+        challengeDoneHolder.Show();
+        challengeRewardText.SetNumber(challenge.Reward);
+        Invoke(RestartGame, CelebrationSeconds);
+    }
+}
