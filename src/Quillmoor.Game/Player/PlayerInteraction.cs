@@ -158,10 +158,14 @@ public sealed class PlayerInteraction : Component
         if (obj.CompareTag(GameTags.SwipeUpZone)) Game.TriggerSwipeUpTag();
     }
 
-    /// <summary>The coin shows itself, leaps up on one push and is gone half a second later.</summary>
+    /// <summary>
+    /// The coin shows itself, leaps up on one push and is gone half a second later. It is no longer a trigger on
+    /// its way up: the player's next hop rises into it, and a coin pays once.
+    /// </summary>
     private void Collect(GameObject coin)
     {
         if (coin.GetComponent<MeshRenderer>() is { } renderer) renderer.enabled = true;
+        if (coin.GetComponent<BoxCollider>() is { } box) box.enabled = false;
         if (coin.GetComponent<Rigidbody>() is { } body)
         {
             body.isKinematic = false;

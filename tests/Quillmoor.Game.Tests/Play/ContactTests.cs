@@ -43,6 +43,17 @@ public sealed class ContactTests
     }
 
     [Fact]
+    public void A_coin_pays_once_even_when_the_next_hop_rises_into_it_on_its_way_up()
+    {
+        using var run = new EndlessRun("countdown 5\nsteps 9\ngrid\nE\n#\no\nS\n");
+        run.StartRound();
+
+        run.Run("key W", "wait 0.4", "key W", "wait 1");
+
+        Assert.Equal(12, run.Dump().Stored("Coins"));
+    }
+
+    [Fact]
     public void A_spike_shows_itself_kills_and_shrinks_the_player_to_the_end()
     {
         using var run = new EndlessRun("countdown 5\nsteps 9\ngrid\nE\n^\nS\n");
