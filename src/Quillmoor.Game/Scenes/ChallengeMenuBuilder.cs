@@ -83,8 +83,8 @@ internal static class ChallengeMenuBuilder
         ui.Cover("_challengeDoneDim", h, Theme.Overlay);
         ui.Icon("_challengeDoneBolt", h, Center, new Vector2(0, 420), 240, Icons.Bolt, Theme.Gold);
         ui.Label("_challengeDoneTitle", h, "Challenge complete!", Center, new Vector2(0, 200), new Vector2(960, 130), 92, Theme.TextLight, bold: true);
-        ui.Icon("_challengeRewardCoin", h, Center, new Vector2(-150, 20), 130, Icons.Coin, Theme.Gold);
-        gm.challengeRewardText = ui.Label("challengeRewardText", h, "", Center, new Vector2(60, 20), new Vector2(360, 170), 140, Theme.Gold, TextAlignment.Left, bold: true);
+        ui.Icon("_challengeRewardCoin", h, Center, new Vector2(-190, 20), 120, Icons.Coin, Theme.Gold);
+        gm.challengeRewardText = ui.Label("challengeRewardText", h, "", Center, new Vector2(70, 20), new Vector2(360, 170), 140, Theme.Gold, TextAlignment.Left, bold: true);
         ui.Label("_challengeRewardNote", h, "coins earned", Center, new Vector2(0, -120), new Vector2(800, 70), 44, Theme.TextMuted);
     }
 }
