@@ -39,8 +39,13 @@ internal sealed class SceneRenderer : IDisposable
         foreach (var renderer in scene.FindAll<MeshRenderer>())
             if (renderer.isActiveAndEnabled && renderer.shape == MeshShape.Cube) DrawShadow(renderer);
         foreach (var renderer in scene.FindAll<MeshRenderer>())
-            if (renderer.isActiveAndEnabled) DrawMesh(renderer);
+            if (renderer.isActiveAndEnabled && !IsSeeThrough(renderer)) DrawMesh(renderer);
         if (scene.FindWithTag(PlayerTag) is { } player) DrawGroundShadow(player.transform.position);
+        // See-through surfaces (the glow of a light) come last and leave the depth alone, so what lies under them shows.
+        Rlgl.DisableDepthMask();
+        foreach (var renderer in scene.FindAll<MeshRenderer>())
+            if (renderer.isActiveAndEnabled && IsSeeThrough(renderer)) DrawGlow(renderer);
+        Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
         Raylib.EndMode3D();
     }
@@ -67,6 +72,15 @@ internal sealed class SceneRenderer : IDisposable
         var size = t.lossyScale;
         var below = t.position + new Vector3(0.18f, -size.Y / 2 - 0.25f, -0.18f);
         Raylib.DrawCubeV(Mirror(below), new Vector3(size.X * 0.98f, 0.01f, size.Z * 0.98f), Shadow);
+    }
+
+    private static bool IsSeeThrough(MeshRenderer renderer) => renderer.material.color.a < 1f;
+
+    /// <summary>A see-through shape drawn in its plain colour, unshaded: light, not matter.</summary>
+    private void DrawGlow(MeshRenderer renderer)
+    {
+        var t = renderer.transform;
+        shapes.Draw(renderer.shape, Mirror(t.position), t.lossyScale, renderer.material.color.ToRaylib(), emissive: true);
     }
 
     private void DrawMesh(MeshRenderer renderer)

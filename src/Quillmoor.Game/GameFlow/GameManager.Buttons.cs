@@ -78,36 +78,11 @@ public sealed partial class GameManager
     // Until then a press does nothing.
     public void HighscoreButton_isClicked() { }
     public void CharacterShopButton_isClicked() { }
-    public void UpgradesShopButton_isClicked() { }
-    public void BackFromUpgradesShopButton_isClicked() { }
-    public void SpotLightUpgradeBuyButton_isClicked() { }
-    public void StringLightUpgradeBuyButton_isClicked() { }
-    public void MazeLightUpgradeBuyButton_isClicked() { }
     public void MissionsButton_isClicked() { }
     public void BackFromMissionsButton_isClicked() { }
     public void SkipMissionButton_isClicked() { }
     public void RewardsButton_isClicked() { }
     public void BackFromRewardsButton_isClicked() { }
-    public void ItemsButton_isClicked() { }
-    public void BackFromItemsShopButton_isClicked() { }
-    public void SpotLightButton_isClicked() { }
-    public void StaticSpotLightButton_isClicked() { }
-    public void DynamicSpotLightButton_isClicked() { }
-    public void StringLightButton_isClicked() { }
-    public void StaticVerStrLiButton_isClicked() { }
-    public void DynamicVerStrLiButton_isClicked() { }
-    public void StaticHorStrLiButton_isClicked() { }
-    public void DynamicHorStrLiButton_isClicked() { }
-    public void StaticBothStrLiButton_isClicked() { }
-    public void DynamicBothStrLiButton_isClicked() { }
-    public void BulletLightButton_isClicked() { }
-    public void LeftBulletLightButton_isClicked() { }
-    public void RightBulletLightButton_isClicked() { }
-    public void UpBulletLightButton_isClicked() { }
-    public void DownBulletLightButton_isClicked() { }
-    public void FourSideBulletLightButton_isClicked() { }
-    public void MazeLightButton_isClicked() { }
-    public void BuyStepsButton_isClicked() { }
     public void StartTutorialButton_isClicked() { }
     public void RateGameButton_isClicked() { }
     public void InstagramButton_isClicked() { }
@@ -117,13 +92,10 @@ public sealed partial class GameManager
     public void TolvanePolicyButton_isClicked() { }
     public void EnginePolicyButton_isClicked() { }
 
-    // Operations of the login reward, item shop, leaderboard, tutorial and screen layout that play already calls.
+    // Operations of the login reward, leaderboard, tutorial and screen layout that play already calls.
     public void CheckForRewardInStartScreen() { }
     public void CheckIfLoginRewardIsReady() { }
     public void CheckForLoginReward() { }
-    public void ResetItemShopHolder() { }
-    public void DestroyAllItems() { }
-    public void DeadLightTheMaze() { }
     public void PostToLeaderboard() { }
     public void StartFirstTutorialStep() { }
     public void TriggerSwipeLeftTag() { }

@@ -115,12 +115,6 @@ public sealed partial class GameManager : Component
     public GameObject playerShopHolder = null!;
     public GameObject playerShopScrollView = null!;
     public Button backFromPlayerShopButton = null!;
-    public Button upgradesShopButton = null!;
-    public GameObject upgradesShopHolder = null!;
-    public Button backFromUpgradesShopButton = null!;
-    public Button spotLightUpgradeBuyButton = null!;
-    public Button stringLightUpgradeBuyButton = null!;
-    public Button mazeLightUpgradeBuyButton = null!;
     public Button missionsButton = null!;
     public Button backFromMissionsButton = null!;
     public Button skipMissionButton = null!;
@@ -130,28 +124,6 @@ public sealed partial class GameManager : Component
     public Button backFromRewardsButton = null!;
     public GameObject rewardCompletedHolder = null!;
     public GameObject rewardReadyHolder = null!;
-
-    // Item shop.
-    public GameObject ItemShopHolder = null!;
-    public Button backFromItemsShopButton = null!;
-    public Button spotLightButton = null!;
-    public Button staticSpotLightButton = null!;
-    public Button dynamicSpotLightButton = null!;
-    public Button stringLightButton = null!;
-    public Button staticVerStrLiButton = null!;
-    public Button dynamicVerStrLiButton = null!;
-    public Button staticHorStrLiButton = null!;
-    public Button dynamicHorStrLiButton = null!;
-    public Button staticBothStrLiButton = null!;
-    public Button dynamicBothStrLiButton = null!;
-    public Button bulletLightButton = null!;
-    public Button leftBulletLightButton = null!;
-    public Button rightBulletLightButton = null!;
-    public Button upBulletLightButton = null!;
-    public Button downBulletLightButton = null!;
-    public Button fourSideBulletLightButton = null!;
-    public Button mazeLightButton = null!;
-    public Button buyStepsButton = null!;
 
     // Tutorial, links and policy.
     public GameObject tutorialHolder = null!;

@@ -6,6 +6,7 @@ using Quillmoor.Engine.Persistence;
 using Quillmoor.Engine.UI;
 using Quillmoor.Engine.Rendering;
 using Quillmoor.Game.GameFlow;
+using Quillmoor.Game.Lights;
 using Quillmoor.Game.Maze;
 using Quillmoor.Game.Player;
 using Quillmoor.Game.Services;
@@ -32,6 +33,7 @@ public static class StateDump
         root["maze"] = Maze();
         root["mazes"] = scene?.FindAll<MazeLineMovingScript>().Count(piece => !piece.gameObject.IsDestroyed) ?? 0;
         root["player"] = Player(scene);
+        root["lights"] = Lights(scene);
         root["sounds"] = new JsonArray(sounds.Select(s => (JsonNode?)JsonValue.Create(s)).ToArray());
         root["scheduled"] = new JsonArray(runtime.Scheduler.Pending()
             .Select(p => (JsonNode?)new JsonObject { ["name"] = p.Name, ["secondsLeft"] = Math.Round(p.SecondsLeft, 4) }).ToArray());
@@ -90,6 +92,26 @@ public static class StateDump
             ["facing"] = Vector(movement.facing),
             ["enabled"] = movement.enabled,
         };
+    }
+
+    private static JsonArray Lights(Scene? scene)
+    {
+        var lights = new JsonArray();
+        if (scene is null) return lights;
+        foreach (var light in scene.FindAll<LightBehaviour>())
+        {
+            if (light.gameObject.IsDestroyed) continue;
+            lights.Add(new JsonObject
+            {
+                ["kind"] = light.Kind,
+                ["timer"] = Math.Round(light.TimeAlive, 4),
+                ["lifetime"] = light.Lifetime,
+                ["position"] = Vector(light.transform.position),
+                ["rotation"] = Vector(Euler.FromQuaternion(light.transform.rotation)),
+                ["parked"] = light.IsParked,
+            });
+        }
+        return lights;
     }
 
     private static JsonArray Vector(System.Numerics.Vector3 v) => new(Math.Round(v.X, 4), Math.Round(v.Y, 4), Math.Round(v.Z, 4));

@@ -40,6 +40,14 @@ public sealed class MissionTracker : Component
 
     public void NewBestScore() { }
 
+    public void LightPlaced() { }
+
+    public void MazeEndReached() { }
+
+    public void UpgradesShopOpened() { }
+
+    public void LightUpgradeBought() { }
+
     /// <summary>A challenge with a mission of its own (by its number) was completed.</summary>
     public void ChallengeCompleted(int challenge) { }
 }

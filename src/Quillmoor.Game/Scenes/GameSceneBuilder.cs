@@ -6,6 +6,7 @@ using Quillmoor.Engine.Physics;
 using Quillmoor.Engine.Rendering;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.GameFlow;
+using Quillmoor.Game.Lights;
 using Quillmoor.Game.Maze;
 using Quillmoor.Game.Player;
 using Quillmoor.Game.Progression;
@@ -39,6 +40,16 @@ public static class GameSceneBuilder
         var gm = new GameManager(services)
         {
             Widgets = registry,
+            spotLight = LightTemplates.SpotLight(),
+            verticalStringLight = LightTemplates.VerticalStringLight(),
+            horizontalStringLight = LightTemplates.HorizontalStringLight(),
+            bothStringLight = LightTemplates.BothStringLight(),
+            bulletLightLeft = LightTemplates.BulletLightLeft(),
+            bulletLightRight = LightTemplates.BulletLightRight(),
+            bulletLightUp = LightTemplates.BulletLightUp(),
+            bulletLightDown = LightTemplates.BulletLightDown(),
+            mazeLight = LightTemplates.MazeLight(),
+            deadLight = LightTemplates.DeadLight(),
             mat1Tourqouis = TileMaterials.Turquoise,
             mat2DarkBlue = TileMaterials.DarkBlue,
             mat3Orange = TileMaterials.Orange,
@@ -199,13 +210,7 @@ public static class GameSceneBuilder
         gm.playerShopScrollView = view.gameObject;
         gm.backFromPlayerShopButton = ui.Button("backFromPlayerShopButton", gm.playerShopHolder.transform, "Back", Center, new Vector2(0, -640), SmallButton, Theme.PanelRaised, 48, icon: Icons.Back);
 
-        gm.upgradesShopHolder = ui.Holder("upgradesShopHolder", active: false);
-        var u = gm.upgradesShopHolder.transform;
-        ui.Label("_upgradesTitle", u, "Upgrades", Center, new Vector2(0, 560), new Vector2(800, 120), 90, Theme.TextLight, bold: true);
-        gm.spotLightUpgradeBuyButton = ui.Button("spotLightUpgradeBuyButton", u, "Spot light", Center, new Vector2(0, 330), WideButton, Theme.Accent, 52, Theme.TextDark, Icons.Light);
-        gm.stringLightUpgradeBuyButton = ui.Button("stringLightUpgradeBuyButton", u, "String light", Center, new Vector2(0, 150), WideButton, Theme.Accent, 52, Theme.TextDark, Icons.Light);
-        gm.mazeLightUpgradeBuyButton = ui.Button("mazeLightUpgradeBuyButton", u, "Maze light", Center, new Vector2(0, -30), WideButton, Theme.Accent, 52, Theme.TextDark, Icons.Light);
-        gm.backFromUpgradesShopButton = ui.Button("backFromUpgradesShopButton", u, "Back", Center, new Vector2(0, -420), SmallButton, Theme.PanelRaised, 48, icon: Icons.Back);
+        UpgradesShopBuilder.Build(ui, gm);
 
         gm.rewardsHolder = ui.Holder("rewardsHolder", active: false);
         ui.Label("_rewardsTitle", gm.rewardsHolder.transform, "Rewards", Center, new Vector2(0, 560), new Vector2(800, 120), 90, Theme.TextLight, bold: true);
@@ -240,38 +245,11 @@ public static class GameSceneBuilder
         gm.backFromMissionsButton = ui.Button("backFromMissionsButton", m, "Back", Center, new Vector2(0, -420), SmallButton, Theme.PanelRaised, 48, icon: Icons.Back);
         gm.backFromMissionsButton.Hide();
 
-        gm.playAgainButton = ui.Button("playAgainButton", null, "Resume", Center, new Vector2(0, -380), WideButton, Theme.Accent, 60, Theme.TextDark, Icons.Play);
-        gm.itemsButton = ui.Button("itemsButton", null, "Lights", Center, new Vector2(0, 40), WideButton, Theme.Warm, 60, Theme.TextDark, Icons.Light);
+        gm.playAgainButton = ui.Button("playAgainButton", null, "Resume", Center, new Vector2(0, -700), WideButton, Theme.Accent, 60, Theme.TextDark, Icons.Play);
+        gm.itemsButton = ui.Button("itemsButton", null, "Lights", Center, new Vector2(0, -530), WideButton, Theme.Warm, 60, Theme.TextDark, Icons.Light);
         gm.playAgainButton.Hide();
         gm.itemsButton.Hide();
-        gm.ItemShopHolder = ui.Holder("ItemShopHolder", active: false);
-        var items = gm.ItemShopHolder.transform;
-        ui.Panel("_itemCard", items, Center, new Vector2(0, -120), new Vector2(980, 900), Theme.Panel);
-        var groups = new (string Field, string Label, string Icon)[]
-        {
-            (nameof(GameManager.spotLightButton), "Spot", Icons.Light), (nameof(GameManager.stringLightButton), "String", Icons.Light),
-            (nameof(GameManager.bulletLightButton), "Bullet", Icons.Bolt), (nameof(GameManager.mazeLightButton), "Maze", Icons.Maze),
-        };
-        var groupButtons = groups.Select((g, i) => ui.Button(g.Field, items, g.Label, Center, new Vector2(-360 + i * 240, 230), new Vector2(220, 120), Theme.PanelRaised, 42, icon: g.Icon, shape: ImageShape.Rounded)).ToArray();
-        (gm.spotLightButton, gm.stringLightButton, gm.bulletLightButton, gm.mazeLightButton) = (groupButtons[0], groupButtons[1], groupButtons[2], groupButtons[3]);
-        var choices = new[]
-        {
-            nameof(GameManager.staticSpotLightButton), nameof(GameManager.dynamicSpotLightButton),
-            nameof(GameManager.staticVerStrLiButton), nameof(GameManager.dynamicVerStrLiButton), nameof(GameManager.staticHorStrLiButton),
-            nameof(GameManager.dynamicHorStrLiButton), nameof(GameManager.staticBothStrLiButton), nameof(GameManager.dynamicBothStrLiButton),
-            nameof(GameManager.leftBulletLightButton), nameof(GameManager.rightBulletLightButton), nameof(GameManager.upBulletLightButton),
-            nameof(GameManager.downBulletLightButton), nameof(GameManager.fourSideBulletLightButton),
-        };
-        var choiceButtons = choices.Select((c, i) => ui.Button(c, items, "", Center, new Vector2(-330 + (i % 4) * 220, 60 - (i / 4) * 150), new Vector2(190, 120), Theme.PanelRaised, icon: Icons.Light, shape: ImageShape.Rounded)).ToArray();
-        foreach (var b in choiceButtons) b.Hide();
-        (gm.staticSpotLightButton, gm.dynamicSpotLightButton) = (choiceButtons[0], choiceButtons[1]);
-        (gm.staticVerStrLiButton, gm.dynamicVerStrLiButton, gm.staticHorStrLiButton) = (choiceButtons[2], choiceButtons[3], choiceButtons[4]);
-        (gm.dynamicHorStrLiButton, gm.staticBothStrLiButton, gm.dynamicBothStrLiButton) = (choiceButtons[5], choiceButtons[6], choiceButtons[7]);
-        (gm.leftBulletLightButton, gm.rightBulletLightButton, gm.upBulletLightButton) = (choiceButtons[8], choiceButtons[9], choiceButtons[10]);
-        (gm.downBulletLightButton, gm.fourSideBulletLightButton) = (choiceButtons[11], choiceButtons[12]);
-        gm.buyStepsButton = ui.Button("buyStepsButton", items, "+5 steps", Center, new Vector2(0, -420), new Vector2(460, 120), Theme.Warm, 48, Theme.TextDark, Icons.Steps);
-        gm.backFromItemsShopButton = ui.Button("backFromItemsShopButton", items, "Back", Center, new Vector2(0, -640), SmallButton, Theme.PanelRaised, 48, icon: Icons.Back);
-
+        ItemShopBuilder.Build(ui, gm);
     }
 
     private static void BuildContinueAndHighscore(UiBuilder ui, GameManager gm)

@@ -1,0 +1,72 @@
+using Quillmoor.Engine;
+using Quillmoor.Engine.Persistence;
+using Quillmoor.Engine.UI;
+using Quillmoor.Game.Lights;
+
+namespace Quillmoor.Game.GameFlow;
+
+/// <summary>The upgrades shop of the more-shops panel: each step up the ladder makes one kind of light shine longer.</summary>
+public sealed partial class GameManager
+{
+    public Button upgradesShopButton = null!;
+    public GameObject upgradesShopHolder = null!;
+    public Button backFromUpgradesShopButton = null!;
+    public Button spotLightUpgradeBuyButton = null!;
+    public Button stringLightUpgradeBuyButton = null!;
+    public Button mazeLightUpgradeBuyButton = null!;
+    public Text spotLightUpgradeBuyText = null!;
+    public Text stringLightUpgradeBuyText = null!;
+    public Text mazeLightUpgradeBuyText = null!;
+    public Image spotLightUpgradeSlider = null!;
+    public Image stringLightUpgradeSlider = null!;
+    public Image mazeLightUpgradeSlider = null!;
+
+    public void UpgradesShopButton_isClicked()
+    {
+        moreShopsHolder.Hide();
+        upgradesShopHolder.Show();
+        CheckForUpgradesTextAndSlider();
+        PlayClick();
+        Missions.UpgradesShopOpened();
+    }
+
+    public void BackFromUpgradesShopButton_isClicked()
+    {
+        moreShopsHolder.Show();
+        upgradesShopHolder.Hide();
+        PlayClick();
+    }
+
+    public void SpotLightUpgradeBuyButton_isClicked() => BuyUpgrade(ProfileKeys.SpotLightTime);
+    public void StringLightUpgradeBuyButton_isClicked() => BuyUpgrade(ProfileKeys.StringLightTime);
+    public void MazeLightUpgradeBuyButton_isClicked() => BuyUpgrade(ProfileKeys.MazeLightTime);
+
+    /// <summary>Shows each kind's next price and the bar of the rung it stands on.</summary>
+    public void CheckForUpgradesTextAndSlider()
+    {
+        ShowRung(ProfileKeys.SpotLightTime, spotLightUpgradeBuyText, spotLightUpgradeSlider);
+        ShowRung(ProfileKeys.StringLightTime, stringLightUpgradeBuyText, stringLightUpgradeSlider);
+        ShowRung(ProfileKeys.MazeLightTime, mazeLightUpgradeBuyText, mazeLightUpgradeSlider);
+    }
+
+    private void ShowRung(string key, Text price, Image bar)
+    {
+        var rung = UpgradeLadder.RungOf(Profile.GetFloat(key));
+        price.text = rung.Label;
+        bar.fillAmount = rung.Fill;
+    }
+
+    /// <summary>One rung up for one kind: the longer time and the price in one write. At the top, or short of coins, nothing.</summary>
+    private void BuyUpgrade(string key)
+    {
+        var rung = UpgradeLadder.RungOf(Profile.GetFloat(key));
+        if (rung.Price is not { } price || rung.Next is not { } next) return;
+        var coins = Profile.GetInt(ProfileKeys.Coins);
+        if (coins < price) return;
+        Profile.Commit(new ProfileChange().SetFloat(key, next).SetInt(ProfileKeys.Coins, coins - price));
+        coinsText.SetNumber(coins - price);
+        if (MusicOn) Sound.UpgradeBuySound();
+        CheckForUpgradesTextAndSlider();
+        Missions.LightUpgradeBought();
+    }
+}

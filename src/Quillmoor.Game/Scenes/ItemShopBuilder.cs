@@ -1,0 +1,120 @@
+using System.Numerics;
+using Quillmoor.Engine;
+using Quillmoor.Engine.Rendering;
+using Quillmoor.Engine.UI;
+using Quillmoor.Game.GameFlow;
+using static Quillmoor.Game.Scenes.Anchor;
+
+namespace Quillmoor.Game.Scenes;
+
+/// <summary>
+/// The light shop that takes the mission panel's place in the pause menu: a list of the four families (spot, string,
+/// bullet, maze) and the steps, each group opening into a row of priced purchases under its button. Lights that
+/// stay where they are bought are teal; lights that follow the player are warm.
+/// </summary>
+internal static class ItemShopBuilder
+{
+    // The list is laid out around this point of the canvas; the entries the string group pushes keep their places below it.
+    private static readonly Vector2 ListCentre = new(0, 180);
+    private static readonly Vector2 GroupButtonSize = new(620, 90);
+    private static readonly Vector2 Purchase = new(150, 100);
+    private const float RowBelow = 120;
+    private const float InfoBelow = 58;
+    private static readonly Color Stays = Theme.Accent;
+    private static readonly Color Follows = Theme.Warm;
+
+    private sealed record Item(string Field, string Label, Color Colour);
+
+    public static void Build(UiBuilder ui, GameManager gm)
+    {
+        // On the pause menu's dimming cover: when play resumes and the cover goes, the shop goes with it.
+        gm.ItemShopHolder = ui.Holder("ItemShopHolder", gm.missionPauseOverlayImage.transform, active: false);
+        var list = ui.Holder("_itemShopList", gm.ItemShopHolder.transform);
+        list.GetComponent<RectTransform>()!.anchoredPosition = new Vector3(ListCentre, 0);
+        var t = list.transform;
+        ui.Panel("_itemCard", t, Center, new Vector2(0, -60), new Vector2(1000, 1100), Theme.Panel);
+        ui.Label("_itemShopTitle", t, "Lights", Center, new Vector2(0, 440), new Vector2(400, 90), 64, Theme.TextLight, bold: true);
+        gm.backFromItemsShopButton = ui.Button("backFromItemsShopButton", t, "Back", Center, new Vector2(-360, 440), new Vector2(220, 86), Theme.PanelRaised, 40, icon: Icons.Back);
+
+        var spotY = 300f;
+        gm.spotLightButton = GroupButton(ui, t, nameof(GameManager.spotLightButton), "Spot light", Icons.Light, spotY);
+        gm.spotInfoText = Info(ui, t, nameof(GameManager.spotInfoText), "Shows the tiles around you", spotY);
+        gm.spotLightHolder = Row(ui, t, nameof(GameManager.spotLightHolder), new Vector2(0, spotY - RowBelow), 320,
+        [
+            new(nameof(GameManager.staticSpotLightButton), "Stays\n2", Stays),
+            new(nameof(GameManager.dynamicSpotLightButton), "Follows\n7", Follows),
+        ]);
+        (gm.staticSpotLightButton, gm.dynamicSpotLightButton) = (ButtonOf(ui, nameof(GameManager.staticSpotLightButton)), ButtonOf(ui, nameof(GameManager.dynamicSpotLightButton)));
+
+        var stringY = 60f;
+        gm.stringLightButton = GroupButton(ui, t, nameof(GameManager.stringLightButton), "String light", Icons.Bolt, stringY);
+        gm.stringInfoText = Info(ui, t, nameof(GameManager.stringInfoText), "Shows a line of tiles through you", stringY);
+        gm.stringLightHolder = Row(ui, t, nameof(GameManager.stringLightHolder), new Vector2(0, stringY - RowBelow - 20), 160,
+        [
+            new(nameof(GameManager.staticVerStrLiButton), "Up\n2", Stays),
+            new(nameof(GameManager.dynamicVerStrLiButton), "Up\n4", Follows),
+            new(nameof(GameManager.staticHorStrLiButton), "Across\n2", Stays),
+            new(nameof(GameManager.dynamicHorStrLiButton), "Across\n4", Follows),
+            new(nameof(GameManager.staticBothStrLiButton), "Both\n3", Stays),
+            new(nameof(GameManager.dynamicBothStrLiButton), "Both\n6", Follows),
+        ]);
+        gm.staticVerStrLiButton = ButtonOf(ui, nameof(GameManager.staticVerStrLiButton));
+        gm.dynamicVerStrLiButton = ButtonOf(ui, nameof(GameManager.dynamicVerStrLiButton));
+        gm.staticHorStrLiButton = ButtonOf(ui, nameof(GameManager.staticHorStrLiButton));
+        gm.dynamicHorStrLiButton = ButtonOf(ui, nameof(GameManager.dynamicHorStrLiButton));
+        gm.staticBothStrLiButton = ButtonOf(ui, nameof(GameManager.staticBothStrLiButton));
+        gm.dynamicBothStrLiButton = ButtonOf(ui, nameof(GameManager.dynamicBothStrLiButton));
+
+        // The bullet and maze entries move when the string group opens: their places are the controller's.
+        var bulletY = GameManager.BulletButtonClosed.Y;
+        gm.bulletLightButton = GroupButton(ui, t, nameof(GameManager.bulletLightButton), "Bullet lights", Icons.Star, bulletY);
+        gm.bulletInfoText = Info(ui, gm.bulletLightButton.transform, nameof(GameManager.bulletInfoText), "Send small lights flying across the maze", 0);
+        // The bullet row hangs below its button wherever the button is: the holder moves with it, and its row sits
+        // a fixed way under the holder's own place.
+        gm.bulletLightHolder = ui.Holder(nameof(GameManager.bulletLightHolder), t, active: false);
+        gm.bulletLightHolder.GetComponent<RectTransform>()!.anchoredPosition = new Vector3(GameManager.BulletHolderClosed, 0);
+        var bulletRowY = bulletY - RowBelow - GameManager.BulletHolderClosed.Y;
+        Row(ui, gm.bulletLightHolder.transform, "_bulletRow", new Vector2(0, bulletRowY), 172,
+        [
+            new(nameof(GameManager.leftBulletLightButton), "Left\n1", Stays),
+            new(nameof(GameManager.rightBulletLightButton), "Right\n1", Stays),
+            new(nameof(GameManager.upBulletLightButton), "Up\n1", Stays),
+            new(nameof(GameManager.downBulletLightButton), "Down\n1", Stays),
+            new(nameof(GameManager.fourSideBulletLightButton), "All four\n2", Stays),
+        ]);
+        gm.leftBulletLightButton = ButtonOf(ui, nameof(GameManager.leftBulletLightButton));
+        gm.rightBulletLightButton = ButtonOf(ui, nameof(GameManager.rightBulletLightButton));
+        gm.upBulletLightButton = ButtonOf(ui, nameof(GameManager.upBulletLightButton));
+        gm.downBulletLightButton = ButtonOf(ui, nameof(GameManager.downBulletLightButton));
+        gm.fourSideBulletLightButton = ButtonOf(ui, nameof(GameManager.fourSideBulletLightButton));
+
+        var mazeY = GameManager.MazeButtonClosed.Y;
+        gm.mazeLightButton = ui.Button(nameof(GameManager.mazeLightButton), t, "Maze light  8", Center, new Vector2(0, mazeY), GroupButtonSize, Stays, 46, Theme.TextDark, Icons.Maze);
+        gm.mazeInfoText = Info(ui, gm.mazeLightButton.transform, nameof(GameManager.mazeInfoText), "Shows the whole maze", 0);
+        gm.buyStepsButton = ui.Button(nameof(GameManager.buyStepsButton), t, "5 more steps  8", Center, new Vector2(0, -570), GroupButtonSize, Follows, 46, Theme.TextDark, Icons.Steps);
+    }
+
+    private static Button GroupButton(UiBuilder ui, Transform parent, string name, string label, string icon, float y) =>
+        ui.Button(name, parent, label, Center, new Vector2(0, y), GroupButtonSize, Theme.PanelRaised, 46, Theme.TextLight, icon);
+
+    /// <summary>A family's description under its button; the two whose buttons move hang off the button itself.</summary>
+    private static Text Info(UiBuilder ui, Transform parent, string name, string text, float buttonY) =>
+        ui.Label(name, parent, text, Center, new Vector2(0, buttonY - InfoBelow), new Vector2(900, 44), 32, Theme.TextMuted);
+
+    /// <summary>
+    /// A row of purchases side by side, centred, <paramref name="step"/> apart. A group's own row starts closed; the
+    /// unnamed row inside the bullet group's holder is shown and hidden with its holder.
+    /// </summary>
+    private static GameObject Row(UiBuilder ui, Transform parent, string name, Vector2 centre, float step, Item[] items)
+    {
+        var row = ui.Holder(name, parent, active: name.StartsWith('_'));
+        for (var i = 0; i < items.Length; i++)
+        {
+            var x = centre.X + (i - (items.Length - 1) / 2f) * step;
+            ui.Button(items[i].Field, row.transform, items[i].Label, Center, new Vector2(x, centre.Y), Purchase, items[i].Colour, 32, Theme.TextDark, shape: ImageShape.Rounded);
+        }
+        return row;
+    }
+
+    private static Button ButtonOf(UiBuilder ui, string name) => ui.Registry.Find(name)!.GetComponent<Button>()!;
+}

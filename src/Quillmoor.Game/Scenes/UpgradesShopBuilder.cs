@@ -1,0 +1,39 @@
+using System.Numerics;
+using Quillmoor.Engine;
+using Quillmoor.Engine.UI;
+using Quillmoor.Game.GameFlow;
+using static Quillmoor.Game.Scenes.Anchor;
+
+namespace Quillmoor.Game.Scenes;
+
+/// <summary>The upgrades shop: for each upgradable light its name, a bar of the rung reached and a button with the next price.</summary>
+internal static class UpgradesShopBuilder
+{
+    public static void Build(UiBuilder ui, GameManager gm)
+    {
+        gm.upgradesShopHolder = ui.Holder("upgradesShopHolder", active: false);
+        var u = gm.upgradesShopHolder.transform;
+        ui.Label("_upgradesTitle", u, "Upgrades", Center, new Vector2(0, 620), new Vector2(800, 120), 90, Theme.TextLight, bold: true);
+        ui.Label("_upgradesNote", u, "Each step makes a light shine longer", Center, new Vector2(0, 520), new Vector2(900, 60), 40, Theme.TextMuted);
+        (gm.spotLightUpgradeBuyButton, gm.spotLightUpgradeBuyText, gm.spotLightUpgradeSlider) = Kind(ui, u, "spotLight", "Spot light", 300);
+        (gm.stringLightUpgradeBuyButton, gm.stringLightUpgradeBuyText, gm.stringLightUpgradeSlider) = Kind(ui, u, "stringLight", "String light", 40);
+        (gm.mazeLightUpgradeBuyButton, gm.mazeLightUpgradeBuyText, gm.mazeLightUpgradeSlider) = Kind(ui, u, "mazeLight", "Maze light", -220);
+        gm.backFromUpgradesShopButton = ui.Button("backFromUpgradesShopButton", u, "Back", Center, new Vector2(0, -520), new Vector2(300, 120), Theme.PanelRaised, 48, icon: Icons.Back);
+    }
+
+    /// <summary>One light's card: its name, the bar of its five rungs and the buy button carrying the next price.</summary>
+    private static (Button Buy, Text Price, Image Bar) Kind(UiBuilder ui, Transform parent, string prefix, string name, float y)
+    {
+        ui.Panel("_" + prefix + "UpgradeCard", parent, Center, new Vector2(0, y), new Vector2(960, 220), Theme.Panel);
+        ui.Icon("_" + prefix + "UpgradeIcon", parent, Center, new Vector2(-390, y + 40), 90, Icons.Light, Theme.Warm);
+        ui.Label("_" + prefix + "UpgradeName", parent, name, Center, new Vector2(-120, y + 45), new Vector2(420, 80), 52, Theme.TextLight, TextAlignment.Left, bold: true);
+        ui.Panel("_" + prefix + "UpgradeTrack", parent, Center, new Vector2(-130, y - 50), new Vector2(560, 34), Theme.PanelRaised, ImageShape.Pill);
+        var bar = ui.Panel(prefix + "UpgradeSlider", parent, Center, new Vector2(-130, y - 50), new Vector2(560, 34), Theme.Warm, ImageShape.Pill);
+        bar.fillMethod = FillMethod.Horizontal;
+        bar.raycastTarget = false;
+        var buy = ui.Button(prefix + "UpgradeBuyButton", parent, "", Center, new Vector2(320, y), new Vector2(250, 130), Theme.Gold, shape: ImageShape.Rounded);
+        ui.Icon("_" + prefix + "UpgradeCoin", buy.transform, Center, new Vector2(-75, 0), 64, Icons.Coin, Theme.TextDark);
+        var price = ui.Label(prefix + "UpgradeBuyText", buy.transform, "", Center, new Vector2(30, 0), new Vector2(160, 90), 50, Theme.TextDark, bold: true);
+        return (buy, price, bar);
+    }
+}
