@@ -39,17 +39,17 @@ internal static class ItemShopBuilder
         var spotY = 300f;
         gm.spotLightButton = GroupButton(ui, t, nameof(GameManager.spotLightButton), "Spot light", Icons.Light, spotY);
         gm.spotInfoText = Info(ui, t, nameof(GameManager.spotInfoText), "Shows the tiles around you", spotY);
-        gm.spotLightHolder = Row(ui, t, nameof(GameManager.spotLightHolder), new Vector2(0, spotY - RowBelow), 320,
+        (gm.spotLightHolder, var spot) = Row(ui, t, nameof(GameManager.spotLightHolder), new Vector2(0, spotY - RowBelow), 320,
         [
             new(nameof(GameManager.staticSpotLightButton), "Stays\n2", Stays),
             new(nameof(GameManager.dynamicSpotLightButton), "Follows\n7", Follows),
         ]);
-        (gm.staticSpotLightButton, gm.dynamicSpotLightButton) = (ButtonOf(ui, nameof(GameManager.staticSpotLightButton)), ButtonOf(ui, nameof(GameManager.dynamicSpotLightButton)));
+        (gm.staticSpotLightButton, gm.dynamicSpotLightButton) = (spot[0], spot[1]);
 
         var stringY = 60f;
         gm.stringLightButton = GroupButton(ui, t, nameof(GameManager.stringLightButton), "String light", Icons.Bolt, stringY);
         gm.stringInfoText = Info(ui, t, nameof(GameManager.stringInfoText), "Shows a line of tiles through you", stringY);
-        gm.stringLightHolder = Row(ui, t, nameof(GameManager.stringLightHolder), new Vector2(0, stringY - RowBelow - 20), 160,
+        (gm.stringLightHolder, var strings) = Row(ui, t, nameof(GameManager.stringLightHolder), new Vector2(0, stringY - RowBelow - 20), 160,
         [
             new(nameof(GameManager.staticVerStrLiButton), "Up\n2", Stays),
             new(nameof(GameManager.dynamicVerStrLiButton), "Up\n4", Follows),
@@ -58,12 +58,9 @@ internal static class ItemShopBuilder
             new(nameof(GameManager.staticBothStrLiButton), "Both\n3", Stays),
             new(nameof(GameManager.dynamicBothStrLiButton), "Both\n6", Follows),
         ]);
-        gm.staticVerStrLiButton = ButtonOf(ui, nameof(GameManager.staticVerStrLiButton));
-        gm.dynamicVerStrLiButton = ButtonOf(ui, nameof(GameManager.dynamicVerStrLiButton));
-        gm.staticHorStrLiButton = ButtonOf(ui, nameof(GameManager.staticHorStrLiButton));
-        gm.dynamicHorStrLiButton = ButtonOf(ui, nameof(GameManager.dynamicHorStrLiButton));
-        gm.staticBothStrLiButton = ButtonOf(ui, nameof(GameManager.staticBothStrLiButton));
-        gm.dynamicBothStrLiButton = ButtonOf(ui, nameof(GameManager.dynamicBothStrLiButton));
+        (gm.staticVerStrLiButton, gm.dynamicVerStrLiButton) = (strings[0], strings[1]);
+        (gm.staticHorStrLiButton, gm.dynamicHorStrLiButton) = (strings[2], strings[3]);
+        (gm.staticBothStrLiButton, gm.dynamicBothStrLiButton) = (strings[4], strings[5]);
 
         // The bullet and maze entries move when the string group opens: their places are the controller's.
         var bulletY = GameManager.BulletButtonClosed.Y;
@@ -74,7 +71,7 @@ internal static class ItemShopBuilder
         gm.bulletLightHolder = ui.Holder(nameof(GameManager.bulletLightHolder), t, active: false);
         gm.bulletLightHolder.GetComponent<RectTransform>()!.anchoredPosition = new Vector3(GameManager.BulletHolderClosed, 0);
         var bulletRowY = bulletY - RowBelow - GameManager.BulletHolderClosed.Y;
-        Row(ui, gm.bulletLightHolder.transform, "_bulletRow", new Vector2(0, bulletRowY), 172,
+        var (_, bullets) = Row(ui, gm.bulletLightHolder.transform, "_bulletRow", new Vector2(0, bulletRowY), 172,
         [
             new(nameof(GameManager.leftBulletLightButton), "Left\n1", Stays),
             new(nameof(GameManager.rightBulletLightButton), "Right\n1", Stays),
@@ -82,11 +79,8 @@ internal static class ItemShopBuilder
             new(nameof(GameManager.downBulletLightButton), "Down\n1", Stays),
             new(nameof(GameManager.fourSideBulletLightButton), "All four\n2", Stays),
         ]);
-        gm.leftBulletLightButton = ButtonOf(ui, nameof(GameManager.leftBulletLightButton));
-        gm.rightBulletLightButton = ButtonOf(ui, nameof(GameManager.rightBulletLightButton));
-        gm.upBulletLightButton = ButtonOf(ui, nameof(GameManager.upBulletLightButton));
-        gm.downBulletLightButton = ButtonOf(ui, nameof(GameManager.downBulletLightButton));
-        gm.fourSideBulletLightButton = ButtonOf(ui, nameof(GameManager.fourSideBulletLightButton));
+        (gm.leftBulletLightButton, gm.rightBulletLightButton, gm.upBulletLightButton) = (bullets[0], bullets[1], bullets[2]);
+        (gm.downBulletLightButton, gm.fourSideBulletLightButton) = (bullets[3], bullets[4]);
 
         var mazeY = GameManager.MazeButtonClosed.Y;
         gm.mazeLightButton = ui.Button(nameof(GameManager.mazeLightButton), t, "Maze light  8", Center, new Vector2(0, mazeY), GroupButtonSize, Stays, 46, Theme.TextDark, Icons.Maze);
@@ -105,16 +99,11 @@ internal static class ItemShopBuilder
     /// A row of purchases side by side, centred, <paramref name="step"/> apart. A group's own row starts closed; the
     /// unnamed row inside the bullet group's holder is shown and hidden with its holder.
     /// </summary>
-    private static GameObject Row(UiBuilder ui, Transform parent, string name, Vector2 centre, float step, Item[] items)
+    private static (GameObject Row, Button[] Buttons) Row(UiBuilder ui, Transform parent, string name, Vector2 centre, float step, Item[] items)
     {
         var row = ui.Holder(name, parent, active: name.StartsWith('_'));
-        for (var i = 0; i < items.Length; i++)
-        {
-            var x = centre.X + (i - (items.Length - 1) / 2f) * step;
-            ui.Button(items[i].Field, row.transform, items[i].Label, Center, new Vector2(x, centre.Y), Purchase, items[i].Colour, 32, Theme.TextDark, shape: ImageShape.Rounded);
-        }
-        return row;
+        var buttons = items.Select((item, i) => ui.Button(item.Field, row.transform, item.Label, Center,
+            new Vector2(centre.X + (i - (items.Length - 1) / 2f) * step, centre.Y), Purchase, item.Colour, 32, Theme.TextDark, shape: ImageShape.Rounded)).ToArray();
+        return (row, buttons);
     }
-
-    private static Button ButtonOf(UiBuilder ui, string name) => ui.Registry.Find(name)!.GetComponent<Button>()!;
 }
