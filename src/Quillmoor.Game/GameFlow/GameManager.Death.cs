@@ -31,20 +31,14 @@ public sealed partial class GameManager
         if (canPay && !isContinueVideoAdLoaded)
         {
             continueWithVideoAdButton.Hide();
-            MoveTo(continueWithCoinsButton, SingleContinueButtonPosition);
+            MoveTo(continueWithCoinsButton.gameObject, SingleContinueButtonPosition);
         }
         else if (!canPay && isContinueVideoAdLoaded)
         {
             continueWithCoinsButton.Hide();
-            MoveTo(continueWithVideoAdButton, SingleContinueButtonPosition);
+            MoveTo(continueWithVideoAdButton.gameObject, SingleContinueButtonPosition);
         }
         noContinueButton.Show();
-    }
-
-    private static void MoveTo(Button button, Vector2 anchoredPosition)
-    {
-        var rect = button.gameObject.GetComponent<RectTransform>()!;
-        rect.anchoredPosition = new Vector3(anchoredPosition, rect.anchoredPosition.Z);
     }
 
     /// <summary>The offer's own countdown; when it runs out the player has declined.</summary>

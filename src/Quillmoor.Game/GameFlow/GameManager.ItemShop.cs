@@ -229,6 +229,7 @@ public sealed partial class GameManager
         }
     }
 
+    /// <summary>Moves a widget to an anchored position the rules give (a layout change, not an animation).</summary>
     private static void MoveTo(GameObject widget, Vector2 anchoredPosition)
     {
         var rect = widget.GetComponent<RectTransform>()!;
