@@ -78,9 +78,6 @@ public sealed partial class GameManager
     // Until then a press does nothing.
     public void HighscoreButton_isClicked() { }
     public void CharacterShopButton_isClicked() { }
-    public void MissionsButton_isClicked() { }
-    public void BackFromMissionsButton_isClicked() { }
-    public void SkipMissionButton_isClicked() { }
     public void RewardsButton_isClicked() { }
     public void BackFromRewardsButton_isClicked() { }
     public void StartTutorialButton_isClicked() { }

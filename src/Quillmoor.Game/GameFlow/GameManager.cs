@@ -115,10 +115,6 @@ public sealed partial class GameManager : Component
     public GameObject playerShopHolder = null!;
     public GameObject playerShopScrollView = null!;
     public Button backFromPlayerShopButton = null!;
-    public Button missionsButton = null!;
-    public Button backFromMissionsButton = null!;
-    public Button skipMissionButton = null!;
-    public GameObject missionCompletedHolder = null!;
     public Button rewardsButton = null!;
     public GameObject rewardsHolder = null!;
     public Button backFromRewardsButton = null!;
@@ -217,6 +213,9 @@ public sealed partial class GameManager : Component
             highscoreButton.Hide();
         }
     }
+
+    /// <summary>The click of a pressed button, when the sound is on.</summary>
+    public void PlayClickSound() => PlayClick();
 
     private void PlayClick()
     {

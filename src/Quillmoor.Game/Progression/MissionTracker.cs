@@ -1,56 +1,159 @@
 using Quillmoor.Engine;
+using Quillmoor.Engine.Persistence;
+using Quillmoor.Game.GameFlow;
 
 namespace Quillmoor.Game.Progression;
 
 /// <summary>
-/// Hears the moments the missions count. The mission table itself arrives with the missions; until then the
-/// reports are heard and change nothing.
+/// Keeps the chain of missions: hears the moments the game reports, counts them for the current mission when they
+/// are the ones it waits for, pays and moves on when it is met, and fills the mission panel. Its state is two
+/// profile keys, so it outlives every try.
 /// </summary>
 public sealed class MissionTracker : Component
 {
+    public const float BannerSeconds = 5f;
+
     public static MissionTracker? instance => GameRuntime.Current.InstanceOf<MissionTracker>();
+
+    private static GameManager Game => GameManager.instance!;
+    private static PreferencesStore Profile => Game.Profile;
+    private static int Current => Profile.GetInt(ProfileKeys.MissionNumber);
 
     public override void Awake() => Runtime.RegisterInstance(this);
 
     /// <summary>The game scene has started; <paramref name="resumedContinue"/> tells whether it resumed a continued run.</summary>
-    public void GameSceneStarted(bool resumedContinue) { }
+    public void GameSceneStarted(bool resumedContinue) => Report(MissionEvent.GameSceneStarted, resumedContinue ? 1 : 0);
 
-    public void EndlessRunStarted() { }
+    public void EndlessRunStarted() => Report(MissionEvent.EndlessRunStarted);
 
     /// <summary>A maze piece has taken its colour (1 to 6).</summary>
-    public void MazeCreated(int colourNumber) { }
+    public void MazeCreated(int colourNumber) => Report(MissionEvent.MazeCreated, colourNumber);
 
-    /// <summary>Fills the mission panel with the current mission (the pause menu shows it).</summary>
-    public void CheckForCurrentMission() { }
-
-    public void GamePaused() { }
-
-    public void CoinCollected() { }
-
-    public void EndlessPointScored() { }
+    public void GamePaused() => Report(MissionEvent.GamePaused);
+    public void CoinCollected() => Report(MissionEvent.CoinCollected);
+    public void EndlessPointScored() => Report(MissionEvent.EndlessPointScored);
 
     /// <summary>An Endless maze's end platform was reached with <paramref name="stepsLeft"/> steps to spare.</summary>
-    public void EndlessMazeCompleted(int stepsLeft) { }
+    public void EndlessMazeCompleted(int stepsLeft) => Report(MissionEvent.EndlessMazeCompleted, stepsLeft);
 
-    public void LevelMazeCompleted() { }
+    public void LevelMazeCompleted() => Report(MissionEvent.LevelMazeCompleted);
+    public void JumpMade(JumpDirection direction) => Report(MissionEvent.JumpMade, 0, direction);
+    public void PlayerSetDead() => Report(MissionEvent.PlayerSetDead);
+    public void NewBestScore() => Report(MissionEvent.NewBestScore);
 
-    public void JumpMade(JumpDirection direction) { }
+    /// <summary>A challenge (by its number) was completed.</summary>
+    public void ChallengeCompleted(int challenge) => Report(MissionEvent.ChallengeCompleted, challenge);
 
-    public void PlayerSetDead() { }
+    public void LightPlaced() => Report(MissionEvent.LightPlaced);
+    public void MazeEndReached() => Report(MissionEvent.MazeEndReached);
+    public void UpgradesShopOpened() => Report(MissionEvent.UpgradesShopOpened);
+    public void LightUpgradeBought() => Report(MissionEvent.LightUpgradeBought);
+    public void TutorialFinished() => Report(MissionEvent.TutorialFinished);
+    public void RatePageOpened() => Report(MissionEvent.RatePageOpened);
+    public void CharacterShopOpened() => Report(MissionEvent.CharacterShopOpened);
+    public void LeaderboardOpened() => Report(MissionEvent.LeaderboardOpened);
 
-    public void NewBestScore() { }
+    /// <summary>The login reward paid <paramref name="coins"/>.</summary>
+    public void LoginRewardGranted(int coins) => Report(MissionEvent.LoginRewardGranted, coins);
 
-    public void LightPlaced() { }
+    /// <summary>
+    /// Judges a moment against the current mission, then starts over the counts that this moment ends. A moment
+    /// that is not the current mission's does nothing, and nothing is kept for later.
+    /// </summary>
+    private void Report(MissionEvent kind, int value = 0, JumpDirection direction = JumpDirection.Forward)
+    {
+        var number = Current;
+        var moment = new MissionMoment(kind, value, direction, Game);
+        if (number != MissionTable.LastMission && MissionTable.ForNumber(number) is var mission && mission.Number == number
+            && mission.Event == kind && mission.Counts(moment))
+        {
+            if (mission.Count is { } count)
+            {
+                var counter = Profile.GetInt(ProfileKeys.MissionCounter) + count(moment);
+                Profile.SetInt(ProfileKeys.MissionCounter, counter);
+                if (counter >= mission.Target) CompleteMission(mission);
+            }
+            else CompleteMission(mission);
+        }
+        if (MissionTable.ResetsCounter(moment, Current)) Profile.SetInt(ProfileKeys.MissionCounter, 0);
+    }
 
-    public void MazeEndReached() { }
+    /// <summary>Shows the banner, pays the reward and makes the next mission current, in one write.</summary>
+    public void CompleteMission(Mission mission)
+    {
+        var gm = Game;
+        gm.missionCompletedHolder.SetActive(true);
+        gm.missionCompletedText.text = "Mission " + NumberText.Of(Current) + " completed!";
+        var coins = Profile.GetInt(ProfileKeys.Coins) + mission.Reward;
+        Profile.Commit(new ProfileChange()
+            .SetInt(ProfileKeys.MissionNumber, mission.Number + 1)
+            .SetInt(ProfileKeys.Coins, coins)
+            .SetInt(ProfileKeys.MissionCounter, 0));
+        gm.coinsText.text = NumberText.Of(coins);
+        Invoke(MissionCompletedHolderFalse, BannerSeconds);
+    }
 
-    public void UpgradesShopOpened() { }
+    public void MissionCompletedHolderFalse() => Game.missionCompletedHolder.SetActive(false);
 
-    public void LightUpgradeBought() { }
+    /// <summary>Titles the mission panel with the current mission and fills it.</summary>
+    public void CheckForCurrentMission()
+    {
+        Game.missionTitleText.text = "Mission " + NumberText.Of(Current);
+        SetMissionsStuff();
+    }
 
-    /// <summary>A challenge with a mission of its own (by its number) was completed.</summary>
-    public void ChallengeCompleted(int challenge) { }
+    /// <summary>
+    /// Fills the panel for the current mission. A challenge mission whose challenge was won before it became current
+    /// is met here, when it is first shown.
+    /// </summary>
+    public void SetMissionsStuff()
+    {
+        var gm = Game;
+        if (Current == MissionTable.LastMission)
+        {
+            gm.missionTitleText.text = MissionTable.FinishedTitle;
+            gm.missionInfoText.text = MissionTable.FinishedText;
+            gm.missionProgressText.gameObject.SetActive(false);
+            gm.missionRewardText.text = "-";
+            gm.skipMissionPriceText.text = "-";
+            return;
+        }
+        var mission = MissionTable.ForNumber(Current);
+        gm.missionInfoText.text = mission.Description;
+        gm.missionProgressText.gameObject.SetActive(mission.ShowsProgress);
+        if (mission.ShowsProgress)
+            gm.missionProgressText.text = "Mission-Progress: " + NumberText.Of(Profile.GetInt(ProfileKeys.MissionCounter)) + mission.ProgressSuffix;
+        gm.missionRewardText.text = NumberText.Of(mission.Reward);
+        gm.skipMissionPriceText.text = NumberText.Of(mission.SkipPrice);
+        if (mission.Number == 4) gm.rateGameButton.gameObject.SetActive(true);
+        if (ChallengeWonBefore(mission)) CompleteMission(mission);
+    }
+
+    private static bool ChallengeWonBefore(Mission mission) =>
+        mission.Challenge is { } challenge && challenge.IsDone(Profile.GetInt(challenge.ProgressKey));
+
+    /// <summary>
+    /// Passes the current mission for its price, without reward; at the end of the chain it starts it again for free.
+    /// Too few coins: nothing happens.
+    /// </summary>
+    public void SkipMissionButton_isClicked()
+    {
+        if (Current == MissionTable.LastMission)
+        {
+            Profile.Commit(new ProfileChange().SetInt(ProfileKeys.MissionNumber, 1).SetInt(ProfileKeys.MissionCounter, 0));
+        }
+        else
+        {
+            var mission = MissionTable.ForNumber(Current);
+            var coins = Profile.GetInt(ProfileKeys.Coins);
+            if (coins < mission.SkipPrice) return;
+            Profile.Commit(new ProfileChange()
+                .SetInt(ProfileKeys.MissionNumber, mission.Number + 1)
+                .SetInt(ProfileKeys.Coins, coins - mission.SkipPrice)
+                .SetInt(ProfileKeys.MissionCounter, 0));
+            Game.coinsText.text = NumberText.Of(coins - mission.SkipPrice);
+        }
+        CheckForCurrentMission();
+        Game.PlayClickSound();
+    }
 }
-
-/// <summary>The four ways a hop can go.</summary>
-public enum JumpDirection { Left, Right, Backward, Forward }

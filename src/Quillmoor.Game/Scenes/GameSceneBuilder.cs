@@ -69,6 +69,7 @@ public static class GameSceneBuilder
         BuildContinueAndHighscore(ui, gm);
         ChallengeMenuBuilder.BuildCompletionPanel(ui, gm);
         BuildTutorial(ui, gm);
+        BuildBanners(ui, gm);
         BuildPolicy(ui, gm);
 
         scene.Create("GameManager").AddComponent(gm);
@@ -216,18 +217,23 @@ public static class GameSceneBuilder
         ui.Label("_rewardsTitle", gm.rewardsHolder.transform, "Rewards", Center, new Vector2(0, 560), new Vector2(800, 120), 90, Theme.TextLight, bold: true);
         gm.backFromRewardsButton = ui.Button("backFromRewardsButton", gm.rewardsHolder.transform, "Back", Center, new Vector2(0, -420), SmallButton, Theme.PanelRaised, 48, icon: Icons.Back);
 
-        gm.missionCompletedHolder = Banner(ui, "missionCompletedHolder", "Mission complete!");
-        gm.rewardCompletedHolder = Banner(ui, "rewardCompletedHolder", "Reward collected!");
-        gm.rewardReadyHolder = Banner(ui, "rewardReadyHolder", "A reward is ready!");
     }
 
-    private static GameObject Banner(UiBuilder ui, string name, string text)
+    /// <summary>The three banners, laid over everything but the consent panel, so a pause menu does not dim them.</summary>
+    private static void BuildBanners(UiBuilder ui, GameManager gm)
+    {
+        (gm.missionCompletedHolder, gm.missionCompletedText) = Banner(ui, "missionCompletedHolder", "missionCompletedText", "Mission complete!");
+        (gm.rewardCompletedHolder, _) = Banner(ui, "rewardCompletedHolder", "_rewardCompletedText", "Reward collected!");
+        (gm.rewardReadyHolder, _) = Banner(ui, "rewardReadyHolder", "_rewardReadyText", "A reward is ready!");
+    }
+
+    private static (GameObject Banner, Text Label) Banner(UiBuilder ui, string name, string labelName, string text)
     {
         var banner = ui.Panel(name, null, Top, new Vector2(0, -330), new Vector2(820, 130), Theme.Warm, ImageShape.Pill);
         banner.raycastTarget = false;
-        ui.Label("_" + name + "Text", banner.transform, text, Center, Vector2.Zero, new Vector2(780, 110), 50, Theme.TextDark, bold: true);
+        var label = ui.Label(labelName, banner.transform, text, Center, Vector2.Zero, new Vector2(780, 110), 50, Theme.TextDark, bold: true);
         banner.Hide();
-        return banner.gameObject;
+        return (banner.gameObject, label);
     }
 
     private static void BuildPausePanel(UiBuilder ui, GameManager gm)
@@ -237,10 +243,18 @@ public static class GameSceneBuilder
         // The overlay dims the game; the mission panel, the pause buttons and the light shop lie above it.
         gm.missionsHolder = ui.Holder("missionsHolder", active: false);
         var m = gm.missionsHolder.transform;
-        ui.Panel("_missionCard", m, Center, new Vector2(0, 420), new Vector2(900, 420), Theme.Panel);
-        ui.Label("_missionTitle", m, "Mission", Center, new Vector2(0, 560), new Vector2(800, 90), 64, Theme.TextLight, bold: true);
-        gm.skipMissionButton = ui.Button("skipMissionButton", m, "Skip", Center, new Vector2(-200, 290), new Vector2(300, 110), Theme.Warm, 46, Theme.TextDark, Icons.Coin);
-        gm.rateGameButton = ui.Button("rateGameButton", m, "Rate", Center, new Vector2(200, 290), new Vector2(300, 110), Theme.Violet, 46, icon: Icons.Star);
+        ui.Panel("_missionCard", m, Center, new Vector2(0, 420), new Vector2(920, 540), Theme.Panel);
+        gm.missionTitleText = ui.Label("missionTitleText", m, "Mission", Center, new Vector2(0, 630), new Vector2(800, 90), 60, Theme.TextLight, bold: true);
+        gm.missionInfoText = ui.Label("missionInfoText", m, "", Center, new Vector2(0, 520), new Vector2(860, 150), 38, Theme.TextLight);
+        gm.missionProgressText = ui.Label("missionProgressText", m, "", Center, new Vector2(0, 425), new Vector2(860, 60), 36, Theme.Accent, bold: true);
+        ui.Label("_missionRewardWord", m, "Reward", Center, new Vector2(-330, 330), new Vector2(200, 70), 40, Theme.TextMuted, TextAlignment.Left);
+        ui.Icon("_missionRewardCoin", m, Center, new Vector2(-175, 330), 60, Icons.Coin, Theme.Gold);
+        gm.missionRewardText = ui.Label("missionRewardText", m, "", Center, new Vector2(-60, 330), new Vector2(160, 70), 48, Theme.Gold, TextAlignment.Left, bold: true);
+        gm.skipMissionButton = ui.Button("skipMissionButton", m, "", Center, new Vector2(250, 330), new Vector2(340, 100), Theme.Warm);
+        ui.Label("_skipMissionWord", gm.skipMissionButton.transform, "Skip", Center, new Vector2(-75, 0), new Vector2(140, 80), 44, Theme.TextDark, bold: true);
+        ui.Icon("_skipMissionCoin", gm.skipMissionButton.transform, Center, new Vector2(25, 0), 50, Icons.Coin, Theme.TextDark);
+        gm.skipMissionPriceText = ui.Label("skipMissionPriceText", gm.skipMissionButton.transform, "", Center, new Vector2(105, 0), new Vector2(110, 80), 44, Theme.TextDark, TextAlignment.Left, bold: true);
+        gm.rateGameButton = ui.Button("rateGameButton", m, "Rate the game", Center, new Vector2(0, 215), new Vector2(460, 90), Theme.Violet, 40, icon: Icons.Star);
         gm.rateGameButton.Hide();
         gm.backFromMissionsButton = ui.Button("backFromMissionsButton", m, "Back", Center, new Vector2(0, -420), SmallButton, Theme.PanelRaised, 48, icon: Icons.Back);
         gm.backFromMissionsButton.Hide();

@@ -1,0 +1,38 @@
+using Quillmoor.Engine;
+using Quillmoor.Engine.UI;
+
+namespace Quillmoor.Game.GameFlow;
+
+/// <summary>The mission panel's widgets and buttons; what the panel shows is the mission tracker's.</summary>
+public sealed partial class GameManager
+{
+    public Button missionsButton = null!;
+    public Button backFromMissionsButton = null!;
+    public Button skipMissionButton = null!;
+    public Text missionTitleText = null!;
+    public Text missionInfoText = null!;
+    public Text missionProgressText = null!;
+    public Text missionRewardText = null!;
+    public Text skipMissionPriceText = null!;
+    public GameObject missionCompletedHolder = null!;
+    public Text missionCompletedText = null!;
+
+    public void MissionsButton_isClicked()
+    {
+        moreShopsHolder.Hide();
+        Missions.CheckForCurrentMission();
+        missionsHolder.Show();
+        backFromMissionsButton.Show();
+        PlayClick();
+    }
+
+    public void BackFromMissionsButton_isClicked()
+    {
+        moreShopsHolder.Show();
+        missionsHolder.Hide();
+        backFromMissionsButton.Hide();
+        PlayClick();
+    }
+
+    public void SkipMissionButton_isClicked() => Missions.SkipMissionButton_isClicked();
+}
