@@ -1,10 +1,11 @@
 namespace Quillmoor.Bench;
 
 /// <summary>
-/// Start-up to the first drawn frame: the game's one-frame screenshot run against a bare window of the same size and
-/// flags, each started as its own process several times in the same sitting, the runs interleaved so that a busy
-/// moment of the machine falls on all of them alike. The bare window is run twice over: drawing one frame, and
-/// drawing it and saving it as a PNG the way the game's screenshot does.
+/// Start-up to the first drawn frame: the game against a bare window of the same size and flags, each started as its
+/// own process several times in the same sitting, the runs interleaved so that a busy moment of the machine falls on
+/// all of them alike. Two pairs are compared: the game stopping once the start screen's first frame is shown against
+/// a bare window that draws one frame, and the game's one-frame screenshot run against a bare window that saves its
+/// frame as a PNG the same way.
 /// </summary>
 internal static class StartUpReadout
 {
@@ -18,6 +19,8 @@ internal static class StartUpReadout
     {
         public List<RunCost> Costs { get; } = [];
     }
+
+    private sealed record Comparison(Subject Game, Subject Bare);
 
     public static int Run(TextWriter output, int runs)
     {
@@ -45,12 +48,13 @@ internal static class StartUpReadout
         try
         {
             var frame = Path.Combine(folder, "frame.png");
-            Subject[] subjects =
+            var profile = Path.Combine(folder, "profile.db");
+            Comparison[] comparisons =
             [
-                new("bare window", [bare]),
-                new("bare window, frame saved", [bare, "--screenshot", frame]),
-                new("game, frame saved", [game, "--profile", Path.Combine(folder, "profile.db"), "--screenshot", frame, "--frames", "1"]),
+                new(new("game, first frame", [game, "--profile", profile, "--exit-after-first-frame"]), new("bare window", [bare])),
+                new(new("game, frame saved", [game, "--profile", profile, "--screenshot", frame, "--frames", "1"]), new("bare window, frame saved", [bare, "--screenshot", frame])),
             ];
+            var subjects = comparisons.SelectMany(pair => new[] { pair.Bare, pair.Game }).ToArray();
             // An unmeasured run of each fills the disk cache, and makes the profile: every measured game run is a returning player's.
             foreach (var subject in subjects)
             {
@@ -63,7 +67,7 @@ internal static class StartUpReadout
                 foreach (var subject in subjects)
                     subject.Costs.Add(ChildProcess.Run(DotnetHost, subject.Arguments));
 
-            Report(output, subjects, runs);
+            Report(output, subjects, comparisons, runs);
             return subjects.All(subject => subject.Costs.All(cost => cost.ExitCode == 0)) ? 0 : 1;
         }
         finally
@@ -72,7 +76,7 @@ internal static class StartUpReadout
         }
     }
 
-    private static void Report(TextWriter output, Subject[] subjects, int runs)
+    private static void Report(TextWriter output, Subject[] subjects, Comparison[] comparisons, int runs)
     {
         output.WriteLine($"start-up to the first drawn frame, {runs} runs each (means; wall median in brackets)");
         foreach (var subject in subjects)
@@ -82,9 +86,8 @@ internal static class StartUpReadout
                 + $"cpu {Mean(subject, c => c.Cpu.TotalSeconds),6:F3} s  peak {Mean(subject, c => c.PeakBytes / 1048576.0),6:F1} MiB"
                 + (failed > 0 ? $"  ({failed} runs failed)" : ""));
         }
-        var game = subjects[^1];
-        foreach (var bare in subjects[..^1])
-            output.WriteLine($"  game / {bare.Name,-24} wall {Ratio(game, bare, c => c.Wall.TotalSeconds):F2}x  "
+        foreach (var (game, bare) in comparisons)
+            output.WriteLine($"  {game.Name} / {bare.Name,-24} wall {Ratio(game, bare, c => c.Wall.TotalSeconds):F2}x  "
                 + $"cpu {Ratio(game, bare, c => c.Cpu.TotalSeconds):F2}x  peak {Ratio(game, bare, c => c.PeakBytes):F2}x");
     }
 

@@ -17,16 +17,23 @@ internal static class CommandLine
         var screenshot = new Option<string?>("--screenshot") { Description = "Save the window as a PNG after --frames frames, then exit" };
         var frames = new Option<int>("--frames") { Description = "Frames to run before --screenshot", DefaultValueFactory = _ => 30 };
         var frameStats = new Option<bool>("--frame-stats") { Description = "On exit, print the mean, median and 99th-percentile time a frame took to update and draw" };
+        var firstFrame = new Option<bool>("--exit-after-first-frame") { Description = "Exit as soon as the start screen's first frame is shown (to time start-up)" };
         screen.Validators.Add(r => { if (!TryParseSize(r.GetValueOrDefault<string>(), out _, out _)) r.AddError($"--screen takes WxH, for example 540x960, not '{r.GetValueOrDefault<string>()}'"); });
         frames.Validators.Add(r => { if (r.GetValueOrDefault<int>() < 1) r.AddError("--frames must be at least 1"); });
 
-        var root = new RootCommand("Quillmoor: study the maze, then cross it from memory.") { profile, seed, screen, script, screenshot, frames, frameStats };
+        var root = new RootCommand("Quillmoor: study the maze, then cross it from memory.") { profile, seed, screen, script, screenshot, frames, frameStats, firstFrame };
+        root.Validators.Add(r =>
+        {
+            if (r.GetResult(firstFrame) is not null && (r.GetResult(script) is not null || r.GetResult(screenshot) is not null))
+                r.AddError("--exit-after-first-frame goes with neither --script nor --screenshot");
+        });
         root.SetAction(r =>
         {
-            var repeatable = r.GetValue(script) is not null || r.GetValue(screenshot) is not null;
+            var repeatable = r.GetValue(script) is not null || r.GetValue(screenshot) is not null || r.GetValue(firstFrame);
             return Launcher.RunWindow(new WindowLaunch(
                 ProfilePath(r.GetValue(profile)), r.GetValue(seed) ?? (repeatable ? 1 : (ulong)Random.Shared.NextInt64()),
-                Size(r.GetValue(screen), 540, 960), r.GetValue(script), r.GetValue(screenshot), r.GetValue(frames), r.GetValue(frameStats)));
+                Size(r.GetValue(screen), 540, 960), r.GetValue(script), r.GetValue(screenshot), r.GetValue(frames), r.GetValue(frameStats),
+                r.GetValue(firstFrame)));
         });
 
         var headless = new Option<bool>("--headless") { Description = "Run without a window, as fast as the machine allows" };

@@ -6,7 +6,7 @@ using Quillmoor.Game.Services;
 
 namespace Quillmoor.Desktop;
 
-internal sealed record WindowLaunch(string ProfilePath, ulong Seed, (int Width, int Height) Size, FileInfo? Script, string? Screenshot, int Frames, bool FrameStats = false);
+internal sealed record WindowLaunch(string ProfilePath, ulong Seed, (int Width, int Height) Size, FileInfo? Script, string? Screenshot, int Frames, bool FrameStats = false, bool ExitAfterFirstFrame = false);
 
 /// <summary>Starts the game in the window or headless, and turns every failure into a plain message and an exit code.</summary>
 internal static class Launcher
@@ -76,9 +76,9 @@ internal static class Launcher
         return Guard(() =>
         {
             var frameTimes = launch.FrameStats ? new FrameTimes() : null;
-            // Scripted and screenshot runs step a fixed frame time, so they repeat exactly.
+            // Scripted, screenshot and first-frame runs step a fixed frame time, so they repeat exactly.
             using var host = new WindowHost(launch.Size.Width, launch.Size.Height, ContentFolder,
-                fixedFrameTime: launch.Script is not null || launch.Screenshot is not null, frameTimes);
+                fixedFrameTime: launch.Script is not null || launch.Screenshot is not null || launch.ExitAfterFirstFrame, frameTimes);
             try
             {
                 return RunInWindow(launch, host, lines);
@@ -93,7 +93,14 @@ internal static class Launcher
     private static int RunInWindow(WindowLaunch launch, WindowHost host, string[] lines)
     {
         var options = new SessionOptions(launch.ProfilePath, launch.Seed, launch.Size.Width, launch.Size.Height);
+        EarlyStart.Finish();
         using var session = new GameSession(options, host, new SystemClock(), new BrowserUrlOpener());
+        if (launch.ExitAfterFirstFrame)
+        {
+            // Starting the session has normally drawn it already.
+            while (!host.GameSceneShown && !host.CloseRequested) host.StepFrame(session.Runtime);
+            return Ok;
+        }
         if (launch.Script is not null)
         {
             using var driver = new ScenarioDriver(session);

@@ -54,6 +54,9 @@ internal sealed class WindowHost : IFrameHost, IDisposable
 
     public bool CloseRequested { get; private set; }
 
+    /// <summary>Whether a frame of the game scene (the start screen, at first) has been drawn.</summary>
+    public bool GameSceneShown { get; private set; }
+
     public void Attach(GameRuntime runtime, GameServices services) => runtime.Audio.Backend = audio;
 
     /// <summary>Plays until the window is closed or the player leaves with Esc from the start screen.</summary>
@@ -68,9 +71,16 @@ internal sealed class WindowHost : IFrameHost, IDisposable
         if (Raylib.WindowShouldClose()) CloseRequested = true;
         runtime.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         ReadInput(runtime);
+        var shown = runtime.ActiveScene;
         runtime.Step(fixedFrameTime ? ScenarioDriver.FrameTime : Raylib.GetFrameTime());
         audio.Update();
-        Draw(runtime);
+        // A frame that ends by loading a scene is not drawn: the new scene's objects start on the next frame, and
+        // until then the window keeps its last picture. At start-up this spares a whole frame of software drawing.
+        if (runtime.ActiveScene == shown)
+        {
+            Draw(runtime);
+            GameSceneShown |= runtime.InstanceOf<GameManager>() is not null;
+        }
         frameTimes?.Add(clock.Elapsed - started);
         WaitForNextFrame();
     }

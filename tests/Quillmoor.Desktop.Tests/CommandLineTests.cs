@@ -16,4 +16,15 @@ public sealed class CommandLineTests
         Assert.Contains("--screen", message);
         Assert.Contains($"'{value}'", message);
     }
+
+    [Theory]
+    [InlineData("--screenshot", "shot.png")]
+    [InlineData("--script", "script.txt")]
+    public void TheFirstFrameRunTakesNoScriptOrScreenshot(string flag, string value)
+    {
+        var run = GameProgram.Run(null, "--exit-after-first-frame", flag, value);
+
+        Assert.NotEqual(0, run.ExitCode);
+        Assert.Contains($"--exit-after-first-frame goes with neither --script nor --screenshot", run.Errors + run.Output);
+    }
 }

@@ -22,14 +22,19 @@ internal static class GameProgram
     public static string DllPath { get; } = FindDll();
 
     /// <param name="display">The X display to open the window on; null leaves DISPLAY as the tests found it.</param>
-    public static ProgramRun Run(string? display, params string[] args)
+    public static ProgramRun Run(string? display, params string[] args) => RunDll(DllPath, display, args);
+
+    /// <summary>Runs another build of the game, such as a copy of it in a folder of the test's own.</summary>
+    public static ProgramRun RunDll(string dll, string? display, params string[] args)
     {
-        using var game = Start(display, args);
+        using var game = StartDll(dll, display, args);
         return game.Finish();
     }
 
     /// <summary>Starts the game and leaves it running, so a test can act on it while it plays.</summary>
-    public static RunningGame Start(string? display, params string[] args)
+    public static RunningGame Start(string? display, params string[] args) => StartDll(DllPath, display, args);
+
+    private static RunningGame StartDll(string dll, string? display, string[] args)
     {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
@@ -37,7 +42,7 @@ internal static class GameProgram
             RedirectStandardError = true,
             RedirectStandardInput = true,
         };
-        start.ArgumentList.Add(DllPath);
+        start.ArgumentList.Add(dll);
         foreach (var arg in args) start.ArgumentList.Add(arg);
         if (display is not null) start.Environment["DISPLAY"] = display;
         return new RunningGame(Process.Start(start) ?? throw new InvalidOperationException("the dotnet host did not start"), string.Join(' ', args), Timeout);

@@ -1,5 +1,4 @@
 using Quillmoor.Desktop.Rendering;
-using Quillmoor.Engine.Persistence;
 using Quillmoor.Game.Maze;
 
 namespace Quillmoor.Desktop.Platform;
@@ -11,11 +10,19 @@ namespace Quillmoor.Desktop.Platform;
 /// </summary>
 internal static class EarlyStart
 {
+    private static Task warmUp = Task.CompletedTask;
+
     public static void Begin(string contentFolder)
     {
         FontSet.BeginPreparing(Path.Combine(contentFolder, "fonts"));
         MazeLibrary.BeginLoadingShipped();
-        // Loads the SQLite library and compiles the store's code, so opening the real profile later is quick.
-        ThreadPool.QueueUserWorkItem(_ => PreferencesStore.InMemory().Dispose());
+        // Also loads the SQLite library and compiles the store's code, so opening the real profile later is quick.
+        warmUp = Task.Run(GameWarmUp.Run);
     }
+
+    /// <summary>
+    /// Waits for the throwaway game to end; call it before the real game starts. The two games share the game's
+    /// static tables (materials, templates), so they never run at the same time.
+    /// </summary>
+    public static void Finish() => warmUp.Wait();
 }

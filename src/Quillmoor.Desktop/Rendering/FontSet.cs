@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using Raylib_cs;
 
 namespace Quillmoor.Desktop.Rendering;
@@ -61,6 +62,8 @@ internal sealed class FontSet : IDisposable
             var path = Path.Combine(fontFolder, file);
             if (!File.Exists(path)) throw new FileNotFoundException($"The game's font is missing: {path}", path);
             var data = File.ReadAllBytes(path);
+            // The rasteriser trusts the file's table offsets, and a file that is not a font would crash the program.
+            if (!HasSoundTables(data)) throw new InvalidDataException($"The game's font could not be read: {path}");
             GlyphInfo* glyphs;
             fixed (byte* bytes = data)
             fixed (int* codepoints = Codepoints)
@@ -71,6 +74,24 @@ internal sealed class FontSet : IDisposable
             // Mipmaps keep small labels crisp when the large glyphs are drawn far below their size.
             Raylib.ImageMipmaps(ref atlas);
             return new PreparedFont(path, glyphs, recs, atlas);
+        }
+
+        /// <summary>Whether the file starts as a TrueType or OpenType font does and every table it lists lies inside it.</summary>
+        private static bool HasSoundTables(byte[] data)
+        {
+            const int HeaderSize = 12, RecordSize = 16;
+            if (data.Length < HeaderSize) return false;
+            var tag = BinaryPrimitives.ReadUInt32BigEndian(data);
+            if (tag is not (0x00010000 or 0x74727565 /* true */ or 0x4F54544F /* OTTO */)) return false;
+            int tables = BinaryPrimitives.ReadUInt16BigEndian(data.AsSpan(4));
+            if (tables == 0 || HeaderSize + (long)tables * RecordSize > data.Length) return false;
+            for (var i = 0; i < tables; i++)
+            {
+                var record = data.AsSpan(HeaderSize + i * RecordSize);
+                long offset = BinaryPrimitives.ReadUInt32BigEndian(record[8..]), length = BinaryPrimitives.ReadUInt32BigEndian(record[12..]);
+                if (offset + length > data.Length) return false;
+            }
+            return true;
         }
 
         public Font Upload()

@@ -1,0 +1,46 @@
+using System.Numerics;
+using Quillmoor.Engine.Persistence;
+using Quillmoor.Engine.Services;
+using Quillmoor.Game.Maze;
+using Quillmoor.Game.Scenes;
+using Quillmoor.Game.Services;
+
+namespace Quillmoor.Desktop.Platform;
+
+/// <summary>
+/// Plays the first two frames of a throwaway game, on an in-memory profile and with nothing attached, so that its
+/// types are loaded and its code made ready before the real game needs them.
+/// </summary>
+/// <remarks>
+/// Building the two scenes the first time costs the main thread tens of milliseconds, nearly all of it first-use
+/// work of the runtime rather than the game's own; built again, the same scene takes a millisecond or two. The
+/// throwaway game is its own runtime, touched by no other thread while it runs.
+/// </remarks>
+internal static class GameWarmUp
+{
+    public static void Run()
+    {
+        try
+        {
+            using var profile = PreferencesStore.InMemory();
+            var services = new GameServices
+            {
+                Profile = profile,
+                Clock = new ManualClock(0),
+                Random = new SeededRandom(1),
+                Urls = new RecordingUrlOpener(),
+                GamesService = new LocalGamesService(null),
+                Mazes = MazeLibrary.Shipped,
+            };
+            var runtime = QuillmoorGame.Start(services, new Vector2(1080, 1920));
+            // The first frame signs in and builds the game scene, the second starts it.
+            runtime.Step(1 / 60f);
+            runtime.Step(1 / 60f);
+            runtime.Shutdown();
+        }
+        catch (Exception)
+        {
+            // Whatever fails here (a malformed maze, say) fails again in the real game, which reports it.
+        }
+    }
+}
