@@ -229,7 +229,7 @@ public static class GameSceneBuilder
 
     private static (GameObject Banner, Text Label) Banner(UiBuilder ui, string name, string labelName, string text)
     {
-        var banner = ui.Panel(name, null, Top, new Vector2(0, -330), new Vector2(820, 130), Theme.Warm, ImageShape.Pill);
+        var banner = ui.Panel(name, null, Top, new Vector2(0, -245), new Vector2(820, 120), Theme.Warm, ImageShape.Pill);
         banner.raycastTarget = false;
         var label = ui.Label(labelName, banner.transform, text, Center, Vector2.Zero, new Vector2(780, 110), 50, Theme.TextDark, bold: true);
         banner.Hide();
@@ -243,18 +243,18 @@ public static class GameSceneBuilder
         // The overlay dims the game; the mission panel, the pause buttons and the light shop lie above it.
         gm.missionsHolder = ui.Holder("missionsHolder", active: false);
         var m = gm.missionsHolder.transform;
-        ui.Panel("_missionCard", m, Center, new Vector2(0, 420), new Vector2(920, 540), Theme.Panel);
-        gm.missionTitleText = ui.Label("missionTitleText", m, "Mission", Center, new Vector2(0, 630), new Vector2(800, 90), 60, Theme.TextLight, bold: true);
-        gm.missionInfoText = ui.Label("missionInfoText", m, "", Center, new Vector2(0, 520), new Vector2(860, 150), 38, Theme.TextLight);
-        gm.missionProgressText = ui.Label("missionProgressText", m, "", Center, new Vector2(0, 425), new Vector2(860, 60), 36, Theme.Accent, bold: true);
-        ui.Label("_missionRewardWord", m, "Reward", Center, new Vector2(-330, 330), new Vector2(200, 70), 40, Theme.TextMuted, TextAlignment.Left);
-        ui.Icon("_missionRewardCoin", m, Center, new Vector2(-175, 330), 60, Icons.Coin, Theme.Gold);
-        gm.missionRewardText = ui.Label("missionRewardText", m, "", Center, new Vector2(-60, 330), new Vector2(160, 70), 48, Theme.Gold, TextAlignment.Left, bold: true);
-        gm.skipMissionButton = ui.Button("skipMissionButton", m, "", Center, new Vector2(250, 330), new Vector2(340, 100), Theme.Warm);
+        ui.Panel("_missionCard", m, Center, new Vector2(0, 360), new Vector2(920, 540), Theme.Panel);
+        gm.missionTitleText = ui.Label("missionTitleText", m, "Mission", Center, new Vector2(0, 570), new Vector2(800, 90), 60, Theme.TextLight, bold: true);
+        gm.missionInfoText = ui.Label("missionInfoText", m, "", Center, new Vector2(0, 460), new Vector2(860, 150), 38, Theme.TextLight);
+        gm.missionProgressText = ui.Label("missionProgressText", m, "", Center, new Vector2(0, 365), new Vector2(860, 60), 36, Theme.Accent, bold: true);
+        ui.Label("_missionRewardWord", m, "Reward", Center, new Vector2(-330, 270), new Vector2(200, 70), 40, Theme.TextMuted, TextAlignment.Left);
+        ui.Icon("_missionRewardCoin", m, Center, new Vector2(-175, 270), 60, Icons.Coin, Theme.Gold);
+        gm.missionRewardText = ui.Label("missionRewardText", m, "", Center, new Vector2(-60, 270), new Vector2(160, 70), 48, Theme.Gold, TextAlignment.Left, bold: true);
+        gm.skipMissionButton = ui.Button("skipMissionButton", m, "", Center, new Vector2(250, 270), new Vector2(340, 100), Theme.Warm);
         ui.Label("_skipMissionWord", gm.skipMissionButton.transform, "Skip", Center, new Vector2(-75, 0), new Vector2(140, 80), 44, Theme.TextDark, bold: true);
         ui.Icon("_skipMissionCoin", gm.skipMissionButton.transform, Center, new Vector2(25, 0), 50, Icons.Coin, Theme.TextDark);
         gm.skipMissionPriceText = ui.Label("skipMissionPriceText", gm.skipMissionButton.transform, "", Center, new Vector2(105, 0), new Vector2(110, 80), 44, Theme.TextDark, TextAlignment.Left, bold: true);
-        gm.rateGameButton = ui.Button("rateGameButton", m, "Rate the game", Center, new Vector2(0, 215), new Vector2(460, 90), Theme.Violet, 40, icon: Icons.Star);
+        gm.rateGameButton = ui.Button("rateGameButton", m, "Rate the game", Center, new Vector2(0, 155), new Vector2(460, 90), Theme.Violet, 40, icon: Icons.Star);
         gm.rateGameButton.Hide();
         gm.backFromMissionsButton = ui.Button("backFromMissionsButton", m, "Back", Center, new Vector2(0, -420), SmallButton, Theme.PanelRaised, 48, icon: Icons.Back);
         gm.backFromMissionsButton.Hide();
