@@ -54,7 +54,7 @@ public sealed class StartUpTests
     public void A_second_start_keeps_the_profile_and_does_not_run_the_first_run_again()
     {
         using var game = new Scenario();
-        game.Run("set Coins 3", "set Highscore 12", "set TutorialDone 1", "set spotLightTime 4.0", "restart");
+        game.Run("set Coins 3", "set Highscore 12", "set TutorialDone 1", "set missionNumber 9", "set spotLightTime 4.0", "restart");
 
         var dump = game.Dump();
         Assert.Equal("3", dump.Text("coinsText"));

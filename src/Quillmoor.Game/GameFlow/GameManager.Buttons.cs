@@ -80,7 +80,6 @@ public sealed partial class GameManager
     public void CharacterShopButton_isClicked() { }
     public void RewardsButton_isClicked() { }
     public void BackFromRewardsButton_isClicked() { }
-    public void StartTutorialButton_isClicked() { }
     public void RateGameButton_isClicked() { }
     public void InstagramButton_isClicked() { }
     public void FacebookButton_isClicked() { }
@@ -89,13 +88,10 @@ public sealed partial class GameManager
     public void TolvanePolicyButton_isClicked() { }
     public void EnginePolicyButton_isClicked() { }
 
-    // Operations of the login reward, leaderboard, tutorial and screen layout that play already calls.
+    // Operations of the login reward, leaderboard and screen layout that play already calls.
     public void CheckForRewardInStartScreen() { }
     public void CheckIfLoginRewardIsReady() { }
     public void CheckForLoginReward() { }
     public void PostToLeaderboard() { }
-    public void StartFirstTutorialStep() { }
-    public void TriggerSwipeLeftTag() { }
-    public void TriggerSwipeUpTag() { }
     public void CheckResolution() { }
 }

@@ -121,12 +121,7 @@ public sealed partial class GameManager : Component
     public GameObject rewardCompletedHolder = null!;
     public GameObject rewardReadyHolder = null!;
 
-    // Tutorial, links and policy.
-    public GameObject tutorialHolder = null!;
-    public Button startTutorialButton = null!;
-    public Image tutorialSwipeArrow = null!;
-    public Image tutorialSwipeLeftArrow = null!;
-    public Image tutorialLightsImage = null!;
+    // Links and policy.
     public Button rateGameButton = null!;
     public Button admobPolicyButton = null!;
     public Button tolvanePolicyButton = null!;
@@ -169,6 +164,8 @@ public sealed partial class GameManager : Component
             CheckForRewardInStartScreen();
         }
         Missions.GameSceneStarted(resumedContinue);
+        // A tutorial finished just before a reload (a quick death) never reported its end: it does now.
+        if (Profile.GetInt(ProfileKeys.TutorialDone) == 1) Missions.TutorialFinished();
         ShowStartScreenPrompt();
         agbAcceptHolder.SetActive(Profile.GetInt(ProfileKeys.AcceptPolicy) != 1);
         CheckResolution();
@@ -258,7 +255,7 @@ public sealed partial class GameManager : Component
         if (Profile.GetInt(ProfileKeys.TutorialDone) == 0)
         {
             LevelGameButton_isClicked();
-            StartFirstTutorialStep();
+            ActivateTutorialStep1();
         }
     }
 

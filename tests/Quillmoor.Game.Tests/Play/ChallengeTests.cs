@@ -16,7 +16,7 @@ public sealed class ChallengeTests
     private static Scenario AtTheMenu(params string[] progress)
     {
         var scenario = new Scenario();
-        scenario.Run("click acceptPolicyButton", "set TutorialDone 1");
+        scenario.Run("click acceptPolicyButton", "set TutorialDone 1", "set missionNumber 9");
         scenario.Run(progress);
         scenario.Run("click playButton", "click challengeButton");
         return scenario;
@@ -145,7 +145,7 @@ public sealed class ChallengeTests
     public void All_six_challenges_are_won_in_the_order_they_open_and_pay_what_they_promise()
     {
         using var scenario = new Scenario();
-        scenario.Run("click acceptPolicyButton", "set TutorialDone 1");
+        scenario.Run("click acceptPolicyButton", "set TutorialDone 1", "set missionNumber 9");
         var pickups = 0;
         foreach (var challenge in ChallengeTable.All)
         {

@@ -15,7 +15,8 @@ internal sealed class EndlessRun : IDisposable
     public EndlessRun(string? easyMaze = null, ulong seed = 1, params string[] before)
     {
         Scenario = new Scenario(seed, easyMaze is null ? null : TestMazes.WithPool("easy1", easyMaze));
-        Scenario.Run("click acceptPolicyButton", "set TutorialDone 1");
+        // Mission 9 waits for nothing in play, so no mission pays coins into what a test counts.
+        Scenario.Run("click acceptPolicyButton", "set TutorialDone 1", "set missionNumber 9");
         Scenario.Run(before);
         Scenario.Run("click playButton", "click endlessGameButton");
     }

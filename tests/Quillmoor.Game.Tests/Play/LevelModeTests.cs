@@ -9,7 +9,7 @@ public sealed class LevelModeTests
     private static Scenario LevelStarted(int level, ulong seed = 1)
     {
         var scenario = new Scenario(seed);
-        scenario.Run("click acceptPolicyButton", "set TutorialDone 1", $"set level {level}", "click playButton", "click levelGameButton");
+        scenario.Run("click acceptPolicyButton", "set TutorialDone 1", "set missionNumber 9", $"set level {level}", "click playButton", "click levelGameButton");
         return scenario;
     }
 
