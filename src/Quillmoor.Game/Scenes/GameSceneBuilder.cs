@@ -302,8 +302,8 @@ public static class GameSceneBuilder
             Center, new Vector2(0, -430), new Vector2(880, 220), 38, Theme.TextMuted);
         gm.startTutorialButton = ui.Button("startTutorialButton", t, "Got it", Center, new Vector2(0, -640), new Vector2(420, 120), Theme.Accent, 56, Theme.TextDark, Icons.Check);
 
-        gm.tutorialSwipeArrow = Hint(ui, "tutorialSwipeArrow", Icons.ArrowUp, "Hop forward: W or swipe up");
-        gm.tutorialSwipeLeftArrow = Hint(ui, "tutorialSwipeLeftArrow", Icons.ArrowLeft, "Hop left: A or swipe left");
+        gm.tutorialSwipeArrow = Hint(ui, "tutorialSwipeArrow", Icons.ArrowUp, "Hop forward:\nW or swipe up");
+        gm.tutorialSwipeLeftArrow = Hint(ui, "tutorialSwipeLeftArrow", Icons.ArrowLeft, "Hop left:\nA or swipe left");
         gm.tutorialLightsImage = ui.Panel("tutorialLightsImage", null, TopRight, new Vector2(-330, -250), new Vector2(620, 150), Theme.Warm, ImageShape.Rounded);
         gm.tutorialLightsImage.raycastTarget = false;
         ui.Icon("_tutorialLightsIcon", gm.tutorialLightsImage.transform, Center, new Vector2(-240, 0), 100, Icons.Light, Theme.TextDark);
@@ -311,11 +311,14 @@ public static class GameSceneBuilder
         gm.tutorialLightsImage.Hide();
     }
 
-    /// <summary>A big arrow over the bottom of the screen, with the key and swipe it stands for.</summary>
+    /// <summary>
+    /// A big arrow with the key and swipe it stands for, to the right of the first maze (which runs up and to the
+    /// left of the start), so it covers none of it.
+    /// </summary>
     private static Image Hint(UiBuilder ui, string name, string icon, string text)
     {
-        var hint = ui.Icon(name, null, Bottom, new Vector2(0, 520), 200, icon, Theme.TextLight);
-        ui.Label("_" + name + "Text", hint.transform, text, Center, new Vector2(0, -150), new Vector2(800, 70), 44, Theme.TextLight, bold: true);
+        var hint = ui.Icon(name, null, Center, new Vector2(330, -120), 170, icon, Theme.TextLight);
+        ui.Label("_" + name + "Text", hint.transform, text, Center, new Vector2(0, -150), new Vector2(380, 120), 40, Theme.TextLight, bold: true);
         hint.Hide();
         return hint;
     }
