@@ -78,8 +78,6 @@ public sealed partial class GameManager
     // Until then a press does nothing.
     public void HighscoreButton_isClicked() { }
     public void CharacterShopButton_isClicked() { }
-    public void RewardsButton_isClicked() { }
-    public void BackFromRewardsButton_isClicked() { }
     public void RateGameButton_isClicked() { }
     public void InstagramButton_isClicked() { }
     public void FacebookButton_isClicked() { }
@@ -88,10 +86,7 @@ public sealed partial class GameManager
     public void TolvanePolicyButton_isClicked() { }
     public void EnginePolicyButton_isClicked() { }
 
-    // Operations of the login reward, leaderboard and screen layout that play already calls.
-    public void CheckForRewardInStartScreen() { }
-    public void CheckIfLoginRewardIsReady() { }
-    public void CheckForLoginReward() { }
+    // Operations of the leaderboard and screen layout that play already calls.
     public void PostToLeaderboard() { }
     public void CheckResolution() { }
 }

@@ -115,11 +115,6 @@ public sealed partial class GameManager : Component
     public GameObject playerShopHolder = null!;
     public GameObject playerShopScrollView = null!;
     public Button backFromPlayerShopButton = null!;
-    public Button rewardsButton = null!;
-    public GameObject rewardsHolder = null!;
-    public Button backFromRewardsButton = null!;
-    public GameObject rewardCompletedHolder = null!;
-    public GameObject rewardReadyHolder = null!;
 
     // Links and policy.
     public Button rateGameButton = null!;

@@ -213,10 +213,24 @@ public static class GameSceneBuilder
 
         UpgradesShopBuilder.Build(ui, gm);
 
-        gm.rewardsHolder = ui.Holder("rewardsHolder", active: false);
-        ui.Label("_rewardsTitle", gm.rewardsHolder.transform, "Rewards", Center, new Vector2(0, 560), new Vector2(800, 120), 90, Theme.TextLight, bold: true);
-        gm.backFromRewardsButton = ui.Button("backFromRewardsButton", gm.rewardsHolder.transform, "Back", Center, new Vector2(0, -420), SmallButton, Theme.PanelRaised, 48, icon: Icons.Back);
+        BuildRewardsPanel(ui, gm);
 
+    }
+
+    /// <summary>The login reward's panel: what the next reward pays and how long it still takes.</summary>
+    private static void BuildRewardsPanel(UiBuilder ui, GameManager gm)
+    {
+        gm.rewardsHolder = ui.Holder("rewardsHolder", active: false);
+        var r = gm.rewardsHolder.transform;
+        ui.Label("_rewardsTitle", r, "Login reward", Center, new Vector2(0, 600), new Vector2(900, 120), 86, Theme.TextLight, bold: true);
+        ui.Label("_rewardsNote", r, "Come back and play Endless: each reward is\nbigger than the last, and waits a little longer.", Center, new Vector2(0, 460), new Vector2(900, 120), 38, Theme.TextMuted);
+        ui.Panel("_rewardsCard", r, Center, new Vector2(0, 120), new Vector2(900, 480), Theme.Panel);
+        ui.Label("_nextRewardWord", r, "Next reward", Center, new Vector2(0, 300), new Vector2(800, 70), 44, Theme.TextMuted);
+        ui.Icon("_nextRewardCoin", r, Center, new Vector2(-110, 200), 110, Icons.Coin, Theme.Gold);
+        gm.coinRewardText = ui.Label("coinRewardText", r, "", Center, new Vector2(70, 200), new Vector2(260, 130), 110, Theme.Gold, TextAlignment.Left, bold: true);
+        ui.Label("_rewardWaitWord", r, "Ready in", Center, new Vector2(0, 70), new Vector2(800, 70), 44, Theme.TextMuted);
+        gm.timeTillRewardText = ui.Label("timeTillRewardText", r, "", Center, new Vector2(0, -40), new Vector2(860, 150), 72, Theme.TextLight, bold: true);
+        gm.backFromRewardsButton = ui.Button("backFromRewardsButton", r, "Back", Center, new Vector2(0, -420), SmallButton, Theme.PanelRaised, 48, icon: Icons.Back);
     }
 
     /// <summary>The three banners, laid over everything but the consent panel, so a pause menu does not dim them.</summary>
