@@ -229,7 +229,7 @@ public static class GameSceneBuilder
         ui.Icon("_nextRewardCoin", r, Center, new Vector2(-110, 200), 110, Icons.Coin, Theme.Gold);
         gm.coinRewardText = ui.Label("coinRewardText", r, "", Center, new Vector2(70, 200), new Vector2(260, 130), 110, Theme.Gold, TextAlignment.Left, bold: true);
         ui.Label("_rewardWaitWord", r, "Ready in", Center, new Vector2(0, 70), new Vector2(800, 70), 44, Theme.TextMuted);
-        gm.timeTillRewardText = ui.Label("timeTillRewardText", r, "", Center, new Vector2(0, -40), new Vector2(860, 150), 72, Theme.TextLight, bold: true);
+        gm.timeTillRewardText = ui.Label("timeTillRewardText", r, "", Center, new Vector2(0, -40), new Vector2(860, 150), 54, Theme.TextLight, bold: true);
         gm.backFromRewardsButton = ui.Button("backFromRewardsButton", r, "Back", Center, new Vector2(0, -420), SmallButton, Theme.PanelRaised, 48, icon: Icons.Back);
     }
 
