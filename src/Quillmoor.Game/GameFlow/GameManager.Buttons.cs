@@ -77,7 +77,6 @@ public sealed partial class GameManager
     // Handlers whose behaviour arrives with the shops, missions, rewards, tutorial and links.
     // Until then a press does nothing.
     public void HighscoreButton_isClicked() { }
-    public void CharacterShopButton_isClicked() { }
     public void RateGameButton_isClicked() { }
     public void InstagramButton_isClicked() { }
     public void FacebookButton_isClicked() { }

@@ -111,10 +111,6 @@ public sealed partial class GameManager : Component
     public Text uploadedToLeaderboardText = null!;
 
     // Character shop, upgrades, missions, rewards.
-    public Button characterShopButton = null!;
-    public GameObject playerShopHolder = null!;
-    public GameObject playerShopScrollView = null!;
-    public Button backFromPlayerShopButton = null!;
 
     // Links and policy.
     public Button rateGameButton = null!;

@@ -164,6 +164,8 @@ public static class StateDump
             var label = widget.GetComponent<Text>() ?? widget.GetComponent<Button>()?.Label;
             if (label is not null) entry["text"] = label.text;
             if (widget.GetComponent<Image>() is { fillMethod: not FillMethod.None } image) entry["fill"] = image.fillAmount;
+            if (widget.GetComponent<Button>() is { } button) entry["animating"] = button.attentionAnimation;
+            if (widget.GetComponent<Scrollbar>() is { } scrollbar) entry["value"] = scrollbar.value;
             var rect = widget.GetComponent<RectTransform>();
             if (rect is not null)
             {

@@ -96,6 +96,20 @@ public static class CharacterTemplates
         return root;
     }
 
+    /// <summary>
+    /// The shop's showcase of a character: its figure alone on a root of its own (no body, no scripts, no tag, so
+    /// nothing in play ever takes it for the player), turning slowly about its own vertical.
+    /// </summary>
+    public static GameObject Showcase(int number)
+    {
+        var root = new GameObject(TemplateName(number) + "BigInPlayerShop");
+        var model = new GameObject("Model");
+        model.transform.SetParent(root.transform);
+        Designs[CheckNumber(number) - 1].Build(new Figure(model));
+        model.AddComponent(new ShowcaseTurn());
+        return root;
+    }
+
     /// <summary>The turn that, under a root turned (−90, θ, 0), leaves the figure upright and turned by θ − 90 about the vertical.</summary>
     private static readonly Quaternion ModelTurn =
         Quaternion.Normalize(Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2) * Quaternion.CreateFromAxisAngle(Vector3.UnitY, -MathF.PI / 2));

@@ -204,12 +204,7 @@ public static class GameSceneBuilder
     /// <summary>Character shop, upgrades and rewards panels and the banners, laid out now and filled by their own screens.</summary>
     private static void BuildShops(UiBuilder ui, GameManager gm)
     {
-        gm.playerShopHolder = ui.Holder("playerShopHolder", active: false);
-        ui.Label("_playerShopTitle", gm.playerShopHolder.transform, "Characters", Center, new Vector2(0, 700), new Vector2(800, 120), 90, Theme.TextLight, bold: true);
-        var view = ui.Panel("playerShopScrollView", gm.playerShopHolder.transform, Center, new Vector2(0, 40), new Vector2(960, 1100), Theme.Panel);
-        view.gameObject.AddComponent(new ScrollView());
-        gm.playerShopScrollView = view.gameObject;
-        gm.backFromPlayerShopButton = ui.Button("backFromPlayerShopButton", gm.playerShopHolder.transform, "Back", Center, new Vector2(0, -640), SmallButton, Theme.PanelRaised, 48, icon: Icons.Back);
+        CharacterShopBuilder.Build(ui, gm);
 
         UpgradesShopBuilder.Build(ui, gm);
 

@@ -31,6 +31,9 @@ public sealed class UiBuilder
     }
 
     public Transform Root { get; }
+
+    /// <summary>The scene the interface is built in, for the few world objects that belong to a panel.</summary>
+    public Scene Scene => scene;
     public WidgetRegistry Registry { get; }
 
     /// <summary>An empty element covering its whole parent, to group others.</summary>
