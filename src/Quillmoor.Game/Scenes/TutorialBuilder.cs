@@ -1,0 +1,46 @@
+using System.Numerics;
+using Quillmoor.Engine.Rendering;
+using Quillmoor.Engine.UI;
+using Quillmoor.Game.GameFlow;
+using static Quillmoor.Game.Scenes.Anchor;
+
+namespace Quillmoor.Game.Scenes;
+
+/// <summary>The tutorial's panel, its two arrows and the lights hint.</summary>
+internal static class TutorialBuilder
+{
+    /// <summary>
+    /// What teaches a new player: a card under the maze (so the maze stays in view to be studied), arrows with the
+    /// keys and swipes that hop, and a hint pointing at the pause button, behind which the lights are sold.
+    /// </summary>
+    public static void Build(UiBuilder ui, GameManager gm)
+    {
+        gm.tutorialHolder = ui.Holder("tutorialHolder", active: false);
+        var t = gm.tutorialHolder.transform;
+        ui.Panel("_tutorialCard", t, Center, new Vector2(0, -470), new Vector2(940, 560), Theme.Panel);
+        ui.Label("_tutorialTitle", t, "Remember the tiles!", Center, new Vector2(0, -265), new Vector2(880, 90), 62, Theme.TextLight, bold: true);
+        ui.Label("_tutorialText", t, "When the round starts the maze fades away,\nbut the tiles are still there. Press Go when\nyou are ready, then hop across from memory\nwith W A S D, the arrow keys or a swipe.",
+            Center, new Vector2(0, -430), new Vector2(880, 220), 38, Theme.TextMuted);
+        gm.startTutorialButton = ui.Button("startTutorialButton", t, "Got it", Center, new Vector2(0, -640), new Vector2(420, 120), Theme.Accent, 56, Theme.TextDark, Icons.Check);
+
+        gm.tutorialSwipeArrow = Hint(ui, "tutorialSwipeArrow", Icons.ArrowUp, "Hop forward:\nW or swipe up");
+        gm.tutorialSwipeLeftArrow = Hint(ui, "tutorialSwipeLeftArrow", Icons.ArrowLeft, "Hop left:\nA or swipe left");
+        gm.tutorialLightsImage = ui.Panel("tutorialLightsImage", null, TopRight, new Vector2(-330, -250), new Vector2(620, 150), Theme.Warm, ImageShape.Rounded);
+        gm.tutorialLightsImage.raycastTarget = false;
+        ui.Icon("_tutorialLightsIcon", gm.tutorialLightsImage.transform, Center, new Vector2(-240, 0), 100, Icons.Light, Theme.TextDark);
+        ui.Label("_tutorialLightsText", gm.tutorialLightsImage.transform, "Stuck? Pause: lights\nshow the tiles again", Center, new Vector2(50, 0), new Vector2(480, 130), 38, Theme.TextDark, bold: true);
+        gm.tutorialLightsImage.Hide();
+    }
+
+    /// <summary>
+    /// A big arrow with the key and swipe it stands for, to the right of the first maze (which runs up and to the
+    /// left of the start), so it covers none of it.
+    /// </summary>
+    private static Image Hint(UiBuilder ui, string name, string icon, string text)
+    {
+        var hint = ui.Icon(name, null, Center, new Vector2(330, -120), 170, icon, Theme.TextLight);
+        ui.Label("_" + name + "Text", hint.transform, text, Center, new Vector2(0, -150), new Vector2(380, 120), 40, Theme.TextLight, bold: true);
+        hint.Hide();
+        return hint;
+    }
+}
