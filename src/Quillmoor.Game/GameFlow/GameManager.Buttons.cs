@@ -74,18 +74,6 @@ public sealed partial class GameManager
 
     private static void Wire(Button button, Action handler) => button.AddListener(handler);
 
-    // Handlers whose behaviour arrives with the shops, missions, rewards, tutorial and links.
-    // Until then a press does nothing.
-    public void HighscoreButton_isClicked() { }
-    public void RateGameButton_isClicked() { }
-    public void InstagramButton_isClicked() { }
-    public void FacebookButton_isClicked() { }
-    public void DownloadGameButton_isClicked() { }
-    public void AdmobPolicyButton_isClicked() { }
-    public void TolvanePolicyButton_isClicked() { }
-    public void EnginePolicyButton_isClicked() { }
-
-    // Operations of the leaderboard and screen layout that play already calls.
-    public void PostToLeaderboard() { }
+    // The wide-screen layout arrives with the screen-aspect work; until then every window gets the portrait layout.
     public void CheckResolution() { }
 }
