@@ -8,7 +8,7 @@ namespace Quillmoor.Game.Tests.Progression;
 
 /// <summary>
 /// The whole chain of missions played through, from a new profile: each mission met by playing the game (with
-/// coins given up front for the shops and continues), skipped only where no play can meet it yet, then the wrap.
+/// coins given up front for the shops and continues), skipped only where no play can meet it (mission 9), then the wrap.
 /// </summary>
 public sealed class MissionChainTests
 {
@@ -116,14 +116,16 @@ public sealed class MissionChainTests
         p.Endless();
         p.SolveUntilDone(3);
         p.Expect(4);
-        p.Run("click pauseButton", "click skipMissionButton", "click playAgainButton"); // 4: the rate button comes with the store page.
+        // 4: the rating, from the button the mission panel shows on the pause menu; it counts three seconds later.
+        p.Run("click pauseButton", "click rateGameButton", "click playAgainButton", "wait 3.1");
+        p.Expect(5);
         p.EndTry();
         p.Run("click moreShopsButton", "click characterShopButton", "click backFromPlayerShopButton", "click backFromMoreShopsButton");
         p.Expect(6);
+        p.Run("click highscoreButton");
+        p.Expect(7);
         p.Endless();
         p.Pause();
-        p.Run("click skipMissionButton"); // 6: the leaderboard comes with the games service.
-        p.Run("click playAgainButton", "wait 0.4", "click pauseButton");
         p.Expect(8);
         p.Run("click playAgainButton");
         p.EndTry();
