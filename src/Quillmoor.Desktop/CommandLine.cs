@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+using Quillmoor.Game.Services;
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
@@ -17,11 +19,12 @@ internal static class CommandLine
         var screenshot = new Option<string?>("--screenshot") { Description = "Save the window as a PNG after --frames frames, then exit" };
         var frames = new Option<int>("--frames") { Description = "Frames to run before --screenshot", DefaultValueFactory = _ => 30 };
         var frameStats = new Option<bool>("--frame-stats") { Description = "On exit, print the mean, median and 99th-percentile time a frame took to update and draw" };
+        var settings = new Option<FileInfo?>("--settings") { Description = "The settings file (default: " + (SettingsFile.DefaultPath(Environment.GetEnvironmentVariable, CurrentPlatform()) ?? "none") + ")" };
         var firstFrame = new Option<bool>("--exit-after-first-frame") { Description = "Exit as soon as the start screen's first frame is shown (to time start-up)" };
         screen.Validators.Add(r => { if (!TryParseSize(r.GetValueOrDefault<string>(), out _, out _)) r.AddError($"--screen takes WxH, for example 540x960, not '{r.GetValueOrDefault<string>()}'"); });
         frames.Validators.Add(r => { if (r.GetValueOrDefault<int>() < 1) r.AddError("--frames must be at least 1"); });
 
-        var root = new RootCommand("Quillmoor: study the maze, then cross it from memory.") { profile, seed, screen, script, screenshot, frames, frameStats, firstFrame };
+        var root = new RootCommand("Quillmoor: study the maze, then cross it from memory.") { profile, seed, screen, script, screenshot, frames, frameStats, firstFrame, settings };
         root.Validators.Add(r =>
         {
             if (r.GetResult(firstFrame) is not null && (r.GetResult(script) is not null || r.GetResult(screenshot) is not null))
@@ -33,14 +36,14 @@ internal static class CommandLine
             return Launcher.RunWindow(new WindowLaunch(
                 ProfilePath(r.GetValue(profile)), r.GetValue(seed) ?? (repeatable ? 1 : (ulong)Random.Shared.NextInt64()),
                 Size(r.GetValue(screen), 540, 960), r.GetValue(script), r.GetValue(screenshot), r.GetValue(frames), r.GetValue(frameStats),
-                r.GetValue(firstFrame)));
+                r.GetValue(firstFrame), LoadSettings(r.GetValue(settings))));
         });
 
         var headless = new Option<bool>("--headless") { Description = "Run without a window, as fast as the machine allows" };
         var playScript = new Option<FileInfo?>("--script") { Description = "The script to run" };
         var fuzz = new Option<int?>("--fuzz") { Description = "Instead of a script: play FRAMES frames of random input, checking the game's rules after every frame" };
         fuzz.Validators.Add(r => { if (r.GetValueOrDefault<int?>() < 1) r.AddError("--fuzz takes the number of frames to play, at least 1"); });
-        var play = new Command("play", "Play a script of commands, or random input, against the game") { headless, playScript, fuzz, profile, seed, screen };
+        var play = new Command("play", "Play a script of commands, or random input, against the game") { headless, playScript, fuzz, profile, seed, screen, settings };
         play.Validators.Add(r =>
         {
             if ((r.GetResult(playScript) is null) == (r.GetResult(fuzz) is null)) r.AddError("play takes one of --script FILE or --fuzz FRAMES");
@@ -53,14 +56,32 @@ internal static class CommandLine
                 return 2;
             }
             var (profilePath, playSeed, playScreen) = (r.GetValue(profile), r.GetValue(seed) ?? 1, Size(r.GetValue(screen), 1080, 1920));
+            var gameSettings = LoadSettings(r.GetValue(settings));
             return r.GetValue(fuzz) is { } fuzzFrames
-                ? Launcher.RunFuzz(fuzzFrames, profilePath is null ? null : Path.GetFullPath(profilePath), playSeed, playScreen)
-                : Launcher.RunHeadless(r.GetValue(playScript)!, ProfilePath(profilePath), playSeed, playScreen);
+                ? Launcher.RunFuzz(fuzzFrames, profilePath is null ? null : Path.GetFullPath(profilePath), playSeed, playScreen, gameSettings)
+                : Launcher.RunHeadless(r.GetValue(playScript)!, ProfilePath(profilePath), playSeed, playScreen, gameSettings);
         });
         root.Subcommands.Add(play);
         root.Subcommands.Add(ContentCommandLine.Build());
         return root;
     }
+
+    /// <summary>
+    /// The settings of the named file, or of the user's settings file; what cannot be used is said on standard
+    /// error, and the game goes on with the defaults for it.
+    /// </summary>
+    private static GameSettings LoadSettings(FileInfo? given)
+    {
+        var path = given?.FullName ?? SettingsFile.DefaultPath(Environment.GetEnvironmentVariable, CurrentPlatform());
+        if (path is null) return GameSettings.Default;
+        if (given is not null && !given.Exists) Console.Error.WriteLine($"quillmoor: the settings file {path} does not exist; the built-in settings are used");
+        var load = SettingsFile.Load(path);
+        foreach (var problem in load.Problems) Console.Error.WriteLine("quillmoor: " + problem);
+        return load.Settings;
+    }
+
+    private static OSPlatform CurrentPlatform() =>
+        OperatingSystem.IsWindows() ? OSPlatform.Windows : OperatingSystem.IsMacOS() ? OSPlatform.OSX : OSPlatform.Linux;
 
     private static string ProfilePath(string? given) => given is null ? ProfileLocation.DefaultPath() : Path.GetFullPath(given);
 

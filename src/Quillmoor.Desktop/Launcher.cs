@@ -6,7 +6,8 @@ using Quillmoor.Game.Services;
 
 namespace Quillmoor.Desktop;
 
-internal sealed record WindowLaunch(string ProfilePath, ulong Seed, (int Width, int Height) Size, FileInfo? Script, string? Screenshot, int Frames, bool FrameStats = false, bool ExitAfterFirstFrame = false);
+internal sealed record WindowLaunch(string ProfilePath, ulong Seed, (int Width, int Height) Size, FileInfo? Script, string? Screenshot, int Frames, bool FrameStats = false, bool ExitAfterFirstFrame = false,
+    GameSettings? Settings = null);
 
 /// <summary>Starts the game in the window or headless, and turns every failure into a plain message and an exit code.</summary>
 internal static class Launcher
@@ -17,12 +18,12 @@ internal static class Launcher
 
     private static string ContentFolder => Path.Combine(AppContext.BaseDirectory, "content");
 
-    public static int RunHeadless(FileInfo script, string profilePath, ulong seed, (int Width, int Height) screen)
+    public static int RunHeadless(FileInfo script, string profilePath, ulong seed, (int Width, int Height) screen, GameSettings settings)
     {
         if (!TryReadScript(script, out var lines)) return Unusable;
         return Guard(() =>
         {
-            using var driver = ScenarioDriver.Headless(new SessionOptions(profilePath, seed, screen.Width, screen.Height));
+            using var driver = ScenarioDriver.Headless(new SessionOptions(profilePath, seed, screen.Width, screen.Height, Settings: settings));
             return RunScript(driver, script, lines);
         });
     }
@@ -31,7 +32,7 @@ internal static class Launcher
     /// Plays random input and checks the game's rules. The run plays on a copy of the given profile (or on a fresh
     /// one), in a folder of its own, so the file it started from is left as it was and a replay can start from it.
     /// </summary>
-    public static int RunFuzz(int frames, string? startProfile, ulong seed, (int Width, int Height) screen)
+    public static int RunFuzz(int frames, string? startProfile, ulong seed, (int Width, int Height) screen, GameSettings settings)
     {
         var folder = Directory.CreateTempSubdirectory("quillmoor-fuzz-");
         try
@@ -46,7 +47,7 @@ internal static class Launcher
                     PreferencesStore.Open(startProfile!).Dispose();
                     File.Copy(startProfile!, profile);
                 }
-                var report = new Fuzzer(new SessionOptions(profile, seed, screen.Width, screen.Height)).Run(frames);
+                var report = new Fuzzer(new SessionOptions(profile, seed, screen.Width, screen.Height, Settings: settings)).Run(frames);
                 if (report.Passed)
                 {
                     Console.Out.WriteLine(report.Summary());
@@ -92,7 +93,7 @@ internal static class Launcher
 
     private static int RunInWindow(WindowLaunch launch, WindowHost host, string[] lines)
     {
-        var options = new SessionOptions(launch.ProfilePath, launch.Seed, launch.Size.Width, launch.Size.Height);
+        var options = new SessionOptions(launch.ProfilePath, launch.Seed, launch.Size.Width, launch.Size.Height, Settings: launch.Settings);
         EarlyStart.Finish();
         using var session = new GameSession(options, host, new SystemClock(), new BrowserUrlOpener());
         if (launch.ExitAfterFirstFrame)

@@ -16,7 +16,10 @@ public sealed class GameServices
     public GameSettings Settings { get; init; } = GameSettings.Default;
 }
 
-/// <summary>Build settings: the leaderboard's identifier and the addresses the outgoing links open.</summary>
+/// <summary>
+/// The game's settings: the leaderboard's identifier, the rewarded video's identifiers and the addresses the outgoing
+/// links open. Each has a built-in default; a settings file may set any of them (see <see cref="SettingsFile"/>).
+/// </summary>
 public sealed record GameSettings(
     string LeaderboardId,
     Uri FacebookPage,
@@ -25,7 +28,9 @@ public sealed record GameSettings(
     Uri ThisGameStorePage,
     Uri AdNetworkTermsPage,
     Uri EnginePolicyPage,
-    Uri MakerPolicyPage)
+    Uri MakerPolicyPage,
+    string AdApplicationId,
+    string AdRewardedUnitId)
 {
     public static readonly GameSettings Default = new(
         "quillmoor_endless_highscore",
@@ -35,5 +40,7 @@ public sealed record GameSettings(
         new Uri("https://quillmoor.example/store"),
         new Uri("https://quillmoor.example/policy/ads"),
         new Uri("https://quillmoor.example/policy/engine"),
-        new Uri("https://quillmoor.example/policy"));
+        new Uri("https://quillmoor.example/policy"),
+        "quillmoor-local-app",
+        "quillmoor-local-rewarded-video");
 }

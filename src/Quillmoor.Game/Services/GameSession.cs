@@ -22,7 +22,8 @@ public interface IFrameHost
 }
 
 /// <summary>Where a session keeps the profile and what it starts with; the shipped mazes unless told otherwise.</summary>
-public sealed record SessionOptions(string ProfilePath, ulong Seed = 1, int ScreenWidth = 1080, int ScreenHeight = 1920, MazeLibrary? Mazes = null);
+public sealed record SessionOptions(string ProfilePath, ulong Seed = 1, int ScreenWidth = 1080, int ScreenHeight = 1920, MazeLibrary? Mazes = null,
+    GameSettings? Settings = null);
 
 /// <summary>
 /// One run of the program on a profile: opens the profile, makes the services, starts the game and lets it pass the
@@ -81,6 +82,7 @@ public sealed class GameSession : IDisposable
             Urls = urls,
             GamesService = games,
             Mazes = options.Mazes ?? MazeLibrary.Shipped,
+            Settings = options.Settings ?? GameSettings.Default,
         };
         Runtime = QuillmoorGame.Start(services, new Vector2(options.ScreenWidth, options.ScreenHeight));
         host.Attach(Runtime, services);

@@ -1,0 +1,74 @@
+using System.Runtime.InteropServices;
+using Quillmoor.Game.Services;
+
+namespace Quillmoor.Game.Tests.Services;
+
+/// <summary>The settings file: every key overridable, defaults for the rest, and clear words about what cannot be used.</summary>
+public sealed class SettingsFileTests
+{
+    private const string Path = "/home/player/.config/quillmoor/settings.json";
+
+    [Fact]
+    public void A_missing_file_leaves_every_default()
+    {
+        var load = SettingsFile.Load("/nonexistent/quillmoor/settings.json");
+
+        Assert.Equal(GameSettings.Default, load.Settings);
+        Assert.Empty(load.Problems);
+    }
+
+    [Fact]
+    public void Every_key_can_be_set()
+    {
+        var json = "{" + string.Join(",", SettingsFile.Defaults().Select(d => $"\"{d.Key}\": \"{(d.Default.StartsWith("https") ? "https://other.example/" + d.Key : "other-" + d.Key)}\"")) + "}";
+
+        var load = SettingsFile.Parse(json, Path);
+
+        Assert.Empty(load.Problems);
+        Assert.Equal("other-leaderboardId", load.Settings.LeaderboardId);
+        Assert.Equal(new Uri("https://other.example/makerPolicyPage"), load.Settings.MakerPolicyPage);
+        Assert.Equal("other-adRewardedUnitId", load.Settings.AdRewardedUnitId);
+        Assert.Equal(10, SettingsFile.Defaults().Select(d => d.Key).Distinct().Count());
+    }
+
+    [Theory]
+    [InlineData("{ \"leaderboardId\": \"x\",\n  \"facebookPage\": }", "settings.json:2:")]
+    [InlineData("[\"a\"]", "one object")]
+    [InlineData("", "settings.json:1:")]
+    public void A_file_that_is_not_settings_is_named_and_the_defaults_are_used(string json, string said)
+    {
+        var load = SettingsFile.Parse(json, Path);
+
+        Assert.Equal(GameSettings.Default, load.Settings);
+        Assert.Contains(said, Assert.Single(load.Problems));
+        Assert.StartsWith(Path, load.Problems[0]);
+    }
+
+    [Theory]
+    [InlineData("\"facebookPage\": \"file:///etc/passwd\"", "facebookPage", "not an http or https address")]
+    [InlineData("\"enginePolicyPage\": \"javascript:alert(1)\"", "enginePolicyPage", "refused")]
+    [InlineData("\"leaderboardId\": 7", "leaderboardId", "must be a text")]
+    [InlineData("\"colour\": \"teal\"", "colour", "unknown setting")]
+    public void A_bad_value_is_named_and_keeps_its_default_while_the_others_apply(string entry, string key, string said)
+    {
+        var load = SettingsFile.Parse($"{{ {entry}, \"instagramPage\": \"http://pictures.example/quillmoor\" }}", Path);
+
+        var problem = Assert.Single(load.Problems);
+        Assert.Contains($"'{key}'", problem);
+        Assert.Contains(said, problem);
+        Assert.Equal(GameSettings.Default with { InstagramPage = new Uri("http://pictures.example/quillmoor") }, load.Settings);
+    }
+
+    [Theory]
+    [InlineData("LINUX", "/home/p", null, "/home/p/.config/quillmoor/settings.json")]
+    [InlineData("LINUX", "/home/p", "/xdg/config", "/xdg/config/quillmoor/settings.json")]
+    [InlineData("LINUX", "/home/p", "relative", "/home/p/.config/quillmoor/settings.json")]
+    [InlineData("OSX", "/Users/p", null, "/Users/p/Library/Application Support/Quillmoor/settings.json")]
+    [InlineData("LINUX", null, null, null)]
+    public void The_settings_file_lives_in_the_users_config_folder(string platform, string? home, string? xdg, string? expected)
+    {
+        var environment = new Dictionary<string, string?> { ["HOME"] = home, ["XDG_CONFIG_HOME"] = xdg };
+
+        Assert.Equal(expected, SettingsFile.DefaultPath(v => environment.GetValueOrDefault(v), OSPlatform.Create(platform)));
+    }
+}
