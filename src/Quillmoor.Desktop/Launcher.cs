@@ -93,7 +93,9 @@ internal static class Launcher
 
     private static int RunInWindow(WindowLaunch launch, WindowHost host, string[] lines)
     {
-        var options = new SessionOptions(launch.ProfilePath, launch.Seed, launch.Size.Width, launch.Size.Height, Settings: launch.Settings);
+        // In the window a rewarded video is ready a moment after each load, as a network's would be.
+        var options = new SessionOptions(launch.ProfilePath, launch.Seed, launch.Size.Width, launch.Size.Height, Settings: launch.Settings,
+            VideoReadySeconds: 1.5f);
         EarlyStart.Finish();
         using var session = new GameSession(options, host, new SystemClock(), new BrowserUrlOpener());
         if (launch.ExitAfterFirstFrame)

@@ -4,6 +4,7 @@ using Quillmoor.Desktop.Platform;
 using Quillmoor.Desktop.Rendering;
 using Quillmoor.Engine;
 using Quillmoor.Engine.Input;
+using Quillmoor.Engine.Services;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Headless;
@@ -25,6 +26,8 @@ internal sealed class WindowHost : IFrameHost, IDisposable
     private readonly RaylibAudio audio;
     private readonly CanvasRenderer canvasRenderer;
     private readonly SceneRenderer sceneRenderer;
+    private readonly VideoOverlay videoOverlay;
+    private LocalVideoNetwork? videos;
     private readonly bool fixedFrameTime;
     private readonly FrameTimes? frameTimes;
     private readonly Stopwatch clock = Stopwatch.StartNew();
@@ -50,6 +53,7 @@ internal sealed class WindowHost : IFrameHost, IDisposable
         audio = new RaylibAudio();
         canvasRenderer = new CanvasRenderer(fonts);
         sceneRenderer = new SceneRenderer();
+        videoOverlay = new VideoOverlay(fonts);
     }
 
     public bool CloseRequested { get; private set; }
@@ -57,7 +61,13 @@ internal sealed class WindowHost : IFrameHost, IDisposable
     /// <summary>Whether a frame of the game scene (the start screen, at first) has been drawn.</summary>
     public bool GameSceneShown { get; private set; }
 
-    public void Attach(GameRuntime runtime, GameServices services) => runtime.Audio.Backend = audio;
+    public void Attach(GameRuntime runtime, GameServices services)
+    {
+        runtime.Audio.Backend = audio;
+        videos = services.Videos as LocalVideoNetwork;
+    }
+
+    private bool VideoPlaying => videos is { PlayingSecondsLeft: > 0 };
 
     /// <summary>Plays until the window is closed or the player leaves with Esc from the start screen.</summary>
     public void RunInteractive(GameRuntime runtime)
@@ -123,7 +133,8 @@ internal sealed class WindowHost : IFrameHost, IDisposable
                     if (!MenuNavigation.GoBack(runtime)) CloseRequested = true;
                     break;
                 default:
-                    if (KeyMap.TryGet((KeyboardKey)key, out var mapped)) runtime.Input.QueueKey(mapped);
+                    // While a video plays the game behind it gets no input: the player cannot see it.
+                    if (!VideoPlaying && KeyMap.TryGet((KeyboardKey)key, out var mapped)) runtime.Input.QueueKey(mapped);
                     break;
             }
         }
@@ -131,7 +142,8 @@ internal sealed class WindowHost : IFrameHost, IDisposable
         var point = new Vector2(mouse.X, runtime.ScreenSize.Y - mouse.Y);
         canvasRenderer.PointerCanvas = Canvas.ScreenToCanvas(point, runtime.ScreenSize);
         var touches = mouseTouches.Read(Raylib.IsMouseButtonDown(MouseButton.Left), rawPresses?.TakeLeftPresses() ?? 0, point, Raylib.GetMouseDelta() != Vector2.Zero);
-        for (var i = 0; i < touches.Count; i++) runtime.Input.QueueTouch(touches[i]);
+        if (!VideoPlaying)
+            for (var i = 0; i < touches.Count; i++) runtime.Input.QueueTouch(touches[i]);
         canvasRenderer.PointerDown = mouseTouches.Held;
     }
 
@@ -155,6 +167,7 @@ internal sealed class WindowHost : IFrameHost, IDisposable
         var source = new Rectangle(0, 0, view.Texture.Width, -view.Texture.Height);
         Raylib.DrawTextureRec(view.Texture, source, new Vector2(origin.X, top), Raylib_cs.Color.White);
         if (scene?.Find<Canvas>() is { } canvas) canvasRenderer.Draw(canvas, screen, runtime.Time.unscaledTime);
+        if (VideoPlaying) videoOverlay.Draw(videos!, screen);
         if (present) Raylib.EndDrawing();
     }
 

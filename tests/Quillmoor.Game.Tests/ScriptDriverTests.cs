@@ -71,6 +71,7 @@ public sealed class ScriptDriverTests
     [InlineData("clock -5", "only moves forward")]
     [InlineData("key Q", "unknown key 'Q'")]
     [InlineData("signin maybe", "not 'maybe'")]
+    [InlineData("ad later", "ad takes ready or none, not 'later'")]
     [InlineData("click noSuchButton", "no widget is named 'noSuchButton'")]
     [InlineData("click coinsText", "'coinsText' is not a button")]
     [InlineData("click endlessGameButton", "'endlessGameButton' is hidden")]

@@ -27,6 +27,7 @@ public sealed class SignInSceneTests
                 Random = new SeededRandom(1),
                 Urls = new RecordingUrlOpener(),
                 GamesService = new LocalGamesService(null) { SignInSucceeds = signInSucceeds },
+                Videos = new LocalVideoNetwork(null),
                 Mazes = MazeLibrary.Shipped,
             };
             Runtime = QuillmoorGame.Start(services, new Vector2(1080, 1920));

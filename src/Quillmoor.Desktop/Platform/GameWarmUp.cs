@@ -30,6 +30,7 @@ internal static class GameWarmUp
                 Random = new SeededRandom(1),
                 Urls = new RecordingUrlOpener(),
                 GamesService = new LocalGamesService(null),
+                Videos = new LocalVideoNetwork(null),
                 Mazes = MazeLibrary.Shipped,
             };
             var runtime = QuillmoorGame.Start(services, new Vector2(1080, 1920));

@@ -26,6 +26,7 @@ public sealed class LocalGamesService : IGamesService
     private const int KeptScores = 20;
     private readonly string? file;
     private readonly Dictionary<string, List<long>> boards;
+    private readonly List<long> posted = new();
 
     public LocalGamesService(string? leaderboardFile)
     {
@@ -39,6 +40,12 @@ public sealed class LocalGamesService : IGamesService
     public bool IsSignedIn { get; private set; }
 
     public event Action<string>? LeaderboardShown;
+
+    /// <summary>Scores posted successfully since this program started, in order.</summary>
+    public IReadOnlyList<long> Posted => posted;
+
+    /// <summary>Whether the leaderboard was asked for since this program started.</summary>
+    public bool LeaderboardWasShown { get; private set; }
 
     public void Authenticate(Action<bool> completed)
     {
@@ -57,10 +64,16 @@ public sealed class LocalGamesService : IGamesService
         scores.Add(score);
         scores.Sort((a, b) => b.CompareTo(a));
         if (scores.Count > KeptScores) scores.RemoveRange(KeptScores, scores.Count - KeptScores);
-        completed(Save());
+        var saved = Save();
+        if (saved) posted.Add(score);
+        completed(saved);
     }
 
-    public void ShowLeaderboard(string leaderboardId) => LeaderboardShown?.Invoke(leaderboardId);
+    public void ShowLeaderboard(string leaderboardId)
+    {
+        LeaderboardWasShown = true;
+        LeaderboardShown?.Invoke(leaderboardId);
+    }
 
     public IReadOnlyList<long> Scores(string leaderboardId) =>
         boards.TryGetValue(leaderboardId, out var scores) ? scores : Array.Empty<long>();

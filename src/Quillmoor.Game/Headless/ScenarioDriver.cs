@@ -96,6 +96,7 @@ public sealed class ScenarioDriver : IDisposable
             case "set": Set(args, number); break;
             case "clock": session.Clock.Advance(TimeSpan.FromSeconds(ScriptLine.ClockOffset(args, number))); break;
             case "signin": SignIn(ScriptLine.One(args, number, "ok or fail"), number); break;
+            case "ad": Ad(ScriptLine.One(args, number, "ready or none"), number); break;
             case "showmaze": ShowMaze(ScriptLine.One(args, number, "a maze name"), number); break;
             case "solve": new MazeSolving(this).Solve(args.Length == 0 ? null : ScriptLine.Count(args, number), number); break;
             case "restart":
@@ -119,7 +120,7 @@ public sealed class ScenarioDriver : IDisposable
     public JsonObject Capture()
     {
         CollectSounds();
-        var dump = StateDump.Capture(Runtime, Profile, soundsSinceDump);
+        var dump = StateDump.Capture(Runtime, Profile, soundsSinceDump, session.Record);
         soundsSinceDump.Clear();
         return dump;
     }
@@ -218,6 +219,16 @@ public sealed class ScenarioDriver : IDisposable
             "fail" => false,
             _ => throw new ScriptException(line, $"signin takes ok or fail, not '{outcome}'"),
         };
+    }
+
+    private void Ad(string state, int line)
+    {
+        session.Record.Videos.SetLoaded(state switch
+        {
+            "ready" => true,
+            "none" => false,
+            _ => throw new ScriptException(line, $"ad takes ready or none, not '{state}'"),
+        });
     }
 
     private void Expect(string[] args, int line)

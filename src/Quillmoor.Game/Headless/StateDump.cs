@@ -16,7 +16,7 @@ namespace Quillmoor.Game.Headless;
 /// <summary>The whole visible state of a running game as one JSON object: what scripts print and check.</summary>
 public static class StateDump
 {
-    public static JsonObject Capture(GameRuntime runtime, PreferencesStore profile, IReadOnlyList<string> sounds)
+    public static JsonObject Capture(GameRuntime runtime, PreferencesStore profile, IReadOnlyList<string> sounds, ServiceRecord services)
     {
         var scene = runtime.ActiveScene;
         var root = new JsonObject
@@ -35,6 +35,7 @@ public static class StateDump
         root["player"] = Player(scene);
         root["lights"] = Lights(scene);
         root["sounds"] = new JsonArray(sounds.Select(s => (JsonNode?)JsonValue.Create(s)).ToArray());
+        root["services"] = Services(services);
         root["scheduled"] = new JsonArray(runtime.Scheduler.Pending()
             .Select(p => (JsonNode?)new JsonObject { ["name"] = p.Name, ["secondsLeft"] = Math.Round(p.SecondsLeft, 4) }).ToArray());
         return root;
@@ -115,6 +116,16 @@ public static class StateDump
     }
 
     private static JsonArray Vector(System.Numerics.Vector3 v) => new(Math.Round(v.X, 4), Math.Round(v.Y, 4), Math.Round(v.Z, 4));
+
+    private static JsonObject Services(ServiceRecord services) => new()
+    {
+        ["signedIn"] = services.Games.IsSignedIn,
+        ["posted"] = new JsonArray(services.Games.Posted.Select(score => (JsonNode?)score).ToArray()),
+        ["leaderboardShown"] = services.Games.LeaderboardWasShown,
+        ["adLoaded"] = services.Videos.IsRewardedVideoLoaded,
+        ["adShown"] = services.Videos.Shown,
+        ["opened"] = new JsonArray(services.Urls.Opened.Select(address => (JsonNode?)address.AbsoluteUri).ToArray()),
+    };
 
     private static JsonObject Profile(PreferencesStore profile)
     {

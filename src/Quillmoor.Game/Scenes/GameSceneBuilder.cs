@@ -30,7 +30,7 @@ public static class GameSceneBuilder
         BuildCamera(scene);
         scene.Create("LevelGenerator").AddComponent(new LevelGenerator(services.Mazes, CharacterTemplates.StartPlatform(), CharacterTemplates.Characters()));
         scene.Create("MissionTracker").AddComponent(new MissionTracker());
-        scene.Create("GoogleAdmobScript").AddComponent(new GoogleAdmobScript());
+        scene.Create("GoogleAdmobScript").AddComponent(new GoogleAdmobScript(services.Videos, services.Settings));
         BuildSoundManager(scene);
         BuildFallTrigger(scene);
 

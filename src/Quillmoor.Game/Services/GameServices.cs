@@ -12,6 +12,7 @@ public sealed class GameServices
     public required IRandomSource Random { get; init; }
     public required IUrlOpener Urls { get; init; }
     public required IGamesService GamesService { get; init; }
+    public required IRewardedVideoNetwork Videos { get; init; }
     public required MazeLibrary Mazes { get; init; }
     public GameSettings Settings { get; init; } = GameSettings.Default;
 }

@@ -22,8 +22,9 @@ public interface IFrameHost
 }
 
 /// <summary>Where a session keeps the profile and what it starts with; the shipped mazes unless told otherwise.</summary>
+/// <param name="VideoReadySeconds">How long a rewarded video takes to load; null for loads that finish only when a script says so.</param>
 public sealed record SessionOptions(string ProfilePath, ulong Seed = 1, int ScreenWidth = 1080, int ScreenHeight = 1920, MazeLibrary? Mazes = null,
-    GameSettings? Settings = null);
+    GameSettings? Settings = null, float? VideoReadySeconds = null);
 
 /// <summary>
 /// One run of the program on a profile: opens the profile, makes the services, starts the game and lets it pass the
@@ -33,7 +34,7 @@ public sealed class GameSession : IDisposable
 {
     private readonly SessionOptions options;
     private readonly IFrameHost host;
-    private readonly IUrlOpener urls;
+    private readonly IUrlOpener browser;
     private bool signInSucceeds = true;
     private LocalGamesService? games;
 
@@ -42,7 +43,7 @@ public sealed class GameSession : IDisposable
     {
         this.options = options;
         this.host = host;
-        this.urls = urls;
+        browser = urls;
         Clock = clock;
         Boot();
     }
@@ -51,6 +52,9 @@ public sealed class GameSession : IDisposable
     public GameRuntime Runtime { get; private set; } = null!;
     public PreferencesStore Profile { get; private set; } = null!;
     public IFrameHost Host => host;
+
+    /// <summary>What this program start has done outside the game: sign-in, posted scores, videos and opened pages.</summary>
+    public ServiceRecord Record { get; private set; } = null!;
 
     /// <summary>Whether signing in to the games service succeeds, from the next start on.</summary>
     public bool SignInSucceeds
@@ -74,13 +78,15 @@ public sealed class GameSession : IDisposable
         Profile = PreferencesStore.Open(options.ProfilePath);
         var folder = Path.GetDirectoryName(Path.GetFullPath(options.ProfilePath)) ?? ".";
         games = new LocalGamesService(Path.Combine(folder, "leaderboard.json")) { SignInSucceeds = signInSucceeds };
+        Record = new ServiceRecord(games, new LocalVideoNetwork(options.VideoReadySeconds), new RecordingUrlOpener(browser));
         var services = new GameServices
         {
             Profile = Profile,
             Clock = Clock,
             Random = new SeededRandom(options.Seed),
-            Urls = urls,
+            Urls = Record.Urls,
             GamesService = games,
+            Videos = Record.Videos,
             Mazes = options.Mazes ?? MazeLibrary.Shipped,
             Settings = options.Settings ?? GameSettings.Default,
         };
@@ -99,3 +105,6 @@ public sealed class GameSession : IDisposable
 
     public void Dispose() => Shutdown();
 }
+
+/// <summary>The services of one program start, kept so that scripts can see what the game asked of them.</summary>
+public sealed record ServiceRecord(LocalGamesService Games, LocalVideoNetwork Videos, RecordingUrlOpener Urls);

@@ -1,21 +1,43 @@
 using Quillmoor.Engine;
+using Quillmoor.Engine.Services;
 
 namespace Quillmoor.Game.Services;
 
 /// <summary>
-/// The rewarded-video layer the continue offer asks. The local video player arrives with the advertising work;
-/// until then nothing loads a video, so in play the offer only takes coins.
+/// The game scene's rewarded-video layer: asks the ad network for one video each time the scene loads, and tells the
+/// continue offer whether it may offer one.
 /// </summary>
 public sealed class GoogleAdmobScript : Component
 {
+    private readonly IRewardedVideoNetwork network;
+    private readonly GameSettings settings;
+
+    public GoogleAdmobScript(IRewardedVideoNetwork network, GameSettings settings)
+    {
+        this.network = network;
+        this.settings = settings;
+    }
+
     public static GoogleAdmobScript? instance => GameRuntime.Current.InstanceOf<GoogleAdmobScript>();
 
-    public override void Awake() => Runtime.RegisterInstance(this);
+    public IRewardedVideoNetwork rewardBasedVideo => network;
 
-    /// <summary>Whether a video is loaded and ready; nothing loads one yet.</summary>
-    public bool RewardedVideoLoaded { get; set; }
+    public override void Awake()
+    {
+        if (!Runtime.RegisterInstance(this)) return;
+        network.Initialize(settings.AdApplicationId);
+        RequestRewardBasedVideo();
+    }
 
-    public bool IsRewardedAdLoaded() => RewardedVideoLoaded;
+    // The local network keeps time through the scene's frames: the load under way and the video on screen.
+    public override void Update()
+    {
+        if (network is LocalVideoNetwork local) local.Advance(Time.unscaledDeltaTime);
+    }
 
-    public void ShowRewardedAdVideo() { }
+    public bool IsRewardedAdLoaded() => network.IsRewardedVideoLoaded;
+
+    public void ShowRewardedAdVideo() => network.ShowRewardedVideo();
+
+    private void RequestRewardBasedVideo() => network.LoadRewardedVideo(settings.AdRewardedUnitId);
 }

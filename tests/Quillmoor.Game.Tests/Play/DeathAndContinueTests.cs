@@ -15,7 +15,7 @@ public sealed class DeathAndContinueTests
         var run = new EndlessRun(OneHop, before: [$"set Coins {coins}", $"set Highscore {best}"]);
         for (var i = 0; i < score; i++) run.Run("solve");
         run.StartRound();
-        run.Runtime().InstanceOf<GoogleAdmobScript>()!.RewardedVideoLoaded = video;
+        run.Run(video ? "ad ready" : "ad none");
         run.Run("key A");
         run.FramesUntil(() => run.Player.playerDied, 180);
         return run;
@@ -77,6 +77,25 @@ public sealed class DeathAndContinueTests
         Assert.Equal(3, dump.Number("localHighscore"));
         Assert.Equal("3", dump.Text("highscoreText"));
         Assert.False(run.Player.playerDied);
+    }
+
+    [Fact]
+    public void Continuing_after_a_video_shows_it_once_and_the_reloaded_scene_asks_for_a_new_one()
+    {
+        using var run = DeadAt(3, 5, video: true);
+        run.FramesUntil(() => run.Game.isContinueActivated);
+        Assert.True(run.Dump()["services"]!["adLoaded"]!.GetValue<bool>());
+
+        run.Run("click continueWithVideoAdButton", "frames 2");
+
+        var services = run.Dump()["services"]!;
+        Assert.Equal(1, services["adShown"]!.GetValue<int>());
+        Assert.False(services["adLoaded"]!.GetValue<bool>());
+        Assert.Equal(3, run.Dump().Number("localHighscore"));
+        Assert.Equal(5, run.Dump().Stored("Coins"));
+        // The new scene's load is still under way, so the next offer takes coins only until a video is ready.
+        run.Run("wait 1");
+        Assert.False(run.Dump()["services"]!["adLoaded"]!.GetValue<bool>());
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Quillmoor.Engine.Services;
 using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Services;
@@ -16,7 +17,9 @@ public sealed class LinksTests
         return scenario;
     }
 
-    private static IReadOnlyList<Uri> Opened(Scenario scenario) => ((RecordingUrlOpener)scenario.Driver.Game!.Services.Urls).Opened;
+    private static JsonNode Services(Scenario scenario) => scenario.Dump()["services"]!;
+
+    private static List<Uri> Opened(Scenario scenario) => Services(scenario)["opened"]!.AsArray().Select(page => new Uri(page!.GetValue<string>())).ToList();
 
     [Theory]
     [InlineData("downloadGameButton", "DownloadGame001", false)]
@@ -104,6 +107,10 @@ public sealed class LinksTests
         if (scenario.Driver.Game!.isContinueActivated) scenario.Run("click noContinueButton");
 
         Assert.Equal(text, scenario.Driver.Game!.uploadedToLeaderboardText.text);
+        var services = Services(scenario);
+        Assert.Equal(signIn == "ok", services["signedIn"]!.GetValue<bool>());
+        var posted = services["posted"]!.AsArray().Select(score => score!.GetValue<long>()).ToList();
+        Assert.Equal(signIn == "ok" ? [scenario.Dump().Stored("Highscore")] : Array.Empty<long>(), posted);
     }
 
     [Fact]
@@ -111,8 +118,11 @@ public sealed class LinksTests
     {
         using var scenario = AtTheStart("set missionNumber 6");
 
+        Assert.False(Services(scenario)["leaderboardShown"]!.GetValue<bool>());
+
         scenario.Run("click highscoreButton");
 
         Assert.Equal(7, scenario.Dump().Stored("missionNumber"));
+        Assert.True(Services(scenario)["leaderboardShown"]!.GetValue<bool>());
     }
 }
