@@ -28,6 +28,9 @@ public sealed class ButtonWiringTests
         "admobPolicyButton", "tolvanePolicyButton", "enginePolicyButton", "acceptPolicyButton",
     };
 
+    /// <summary>Buttons of panels that are components of their own and wire their buttons to themselves.</summary>
+    private static readonly string[] WiredByTheirPanel = { "closeLeaderboardButton" };
+
     private static readonly FieldInfo ListenersField =
         typeof(Button).GetField("listeners", BindingFlags.NonPublic | BindingFlags.Instance)
         ?? throw new InvalidOperationException("Button keeps its listeners elsewhere; update this test's reader.");
@@ -67,7 +70,7 @@ public sealed class ButtonWiringTests
         var gm = game.Driver.Game!;
 
         var wiredEarly = gm.Widgets.All
-            .Where(w => !WiredAtStart.Contains(w.Name) && w.Widget.GetComponent<Button>() is { ListenerCount: > 0 })
+            .Where(w => !WiredAtStart.Contains(w.Name) && !WiredByTheirPanel.Contains(w.Name) && w.Widget.GetComponent<Button>() is { ListenerCount: > 0 })
             .Select(w => w.Name);
 
         // The character shop wires its own buttons (the back button among them) when it is first opened.

@@ -26,7 +26,7 @@ public sealed class SignInSceneTests
                 Clock = new ManualClock(ScenarioDriver.ClockStartTicks),
                 Random = new SeededRandom(1),
                 Urls = new RecordingUrlOpener(),
-                GamesService = new LocalGamesService(null) { SignInSucceeds = signInSucceeds },
+                GamesService = new LocalGamesService(null, new ManualClock(0)) { SignInSucceeds = signInSucceeds },
                 Videos = new LocalVideoNetwork(null),
                 Mazes = MazeLibrary.Shipped,
             };

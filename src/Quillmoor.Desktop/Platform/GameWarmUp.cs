@@ -29,7 +29,7 @@ internal static class GameWarmUp
                 Clock = new ManualClock(0),
                 Random = new SeededRandom(1),
                 Urls = new RecordingUrlOpener(),
-                GamesService = new LocalGamesService(null),
+                GamesService = new LocalGamesService(null, new ManualClock(0)),
                 Videos = new LocalVideoNetwork(null),
                 Mazes = MazeLibrary.Shipped,
             };

@@ -1,5 +1,3 @@
-using System.Text.Json;
-
 namespace Quillmoor.Engine.Services;
 
 /// <summary>The online games service: sign-in, a leaderboard to post to, and its leaderboard screen.</summary>
@@ -10,28 +8,31 @@ public interface IGamesService
     void ReportScore(long score, string leaderboardId, Action<bool> completed);
     void ShowLeaderboard(string leaderboardId);
 
-    /// <summary>Best scores of a board, highest first.</summary>
-    IReadOnlyList<long> Scores(string leaderboardId);
+    /// <summary>The best <paramref name="count"/> scores of a board, highest first, with when they were posted.</summary>
+    IReadOnlyList<LeaderboardEntry> Top(string leaderboardId, int count);
+
+    /// <summary>Where a score stands on a board (1 for the best).</summary>
+    int RankOf(string leaderboardId, long score);
 
     /// <summary>Raised when the game asks for the leaderboard screen; the host shows it.</summary>
     event Action<string>? LeaderboardShown;
 }
 
 /// <summary>
-/// A games service kept on this machine: the leaderboard is a small JSON file beside the profile (or in memory),
-/// and sign-in succeeds unless told to fail.
+/// A games service kept on this machine: the leaderboard is a table in a file beside the profile (or in memory),
+/// dated by the game's clock, and sign-in succeeds unless told to fail.
 /// </summary>
-public sealed class LocalGamesService : IGamesService
+public sealed class LocalGamesService : IGamesService, IDisposable
 {
-    private const int KeptScores = 20;
-    private readonly string? file;
-    private readonly Dictionary<string, List<long>> boards;
+    private readonly LeaderboardTable table;
+    private readonly IClock clock;
     private readonly List<long> posted = new();
 
-    public LocalGamesService(string? leaderboardFile)
+    /// <param name="leaderboardFile">The board's file; null for one in memory.</param>
+    public LocalGamesService(string? leaderboardFile, IClock clock)
     {
-        file = leaderboardFile;
-        boards = Load(leaderboardFile);
+        table = LeaderboardTable.Open(leaderboardFile);
+        this.clock = clock;
     }
 
     /// <summary>Whether the next sign-in succeeds (headless scripts switch it with <c>signin ok|fail</c>).</summary>
@@ -60,13 +61,18 @@ public sealed class LocalGamesService : IGamesService
             completed(false);
             return;
         }
-        if (!boards.TryGetValue(leaderboardId, out var scores)) boards[leaderboardId] = scores = new List<long>();
-        scores.Add(score);
-        scores.Sort((a, b) => b.CompareTo(a));
-        if (scores.Count > KeptScores) scores.RemoveRange(KeptScores, scores.Count - KeptScores);
-        var saved = Save();
-        if (saved) posted.Add(score);
-        completed(saved);
+        try
+        {
+            table.Add(leaderboardId, score, new DateTime(clock.LocalTicks));
+        }
+        catch (Microsoft.Data.Sqlite.SqliteException)
+        {
+            // A board that cannot be written (a full or read-only disk) is a failed post, as an unreachable server would be.
+            completed(false);
+            return;
+        }
+        posted.Add(score);
+        completed(true);
     }
 
     public void ShowLeaderboard(string leaderboardId)
@@ -75,40 +81,9 @@ public sealed class LocalGamesService : IGamesService
         LeaderboardShown?.Invoke(leaderboardId);
     }
 
-    public IReadOnlyList<long> Scores(string leaderboardId) =>
-        boards.TryGetValue(leaderboardId, out var scores) ? scores : Array.Empty<long>();
+    public IReadOnlyList<LeaderboardEntry> Top(string leaderboardId, int count) => table.Top(leaderboardId, count);
 
-    private bool Save()
-    {
-        if (file is null) return true;
-        try
-        {
-            var temp = file + ".tmp";
-            File.WriteAllText(temp, JsonSerializer.Serialize(boards));
-            File.Move(temp, file, overwrite: true);
-            return true;
-        }
-        catch (IOException) { return false; }
-        catch (UnauthorizedAccessException) { return false; }
-    }
+    public int RankOf(string leaderboardId, long score) => table.RankOf(leaderboardId, score);
 
-    private static Dictionary<string, List<long>> Load(string? file)
-    {
-        if (file is null || !File.Exists(file)) return new();
-        try
-        {
-            return JsonSerializer.Deserialize<Dictionary<string, List<long>>>(File.ReadAllText(file)) ?? new();
-        }
-        catch (JsonException)
-        {
-            // A damaged leaderboard is kept aside rather than lost, and the board starts again.
-            File.Move(file, file + ".damaged", overwrite: true);
-            return new();
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // An unreadable board leaves the game playable; scores are posted again once it can be written.
-            return new();
-        }
-    }
+    public void Dispose() => table.Dispose();
 }

@@ -70,6 +70,7 @@ public static class GameSceneBuilder
         ChallengeMenuBuilder.BuildCompletionPanel(ui, gm);
         TutorialBuilder.Build(ui, gm);
         BuildBanners(ui, gm);
+        LeaderboardBuilder.Build(ui, services);
         BuildPolicy(ui, gm);
 
         scene.Create("GameManager").AddComponent(gm);

@@ -77,7 +77,7 @@ public sealed class GameSession : IDisposable
     {
         Profile = PreferencesStore.Open(options.ProfilePath);
         var folder = Path.GetDirectoryName(Path.GetFullPath(options.ProfilePath)) ?? ".";
-        games = new LocalGamesService(Path.Combine(folder, "leaderboard.json")) { SignInSucceeds = signInSucceeds };
+        games = new LocalGamesService(Path.Combine(folder, "leaderboard.db"), Clock) { SignInSucceeds = signInSucceeds };
         Record = new ServiceRecord(games, new LocalVideoNetwork(options.VideoReadySeconds), new RecordingUrlOpener(browser));
         var services = new GameServices
         {
@@ -100,6 +100,7 @@ public sealed class GameSession : IDisposable
     private void Shutdown()
     {
         Runtime.Shutdown();
+        games?.Dispose();
         Profile.Dispose();
     }
 

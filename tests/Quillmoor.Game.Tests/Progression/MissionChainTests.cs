@@ -122,7 +122,7 @@ public sealed class MissionChainTests
         p.EndTry();
         p.Run("click moreShopsButton", "click characterShopButton", "click backFromPlayerShopButton", "click backFromMoreShopsButton");
         p.Expect(6);
-        p.Run("click highscoreButton");
+        p.Run("click highscoreButton", "click closeLeaderboardButton");
         p.Expect(7);
         p.Endless();
         p.Pause();
