@@ -91,7 +91,35 @@ internal sealed class CanvasRenderer
             if (image.outlineWidth > 0)
                 Raylib.DrawRectangleRoundedLinesEx(area, Roundness(image.shape, area, image.cornerRadius), 16, image.outlineWidth * scale, image.outlineColor.ToRaylib());
         }
-        if (image.icon is not null) IconPainter.Draw(image.icon, area, image.iconColor.ToRaylib());
+        if (image.icon is not null) DrawIcon(image, area);
+    }
+
+    /// <summary>
+    /// Draws an image's icon turned as its object is: the object's own x and y axes, seen face-on, become the icon's,
+    /// so a turn about the upright axis narrows the icon like a spinning coin and a turn about z tilts it.
+    /// </summary>
+    private static void DrawIcon(EngineImage image, Rectangle area)
+    {
+        var turn = image.transform.localRotation;
+        if (turn == Quaternion.Identity)
+        {
+            IconPainter.Draw(image.icon!, area, image.iconColor.ToRaylib());
+            return;
+        }
+        var across = Vector3.Transform(Vector3.UnitX, turn);
+        var up = Vector3.Transform(Vector3.UnitY, turn);
+        var centre = new Vector2(area.X + area.Width / 2, area.Y + area.Height / 2);
+        // Screen y runs down, the canvas's up: the y components change sign. Written for row vectors; the graphics
+        // library takes its matrices the other way round, hence the transpose.
+        var toScreen = Matrix4x4.Transpose(new Matrix4x4(
+            across.X, -across.Y, 0, 0,
+            -up.X, up.Y, 0, 0,
+            0, 0, 1, 0,
+            centre.X - across.X * centre.X + up.X * centre.Y, centre.Y + across.Y * centre.X - up.Y * centre.Y, 0, 1));
+        Rlgl.PushMatrix();
+        Rlgl.MultMatrixf(toScreen);
+        IconPainter.Draw(image.icon!, area, image.iconColor.ToRaylib());
+        Rlgl.PopMatrix();
     }
 
     private static void DrawShape(ImageShape shape, Rectangle area, float radius, Raylib_cs.Color color)

@@ -5,6 +5,7 @@ using Quillmoor.Engine;
 using Quillmoor.Engine.Persistence;
 using Quillmoor.Engine.UI;
 using Quillmoor.Engine.Rendering;
+using Quillmoor.Game.Decor;
 using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Lights;
 using Quillmoor.Game.Maze;
@@ -36,6 +37,9 @@ public static class StateDump
         root["lights"] = Lights(scene);
         root["sounds"] = new JsonArray(sounds.Select(s => (JsonNode?)JsonValue.Create(s)).ToArray());
         root["services"] = Services(services);
+        root["decorations"] = new JsonArray((scene?.FindAll<SpinningDecoration>() ?? [])
+            .Where(spinner => !spinner.gameObject.IsDestroyed)
+            .Select(spinner => (JsonNode?)new JsonObject { ["component"] = spinner.GetType().Name, ["angle"] = Math.Round(spinner.StepAngle, 4) }).ToArray());
         root["scheduled"] = new JsonArray(runtime.Scheduler.Pending()
             .Select(p => (JsonNode?)new JsonObject { ["name"] = p.Name, ["secondsLeft"] = Math.Round(p.SecondsLeft, 4) }).ToArray());
         return root;

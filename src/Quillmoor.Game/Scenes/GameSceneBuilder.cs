@@ -5,6 +5,7 @@ using Quillmoor.Engine.Audio;
 using Quillmoor.Engine.Physics;
 using Quillmoor.Engine.Rendering;
 using Quillmoor.Engine.UI;
+using Quillmoor.Game.Decor;
 using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Lights;
 using Quillmoor.Game.Maze;
@@ -120,12 +121,12 @@ public static class GameSceneBuilder
     private static void BuildHud(UiBuilder ui, GameManager gm)
     {
         var coins = ui.Panel("_coinsPill", null, TopLeft, new Vector2(190, -90), new Vector2(300, 104), Theme.Panel, ImageShape.Pill);
-        ui.Icon("_coinIcon", coins.transform, Center, new Vector2(-95, 0), 70, Icons.Coin, Theme.Gold);
+        ui.Icon("_coinIcon", coins.transform, Center, new Vector2(-95, 0), 70, Icons.Coin, Theme.Gold).gameObject.AddComponent(new UICoinScript());
         gm.coinsText = ui.Label("coinsText", coins.transform, "0", Center, new Vector2(30, 0), new Vector2(180, 90), 52, Theme.TextLight, TextAlignment.Left, bold: true);
 
         // The best-score badge carries its trophy and its number; Level mode hides the whole badge.
         gm.uiHighscore = ui.Panel("uiHighscore", null, TopRight, new Vector2(-320, -90), new Vector2(300, 104), Theme.Panel, ImageShape.Pill);
-        ui.Icon("_trophyIcon", gm.uiHighscore.transform, Center, new Vector2(-95, 0), 70, Icons.Trophy, Theme.Warm);
+        ui.Icon("_trophyIcon", gm.uiHighscore.transform, Center, new Vector2(-95, 0), 70, Icons.Trophy, Theme.Warm).gameObject.AddComponent(new UIHighscoreScript());
         gm.highscoreText = ui.Label("highscoreText", gm.uiHighscore.transform, "0", Center, new Vector2(30, 0), new Vector2(180, 90), 52, Theme.TextLight, TextAlignment.Left, bold: true);
     }
 

@@ -1,0 +1,73 @@
+using System.Numerics;
+using Quillmoor.Engine;
+using Quillmoor.Game.Decor;
+
+namespace Quillmoor.Game.Tests.Decor;
+
+/// <summary>The turning ornaments: the first step, the drift, the snap back and the way they turn.</summary>
+public sealed class SpinningDecorationTests
+{
+    private const float D = GameTime.FixedDeltaTime;
+
+    private static (GameRuntime Runtime, SpinningDecoration Spinner) Spinning(SpinningDecoration spinner)
+    {
+        var runtime = new GameRuntime(new Vector2(1080, 1920));
+        runtime.RegisterScene(0, scene => scene.Create("Ornament").AddComponent(spinner));
+        runtime.LoadSceneNow(0);
+        return (runtime, spinner);
+    }
+
+    private static void FixedSteps(GameRuntime runtime, int steps)
+    {
+        for (var i = 0; i < steps; i++) runtime.Step(D);
+    }
+
+    public static TheoryData<SpinningDecoration, float, float, Vector3> Spinners => new()
+    {
+        { new RotateXScript(), -5, -D, Vector3.UnitX },
+        { new RotateYScript(), -5, -D, Vector3.UnitY },
+        { new RotateZScript(), -5, -D, Vector3.UnitZ },
+        { new RotateZSlowScript(), -5, -D / 200, Vector3.UnitZ },
+        { new RotateZNegativeSlowScript(), 5, D / 200, Vector3.UnitZ },
+        { new UICoinScript(), -5, -D / 400, Vector3.UnitY },
+        { new UIHighscoreScript(), 5, D / 400, Vector3.UnitZ },
+    };
+
+    [Theory]
+    [MemberData(nameof(Spinners))]
+    public void The_first_fixed_step_drifts_the_angle_and_turns_by_it_about_the_objects_own_axis(SpinningDecoration spinner, float start, float drift, Vector3 axis)
+    {
+        var (runtime, _) = Spinning(spinner);
+        var before = spinner.transform.localRotation;
+
+        FixedSteps(runtime, 1);
+
+        Assert.Equal(start + drift, spinner.StepAngle, 4);
+        var expected = Quaternion.Normalize(before * Quaternion.CreateFromAxisAngle(axis, (start + drift) * MathF.PI / 180));
+        Assert.True(Quaternion.Dot(expected, spinner.transform.localRotation) > 0.99999f);
+    }
+
+    [Fact]
+    public void A_fast_spinner_snaps_back_to_its_start_once_three_seconds_have_passed_its_bound()
+    {
+        var (runtime, spinner) = Spinning(new RotateXScript());
+        FixedSteps(runtime, 150);
+        Assert.Equal(-8, spinner.StepAngle, 3);
+
+        FixedSteps(runtime, 1);
+        Assert.Equal(-5, spinner.StepAngle);
+        FixedSteps(runtime, 1);
+        Assert.Equal(-5 - D, spinner.StepAngle, 4);
+    }
+
+    [Fact]
+    public void The_game_scene_turns_the_coin_and_best_score_icons()
+    {
+        using var game = new Scenario();
+        game.Run("frames 3");
+
+        var decorations = game.Dump()["decorations"]!.AsArray();
+        Assert.Equal(["UICoinScript", "UIHighscoreScript"], decorations.Select(d => d!["component"]!.GetValue<string>()).Order());
+        Assert.All(decorations, d => Assert.InRange(Math.Abs(d!["angle"]!.GetValue<double>()), 5, 5.01));
+    }
+}
