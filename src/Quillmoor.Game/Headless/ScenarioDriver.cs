@@ -164,7 +164,9 @@ public sealed class ScenarioDriver : IDisposable
     {
         if (!Enum.TryParse<Key>(keyName, ignoreCase: true, out var key) || int.TryParse(keyName, out _))
             throw new ScriptException(line, $"unknown key '{keyName}' (keys: {string.Join(", ", Enum.GetNames<Key>())})");
-        Runtime.Input.QueueKey(key);
+        // Esc means what it means in the window: close the panel in front, or pause a game in play.
+        if (key == Engine.Input.Key.Escape) MenuNavigation.GoBack(Runtime);
+        else Runtime.Input.QueueKey(key);
         Frames(1);
     }
 

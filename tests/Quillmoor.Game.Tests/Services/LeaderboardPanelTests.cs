@@ -41,6 +41,15 @@ public sealed class LeaderboardPanelTests
     }
 
     [Fact]
+    public void Esc_closes_the_board_as_it_does_in_the_window()
+    {
+        using var scenario = AtTheStart(3, 3);
+        scenario.Run("click highscoreButton", "key Escape");
+
+        Assert.False(scenario.Dump().Visible("leaderboardHolder"));
+    }
+
+    [Fact]
     public void An_empty_board_says_so()
     {
         using var scenario = AtTheStart(0);
