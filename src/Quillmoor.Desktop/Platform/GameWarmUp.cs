@@ -23,13 +23,15 @@ internal static class GameWarmUp
         try
         {
             using var profile = PreferencesStore.InMemory();
+            var clock = new ManualClock(0);
+            using var games = new LocalGamesService(null, clock);
             var services = new GameServices
             {
                 Profile = profile,
-                Clock = new ManualClock(0),
+                Clock = clock,
                 Random = new SeededRandom(1),
                 Urls = new RecordingUrlOpener(),
-                GamesService = new LocalGamesService(null, new ManualClock(0)),
+                GamesService = games,
                 Videos = new LocalVideoNetwork(null),
                 Mazes = MazeLibrary.Shipped,
             };
