@@ -82,7 +82,10 @@ internal sealed class WindowHost : IFrameHost, IDisposable
         runtime.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         ReadInput(runtime);
         var shown = runtime.ActiveScene;
-        runtime.Step(fixedFrameTime ? ScenarioDriver.FrameTime : Raylib.GetFrameTime());
+        var seconds = fixedFrameTime ? ScenarioDriver.FrameTime : Raylib.GetFrameTime();
+        runtime.Step(seconds);
+        // The ad network keeps its own time, whatever scene runs: the load under way and the video on screen.
+        videos?.Advance(seconds);
         audio.Update();
         // A frame that ends by loading a scene is not drawn: the new scene's objects start on the next frame, and
         // until then the window keeps its last picture. At start-up this spares a whole frame of software drawing.

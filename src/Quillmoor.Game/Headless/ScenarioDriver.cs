@@ -31,9 +31,16 @@ public sealed class ScriptException : Exception
 /// <summary>Steps the game at 60 frames per game second with nothing drawn.</summary>
 public sealed class HeadlessFrameHost : IFrameHost
 {
-    public void StepFrame(GameRuntime runtime) => runtime.Step(ScenarioDriver.FrameTime);
+    private LocalVideoNetwork? videos;
+
+    public void StepFrame(GameRuntime runtime)
+    {
+        runtime.Step(ScenarioDriver.FrameTime);
+        videos?.Advance(ScenarioDriver.FrameTime);
+    }
+
     public bool TrySaveScreenshot(GameRuntime runtime, string path) => false;
-    public void Attach(GameRuntime runtime, GameServices services) { }
+    public void Attach(GameRuntime runtime, GameServices services) => videos = services.Videos as LocalVideoNetwork;
 }
 
 /// <summary>

@@ -36,7 +36,6 @@ public sealed class GameSession : IDisposable
     private readonly IFrameHost host;
     private readonly IUrlOpener browser;
     private bool signInSucceeds = true;
-    private LocalGamesService? games;
 
     /// <exception cref="ProfileException">The profile file is not a profile; it is left as it is.</exception>
     public GameSession(SessionOptions options, IFrameHost host, IAdjustableClock clock, IUrlOpener urls)
@@ -63,7 +62,7 @@ public sealed class GameSession : IDisposable
         set
         {
             signInSucceeds = value;
-            if (games is not null) games.SignInSucceeds = value;
+            Record.Games.SignInSucceeds = value;
         }
     }
 
@@ -77,7 +76,7 @@ public sealed class GameSession : IDisposable
     {
         Profile = PreferencesStore.Open(options.ProfilePath);
         var folder = Path.GetDirectoryName(Path.GetFullPath(options.ProfilePath)) ?? ".";
-        games = new LocalGamesService(Path.Combine(folder, "leaderboard.db"), Clock) { SignInSucceeds = signInSucceeds };
+        var games = new LocalGamesService(Path.Combine(folder, "leaderboard.db"), Clock) { SignInSucceeds = signInSucceeds };
         Record = new ServiceRecord(games, new LocalVideoNetwork(options.VideoReadySeconds), new RecordingUrlOpener(browser));
         var services = new GameServices
         {
@@ -100,7 +99,7 @@ public sealed class GameSession : IDisposable
     private void Shutdown()
     {
         Runtime.Shutdown();
-        games?.Dispose();
+        Record.Games.Dispose();
         Profile.Dispose();
     }
 

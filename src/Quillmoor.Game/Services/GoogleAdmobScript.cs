@@ -29,12 +29,6 @@ public sealed class GoogleAdmobScript : Component
         RequestRewardBasedVideo();
     }
 
-    // The local network keeps time through the scene's frames: the load under way and the video on screen.
-    public override void Update()
-    {
-        if (network is LocalVideoNetwork local) local.Advance(Time.unscaledDeltaTime);
-    }
-
     public bool IsRewardedAdLoaded() => network.IsRewardedVideoLoaded;
 
     public void ShowRewardedAdVideo() => network.ShowRewardedVideo();
