@@ -20,11 +20,12 @@ internal static class CommandLine
         var frames = new Option<int>("--frames") { Description = "Frames to run before --screenshot", DefaultValueFactory = _ => 30 };
         var frameStats = new Option<bool>("--frame-stats") { Description = "On exit, print the mean, median and 99th-percentile time a frame took to update and draw" };
         var settings = new Option<FileInfo?>("--settings") { Description = "The settings file (default: " + (SettingsFile.DefaultPath(Environment.GetEnvironmentVariable, CurrentPlatform()) ?? "none") + ")" };
+        var offline = new Option<bool>("--offline") { Description = "Play without signing in to the games service: new best scores are not posted" };
         var firstFrame = new Option<bool>("--exit-after-first-frame") { Description = "Exit as soon as the start screen's first frame is shown (to time start-up)" };
         screen.Validators.Add(r => { if (!TryParseSize(r.GetValueOrDefault<string>(), out _, out _)) r.AddError($"--screen takes WxH, for example 540x960, not '{r.GetValueOrDefault<string>()}'"); });
         frames.Validators.Add(r => { if (r.GetValueOrDefault<int>() < 1) r.AddError("--frames must be at least 1"); });
 
-        var root = new RootCommand("Quillmoor: study the maze, then cross it from memory.") { profile, seed, screen, script, screenshot, frames, frameStats, firstFrame, settings };
+        var root = new RootCommand("Quillmoor: study the maze, then cross it from memory.") { profile, seed, screen, script, screenshot, frames, frameStats, firstFrame, settings, offline };
         root.Validators.Add(r =>
         {
             if (r.GetResult(firstFrame) is not null && (r.GetResult(script) is not null || r.GetResult(screenshot) is not null))
@@ -36,7 +37,7 @@ internal static class CommandLine
             return Launcher.RunWindow(new WindowLaunch(
                 ProfilePath(r.GetValue(profile)), r.GetValue(seed) ?? (repeatable ? 1 : (ulong)Random.Shared.NextInt64()),
                 Size(r.GetValue(screen), 540, 960), r.GetValue(script), r.GetValue(screenshot), r.GetValue(frames), r.GetValue(frameStats),
-                r.GetValue(firstFrame), LoadSettings(r.GetValue(settings))));
+                r.GetValue(firstFrame), LoadSettings(r.GetValue(settings)), r.GetValue(offline)));
         });
 
         var headless = new Option<bool>("--headless") { Description = "Run without a window, as fast as the machine allows" };

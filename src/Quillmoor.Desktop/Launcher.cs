@@ -7,7 +7,7 @@ using Quillmoor.Game.Services;
 namespace Quillmoor.Desktop;
 
 internal sealed record WindowLaunch(string ProfilePath, ulong Seed, (int Width, int Height) Size, FileInfo? Script, string? Screenshot, int Frames, bool FrameStats = false, bool ExitAfterFirstFrame = false,
-    GameSettings? Settings = null);
+    GameSettings? Settings = null, bool Offline = false);
 
 /// <summary>Starts the game in the window or headless, and turns every failure into a plain message and an exit code.</summary>
 internal static class Launcher
@@ -95,7 +95,7 @@ internal static class Launcher
     {
         // In the window a rewarded video is ready a moment after each load, as a network's would be.
         var options = new SessionOptions(launch.ProfilePath, launch.Seed, launch.Size.Width, launch.Size.Height, Settings: launch.Settings,
-            VideoReadySeconds: 1.5f);
+            VideoReadySeconds: 1.5f, SignInSucceeds: !launch.Offline);
         EarlyStart.Finish();
         using var session = new GameSession(options, host, new SystemClock(), new BrowserUrlOpener());
         if (launch.ExitAfterFirstFrame)

@@ -13,10 +13,10 @@ internal sealed class Scenario : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("quillmoor-scenario-").FullName;
 
-    public Scenario(ulong seed = 1, MazeLibrary? mazes = null)
+    public Scenario(ulong seed = 1, MazeLibrary? mazes = null, int screenWidth = 1080, int screenHeight = 1920)
     {
         ProfilePath = Path.Combine(folder, "profile.db");
-        Driver = ScenarioDriver.Headless(new SessionOptions(ProfilePath, seed, Mazes: mazes));
+        Driver = ScenarioDriver.Headless(new SessionOptions(ProfilePath, seed, screenWidth, screenHeight, mazes));
     }
 
     public string Folder => folder;

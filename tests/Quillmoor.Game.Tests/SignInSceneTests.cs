@@ -89,4 +89,21 @@ public sealed class SignInSceneTests
         Assert.NotNull(game.Driver.Game);
         Assert.InRange(dump["time"]!.GetValue<double>(), fromSeconds, beforeSeconds);
     }
+
+    [Fact]
+    public void A_game_started_offline_shows_the_notice_before_its_first_start_and_posts_no_best_score()
+    {
+        var folder = Directory.CreateTempSubdirectory("quillmoor-offline-").FullName;
+        try
+        {
+            using var driver = ScenarioDriver.Headless(new SessionOptions(Path.Combine(folder, "profile.db"), SignInSucceeds: false));
+            var dump = driver.Capture();
+            Assert.InRange(dump["time"]!.GetValue<double>(), 5.0, 6.0);
+            Assert.False(dump["services"]!["signedIn"]!.GetValue<bool>());
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
 }

@@ -73,7 +73,4 @@ public sealed partial class GameManager
     }
 
     private static void Wire(Button button, Action handler) => button.AddListener(handler);
-
-    // The wide-screen layout arrives with the screen-aspect work; until then every window gets the portrait layout.
-    public void CheckResolution() { }
 }

@@ -32,6 +32,7 @@ public sealed partial class GameManager
             timeLeftSlider.Hide();
         }
         UpdateContinueCountdown();
+        FollowScreenShape();
     }
 
     /// <summary>Resets the round for the maze about to be spawned after an end platform was reached.</summary>

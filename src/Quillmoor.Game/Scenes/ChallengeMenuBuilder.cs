@@ -14,6 +14,7 @@ namespace Quillmoor.Game.Scenes;
 internal static class ChallengeMenuBuilder
 {
     private static readonly Vector2 ButtonSize = new(620, 130);
+    private const float FrameHeight = 1560;
     private static readonly Color LockCover = Color.FromHex(0x1C2638);
     private static readonly Color DoneCover = Color.FromHex(0x226F66);
 
@@ -31,7 +32,8 @@ internal static class ChallengeMenuBuilder
 
     public static void Build(UiBuilder ui, GameManager gm)
     {
-        gm.challengesHolder = ui.Holder("challengesHolder", active: false);
+        // A frame a little shorter than the screen, so Back can be placed from its bottom edge.
+        gm.challengesHolder = ui.Group("challengesHolder", null, Center, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1080, FrameHeight), active: false);
         var t = gm.challengesHolder.transform;
         ui.Label("_challengesTitle", t, "Challenges", Center, new Vector2(0, 700), new Vector2(800, 120), 90, Theme.TextLight, bold: true);
         ui.Label("_timedFamily", t, "Against the clock", Center, new Vector2(0, 585), new Vector2(800, 60), 40, Theme.TextMuted);
@@ -56,7 +58,7 @@ internal static class ChallengeMenuBuilder
         (gm.grade2LockedImage, gm.grade3LockedImage) = (locks[4]!, locks[5]!);
         (gm.seconds20DoneImage, gm.seconds15DoneImage, gm.seconds10DoneImage) = (ticks[0], ticks[1], ticks[2]);
         (gm.grade1DoneImage, gm.grade2DoneImage, gm.grade3DoneImage) = (ticks[3], ticks[4], ticks[5]);
-        gm.backFromChallengeButton = ui.Button("backFromChallengeButton", t, "Back", Center, new Vector2(0, -620), new Vector2(300, 120), Theme.PanelRaised, 48, icon: Icons.Back);
+        gm.backFromChallengeButton = ui.Button("backFromChallengeButton", t, "Back", Bottom, new Vector2(0, FrameHeight / 2 - 620), new Vector2(300, 120), Theme.PanelRaised, 48, icon: Icons.Back);
 
         // In the top bar, where the best score stands in Endless mode and the level in Level mode.
         gm.challengeInfoText = ui.Label("challengeInfoText", null, "", Top, new Vector2(0, -90), new Vector2(400, 90), 54, Theme.TextLight, bold: true);

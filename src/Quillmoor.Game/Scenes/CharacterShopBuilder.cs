@@ -15,8 +15,8 @@ namespace Quillmoor.Game.Scenes;
 /// </summary>
 internal static class CharacterShopBuilder
 {
-    // Where the showcase stands: high above the start area, in the upper part of what the start camera sees.
-    private static readonly Vector3 ShowcasePlace = new(0, 6f, 8.7f);
+    // The open part of the panel where the viewed character stands, in the world under it.
+    private static readonly Vector2 ShowcaseWindow = new(0, 320);
     private const float ShowcaseScale = 2.3f;
     private static readonly Vector2 ActionSize = new(460, 120);
     private const float CharacterStep = 220f;
@@ -26,11 +26,14 @@ internal static class CharacterShopBuilder
         gm.playerShopHolder = ui.Holder("playerShopHolder", active: false);
         var t = gm.playerShopHolder.transform;
         ui.Label("_playerShopTitle", t, "Characters", Center, new Vector2(0, 720), new Vector2(800, 120), 90, Theme.TextLight, bold: true);
+        var window = ui.Group("_showcaseWindow", t, Center, new Vector2(0.5f, 0.5f), ShowcaseWindow, new Vector2(600, 500)).GetComponent<RectTransform>()!;
 
         for (var n = 1; n <= 12; n++)
         {
-            var showcase = ui.Scene.Instantiate(CharacterTemplates.Showcase(n), ShowcasePlace, Quaternion.Identity);
+            // A child of the window, so it shows only while the shop is open and shrinks with the panel.
+            var showcase = ui.Scene.Instantiate(CharacterTemplates.Showcase(n), Vector3.Zero, Quaternion.Identity, window.transform);
             showcase.transform.localScale = new Vector3(ShowcaseScale);
+            showcase.AddComponent(new ShowcaseFrame(window));
             showcase.name = CharacterTemplates.TemplateName(n) + "BigInPlayerShop";
             showcase.SetActive(false);
             gm.playerBigInPlayerShop[n] = ui.Registry.Add(showcase.name, showcase);
@@ -49,7 +52,8 @@ internal static class CharacterShopBuilder
             gm.playerSelectedButtons[n].Hide();
         }
 
-        var view = ui.Panel("playerShopScrollView", t, Center, new Vector2(0, -250), new Vector2(960, 260), Theme.Panel);
+        // The row and Back are placed from the bottom edge; the scroll bar runs inside the row's frame, under the buttons.
+        var view = ui.Panel("playerShopScrollView", t, Bottom, new Vector2(0, 710), new Vector2(960, 260), Theme.Panel);
         var content = ui.Holder("_playerShopContent", view.transform).GetComponent<RectTransform>()!;
         (content.anchorMin, content.anchorMax, content.pivot) = (new Vector2(0, 0), new Vector2(0, 1), new Vector2(0, 0.5f));
         content.sizeDelta = new Vector2(12 * CharacterStep + 20, 0);
@@ -62,13 +66,13 @@ internal static class CharacterShopBuilder
             ui.Label("_" + name + "Name", button.transform, CharacterTemplates.DisplayName(n).Split(' ')[0], Center, new Vector2(0, -62), new Vector2(190, 50), 32, Theme.TextMuted, bold: true);
             gm.playerButtons[n] = button;
         }
-        var track = ui.Panel("playerShopScrollbar", t, Center, new Vector2(0, -410), new Vector2(960, 18), Theme.PanelRaised, ImageShape.Pill);
+        var track = ui.Panel("playerShopScrollbar", view.transform, Bottom, new Vector2(0, 14), new Vector2(920, 14), Theme.PanelRaised, ImageShape.Pill);
         track.raycastTarget = false;
         gm.playerShopScrollbar = track.gameObject.AddComponent(new Scrollbar());
         gm.playerShopScrollView = view.gameObject;
         view.gameObject.AddComponent(new ScrollView { content = content, scrollbar = gm.playerShopScrollbar, horizontal = true });
 
-        ui.Label("_playerShopHint", t, "Drag the row to see every character", Center, new Vector2(0, -470), new Vector2(900, 60), 36, Theme.TextMuted);
-        gm.backFromPlayerShopButton = ui.Button("backFromPlayerShopButton", t, "Back", Center, new Vector2(0, -640), new Vector2(300, 120), Theme.PanelRaised, 48, icon: Icons.Back);
+        ui.Label("_playerShopHint", t, "Drag the row to see every character", Bottom, new Vector2(0, 905), new Vector2(900, 60), 36, Theme.TextMuted);
+        gm.backFromPlayerShopButton = ui.Button("backFromPlayerShopButton", t, "Back", Bottom, new Vector2(0, 320), new Vector2(300, 120), Theme.PanelRaised, 48, icon: Icons.Back);
     }
 }

@@ -132,7 +132,7 @@ public static class GameSceneBuilder
 
     private static void BuildStartScreen(UiBuilder ui, GameManager gm)
     {
-        gm.quillmoorLogo = ui.Panel("quillmoorLogo", null, Center, new Vector2(0, 520), new Vector2(860, 420), Color.Clear);
+        gm.quillmoorLogo = ui.Panel("quillmoorLogo", null, Top, new Vector2(0, -440), new Vector2(860, 420), Color.Clear);
         gm.quillmoorLogo.raycastTarget = false;
         ui.Icon("_logoMark", gm.quillmoorLogo.transform, Center, new Vector2(0, 110), 170, Icons.Maze, Theme.Accent);
         ui.Label("_logoTitle", gm.quillmoorLogo.transform, "Quillmoor", Center, new Vector2(0, -40), new Vector2(860, 150), 132, Theme.TextLight, bold: true);
@@ -140,18 +140,19 @@ public static class GameSceneBuilder
 
         gm.playButton = ui.Button("playButton", null, "Play", Center, new Vector2(0, 40), new Vector2(640, 190), Theme.Accent, 84, Theme.TextDark, Icons.Play);
 
-        var rowY = -230f;
-        gm.moreShopsButton = ui.Button("moreShopsButton", null, "", Center, new Vector2(-300, rowY), RoundButton, Theme.PanelRaised, icon: Icons.Shop, shape: ImageShape.Circle);
-        gm.highscoreButton = ui.Button("highscoreButton", null, "", Center, new Vector2(0, rowY), RoundButton, Theme.PanelRaised, icon: Icons.Trophy, shape: ImageShape.Circle);
-        gm.soundButton = ui.Button("soundButton", null, "", Center, new Vector2(300, rowY), RoundButton, Theme.PanelRaised, shape: ImageShape.Circle);
+        // The round buttons stand in a row measured from the bottom edge.
+        var rowY = 730f;
+        gm.moreShopsButton = ui.Button("moreShopsButton", null, "", Bottom, new Vector2(-300, rowY), RoundButton, Theme.PanelRaised, icon: Icons.Shop, shape: ImageShape.Circle);
+        gm.highscoreButton = ui.Button("highscoreButton", null, "", Bottom, new Vector2(0, rowY), RoundButton, Theme.PanelRaised, icon: Icons.Trophy, shape: ImageShape.Circle);
+        gm.soundButton = ui.Button("soundButton", null, "", Bottom, new Vector2(300, rowY), RoundButton, Theme.PanelRaised, shape: ImageShape.Circle);
         gm.soundOnImage = ui.Icon("soundOnImage", gm.soundButton.transform, Center, Vector2.Zero, 100, Icons.SoundOn, Theme.TextLight);
         gm.soundOffImage = ui.Icon("soundOffImage", gm.soundButton.transform, Center, Vector2.Zero, 100, Icons.SoundOff, Theme.TextMuted);
         gm.soundOffImage.Hide();
 
         // The three outgoing links share the leaderboard button's place; at most one is shown.
-        gm.downloadGameButton = ui.Button("downloadGameButton", null, "", Center, new Vector2(0, rowY), RoundButton, Theme.Violet, icon: Icons.Gift, shape: ImageShape.Circle);
-        gm.instagramButton = ui.Button("instagramButton", null, "", Center, new Vector2(0, rowY), RoundButton, Theme.Rose, icon: Icons.Camera, shape: ImageShape.Circle);
-        gm.facebookButton = ui.Button("facebookButton", null, "", Center, new Vector2(0, rowY), RoundButton, Theme.AccentDark, icon: Icons.Friends, shape: ImageShape.Circle);
+        gm.downloadGameButton = ui.Button("downloadGameButton", null, "", Bottom, new Vector2(0, rowY), RoundButton, Theme.Violet, icon: Icons.Gift, shape: ImageShape.Circle);
+        gm.instagramButton = ui.Button("instagramButton", null, "", Bottom, new Vector2(0, rowY), RoundButton, Theme.Rose, icon: Icons.Camera, shape: ImageShape.Circle);
+        gm.facebookButton = ui.Button("facebookButton", null, "", Bottom, new Vector2(0, rowY), RoundButton, Theme.AccentDark, icon: Icons.Friends, shape: ImageShape.Circle);
 
         gm.nextRewardText = ui.Label("nextRewardText", null, "", Center, new Vector2(0, -430), new Vector2(900, 70), 42, Theme.TextMuted);
     }
@@ -162,7 +163,7 @@ public static class GameSceneBuilder
         gm.levelGameButton = ui.Button("levelGameButton", null, "Levels", Center, new Vector2(0, 100), WideButton, Theme.Warm, 64, Theme.TextDark, Icons.Flag);
         gm.levelsDoneText = ui.Label("levelsDoneText", gm.levelGameButton.transform, "", Center, new Vector2(200, 0), new Vector2(200, 80), 40, Theme.TextDark);
         gm.challengeButton = ui.Button("challengeButton", null, "Challenges", Center, new Vector2(0, -100), WideButton, Theme.Violet, 64, Theme.TextLight, Icons.Bolt);
-        gm.backFromPlayButton = ui.Button("backFromPlayButton", null, "Back", Center, new Vector2(0, -320), SmallButton, Theme.PanelRaised, 48, icon: Icons.Back);
+        gm.backFromPlayButton = ui.Button("backFromPlayButton", null, "Back", Bottom, new Vector2(0, 640), SmallButton, Theme.PanelRaised, 48, icon: Icons.Back);
         foreach (var b in new Component[] { gm.endlessGameButton, gm.levelGameButton, gm.challengeButton, gm.backFromPlayButton }) b.Hide();
     }
 
@@ -172,14 +173,16 @@ public static class GameSceneBuilder
         gm.pauseButton = ui.Button("pauseButton", null, "", TopRight, new Vector2(-95, -90), new Vector2(120, 120), Theme.PanelRaised, icon: Icons.Pause, shape: ImageShape.Circle);
         gm.currentLevelText = ui.Label("currentLevelText", null, "", Top, new Vector2(0, -90), new Vector2(400, 90), 54, Theme.TextLight, bold: true);
 
-        gm.stepsLeftHolder = ui.Holder("stepsLeftHolder", active: false);
-        var steps = ui.Panel("_stepsPill", gm.stepsLeftHolder.transform, BottomLeft, new Vector2(190, 130), new Vector2(300, 120), Theme.Panel, ImageShape.Pill);
+        gm.stepsLeftHolder = ui.Group("stepsLeftHolder", null, BottomLeft, Vector2.Zero, new Vector2(40, 70), new Vector2(340, 260), active: false);
+        var steps = ui.Panel("_stepsPill", gm.stepsLeftHolder.transform, BottomLeft, new Vector2(150, 60), new Vector2(300, 120), Theme.Panel, ImageShape.Pill);
         ui.Icon("_stepsIcon", steps.transform, Center, new Vector2(-90, 0), 72, Icons.Steps, Theme.Accent);
         gm.stepsLeftText = ui.Label("stepsLeftText", steps.transform, "0", Center, new Vector2(35, 0), new Vector2(170, 100), 60, Theme.TextLight, TextAlignment.Left, bold: true);
-        gm.addedStepsAnimationText = ui.Label("addedStepsAnimationText", gm.stepsLeftHolder.transform, "", BottomLeft, new Vector2(140, 240), new Vector2(200, 80), 52, Theme.Accent, bold: true);
+        gm.addedStepsAnimationText = ui.Label("addedStepsAnimationText", gm.stepsLeftHolder.transform, "", BottomLeft, new Vector2(100, 170), new Vector2(200, 80), 52, Theme.Accent, bold: true);
         gm.addedStepsAnimationText.Hide();
 
-        gm.timeLeftSlider = ui.Panel("timeLeftSlider", null, Bottom, new Vector2(0, 238), new Vector2(560, 26), Theme.Accent, ImageShape.Pill);
+        // The countdown bar hangs from the top of the bottom band, above the steps and the start button.
+        var roundBar = ui.Group("_roundBar", null, Bottom, new Vector2(0.5f, 0), Vector2.Zero, new Vector2(1080, 300));
+        gm.timeLeftSlider = ui.Panel("timeLeftSlider", roundBar.transform, Top, new Vector2(0, -62), new Vector2(560, 26), Theme.Accent, ImageShape.Pill);
         gm.timeLeftSlider.fillMethod = FillMethod.Horizontal;
         gm.timeLeftSlider.raycastTarget = false;
         gm.timeLeftText = ui.Label("timeLeftText", gm.timeLeftSlider.transform, "", Center, new Vector2(0, -108), new Vector2(200, 90), 64, Theme.TextLight, bold: true);
@@ -195,11 +198,11 @@ public static class GameSceneBuilder
     {
         gm.moreShopsHolder = ui.Holder("moreShopsHolder", active: false);
         var t = gm.moreShopsHolder.transform;
-        ui.Label("_moreShopsTitle", t, "Shops", Center, new Vector2(0, 560), new Vector2(800, 120), 90, Theme.TextLight, bold: true);
-        gm.characterShopButton = ui.Button("characterShopButton", t, "Characters", Center, new Vector2(0, 330), WideButton, Theme.Accent, 58, Theme.TextDark, Icons.Character);
-        gm.upgradesShopButton = ui.Button("upgradesShopButton", t, "Upgrades", Center, new Vector2(0, 150), WideButton, Theme.Warm, 58, Theme.TextDark, Icons.Bolt);
-        gm.missionsButton = ui.Button("missionsButton", t, "Missions", Center, new Vector2(0, -30), WideButton, Theme.Violet, 58, Theme.TextLight, Icons.Flag);
-        gm.rewardsButton = ui.Button("rewardsButton", t, "Rewards", Center, new Vector2(0, -210), WideButton, Theme.Rose, 58, Theme.TextLight, Icons.Gift);
+        ui.Label("_moreShopsTitle", t, "Shops", Center, new Vector2(0, 600), new Vector2(800, 120), 90, Theme.TextLight, bold: true);
+        gm.characterShopButton = ui.Button("characterShopButton", t, "Characters", Center, new Vector2(0, 370), WideButton, Theme.Accent, 58, Theme.TextDark, Icons.Character);
+        gm.upgradesShopButton = ui.Button("upgradesShopButton", t, "Upgrades", Center, new Vector2(0, 190), WideButton, Theme.Warm, 58, Theme.TextDark, Icons.Bolt);
+        gm.missionsButton = ui.Button("missionsButton", t, "Missions", Center, new Vector2(0, 10), WideButton, Theme.Violet, 58, Theme.TextLight, Icons.Flag);
+        gm.rewardsButton = ui.Button("rewardsButton", t, "Rewards", Center, new Vector2(0, -170), WideButton, Theme.Rose, 58, Theme.TextLight, Icons.Gift);
         gm.backFromMoreShopsButton = ui.Button("backFromMoreShopsButton", t, "Back", Center, new Vector2(0, -420), SmallButton, Theme.PanelRaised, 48, icon: Icons.Back);
     }
 
@@ -233,14 +236,20 @@ public static class GameSceneBuilder
     /// <summary>The three banners, laid over everything but the consent panel, so a pause menu does not dim them.</summary>
     private static void BuildBanners(UiBuilder ui, GameManager gm)
     {
-        (gm.missionCompletedHolder, gm.missionCompletedText) = Banner(ui, "missionCompletedHolder", "missionCompletedText", "Mission complete!");
-        (gm.rewardCompletedHolder, _) = Banner(ui, "rewardCompletedHolder", "_rewardCompletedText", "Reward collected!");
-        (gm.rewardReadyHolder, _) = Banner(ui, "rewardReadyHolder", "_rewardReadyText", "A reward is ready!");
+        // The banners hang from the top right corner of a lane twice 807.9 units wide, centred on the canvas, so a
+        // banner placed 807.9 left of that corner stands centred, 245 units under the top edge.
+        var lane = ui.Group("_bannerLane", null, Top, new Vector2(0.5f, 1), new Vector2(0, BannerDrop - 245), new Vector2(2 * BannerInset, 0)).transform;
+        (gm.missionCompletedHolder, gm.missionCompletedText) = Banner(ui, lane, "missionCompletedHolder", "missionCompletedText", "Mission complete!");
+        (gm.rewardCompletedHolder, _) = Banner(ui, lane, "rewardCompletedHolder", "_rewardCompletedText", "Reward collected!");
+        (gm.rewardReadyHolder, _) = Banner(ui, lane, "rewardReadyHolder", "_rewardReadyText", "A reward is ready!");
     }
 
-    private static (GameObject Banner, Text Label) Banner(UiBuilder ui, string name, string labelName, string text)
+    private const float BannerInset = 807.9f;
+    private const float BannerDrop = 743.26f;
+
+    private static (GameObject Banner, Text Label) Banner(UiBuilder ui, Transform lane, string name, string labelName, string text)
     {
-        var banner = ui.Panel(name, null, Top, new Vector2(0, -245), new Vector2(820, 120), Theme.Warm, ImageShape.Pill);
+        var banner = ui.Panel(name, lane, TopRight, new Vector2(-BannerInset, -BannerDrop), new Vector2(820, 120), Theme.Warm, ImageShape.Pill);
         banner.raycastTarget = false;
         var label = ui.Label(labelName, banner.transform, text, Center, Vector2.Zero, new Vector2(780, 110), 50, Theme.TextDark, bold: true);
         banner.Hide();
@@ -270,8 +279,10 @@ public static class GameSceneBuilder
         gm.backFromMissionsButton = ui.Button("backFromMissionsButton", m, "Back", Center, new Vector2(0, -420), SmallButton, Theme.PanelRaised, 48, icon: Icons.Back);
         gm.backFromMissionsButton.Hide();
 
-        gm.playAgainButton = ui.Button("playAgainButton", null, "Resume", Center, new Vector2(0, -700), WideButton, Theme.Accent, 60, Theme.TextDark, Icons.Play);
-        gm.itemsButton = ui.Button("itemsButton", null, "Lights", Center, new Vector2(0, -530), WideButton, Theme.Warm, 60, Theme.TextDark, Icons.Light);
+        gm.playAgainButton = ui.Button("playAgainButton", null, "Resume", Center, new Vector2(0, -500), WideButton, Theme.Accent, 60, Theme.TextDark, Icons.Play);
+        // Lights hangs by its top edge from a height above the bottom edge, under Resume.
+        gm.itemsButton = ui.Button("itemsButton", null, "Lights", Bottom, new Vector2(0, 340), WideButton, Theme.Warm, 60, Theme.TextDark, Icons.Light);
+        gm.itemsButton.gameObject.GetComponent<RectTransform>()!.pivot = new Vector2(0.5f, 1);
         gm.playAgainButton.Hide();
         gm.itemsButton.Hide();
         ItemShopBuilder.Build(ui, gm);
@@ -302,9 +313,11 @@ public static class GameSceneBuilder
     /// <summary>The consent panel: it covers everything, so nothing under it can be pressed until it is accepted.</summary>
     private static void BuildPolicy(UiBuilder ui, GameManager gm)
     {
-        var cover = ui.Cover("agbAcceptHolder", null, Theme.Overlay);
-        gm.agbAcceptHolder = cover.gameObject;
-        var t = cover.transform;
+        gm.agbAcceptHolder = ui.Holder("agbAcceptHolder");
+        var t = gm.agbAcceptHolder.transform;
+        // The dimming reaches far past the panel, so it still covers the whole screen when the panel is shrunk.
+        var dim = ui.Cover("_policyDim", t, Theme.Overlay).gameObject.GetComponent<RectTransform>()!;
+        (dim.anchorMin, dim.anchorMax) = (new Vector2(-1, -1), new Vector2(2, 2));
         ui.Panel("_policyCard", t, Center, new Vector2(0, 0), new Vector2(940, 1240), Theme.Panel);
         ui.Label("_policyTitle", t, "Before you play", Center, new Vector2(0, 470), new Vector2(860, 110), 72, Theme.TextLight, bold: true);
         ui.Label("_policyBody", t, "Quillmoor keeps your progress on this\ncomputer only. Please read how we and\nour partners handle your data.",

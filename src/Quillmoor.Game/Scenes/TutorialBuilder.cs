@@ -15,13 +15,14 @@ internal static class TutorialBuilder
     /// </summary>
     public static void Build(UiBuilder ui, GameManager gm)
     {
-        gm.tutorialHolder = ui.Holder("tutorialHolder", active: false);
+        // The card stands on the bottom edge and shrinks towards it, away from the maze.
+        gm.tutorialHolder = ui.Group("tutorialHolder", null, Bottom, new Vector2(0.5f, 0), new Vector2(0, 20), new Vector2(1080, 800), active: false);
         var t = gm.tutorialHolder.transform;
-        ui.Panel("_tutorialCard", t, Center, new Vector2(0, -470), new Vector2(940, 560), Theme.Panel);
-        ui.Label("_tutorialTitle", t, "Remember the tiles!", Center, new Vector2(0, -265), new Vector2(880, 90), 62, Theme.TextLight, bold: true);
+        ui.Panel("_tutorialCard", t, Bottom, new Vector2(0, 470), new Vector2(940, 560), Theme.Panel);
+        ui.Label("_tutorialTitle", t, "Remember the tiles!", Bottom, new Vector2(0, 675), new Vector2(880, 90), 62, Theme.TextLight, bold: true);
         ui.Label("_tutorialText", t, "When the round starts the maze fades away,\nbut the tiles are still there. Press Go when\nyou are ready, then hop across from memory\nwith W A S D, the arrow keys or a swipe.",
-            Center, new Vector2(0, -430), new Vector2(880, 220), 38, Theme.TextMuted);
-        gm.startTutorialButton = ui.Button("startTutorialButton", t, "Got it", Center, new Vector2(0, -640), new Vector2(420, 120), Theme.Accent, 56, Theme.TextDark, Icons.Check);
+            Bottom, new Vector2(0, 510), new Vector2(880, 220), 38, Theme.TextMuted);
+        gm.startTutorialButton = ui.Button("startTutorialButton", t, "Got it", Bottom, new Vector2(0, 300), new Vector2(420, 120), Theme.Accent, 56, Theme.TextDark, Icons.Check);
 
         gm.tutorialSwipeArrow = Hint(ui, "tutorialSwipeArrow", Icons.ArrowUp, "Hop forward:\nW or swipe up");
         gm.tutorialSwipeLeftArrow = Hint(ui, "tutorialSwipeLeftArrow", Icons.ArrowLeft, "Hop left:\nA or swipe left");

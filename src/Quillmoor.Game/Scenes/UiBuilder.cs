@@ -44,6 +44,16 @@ public sealed class UiBuilder
         return Registered(name, obj);
     }
 
+    /// <summary>An empty element of its own size and place, to group others; its pivot is where it scales from.</summary>
+    public GameObject Group(string name, Transform? parent, Anchor anchor, Vector2 pivot, Vector2 position, Vector2 size, bool active = true)
+    {
+        var rect = Rect(anchor, position, size);
+        rect.pivot = pivot;
+        var obj = Node(name, parent, rect);
+        obj.SetActive(active);
+        return Registered(name, obj);
+    }
+
     public Image Panel(string name, Transform? parent, Anchor anchor, Vector2 position, Vector2 size, Color color,
         ImageShape shape = ImageShape.Rounded, float radius = 36f)
     {

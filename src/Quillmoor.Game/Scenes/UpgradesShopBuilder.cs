@@ -13,11 +13,11 @@ internal static class UpgradesShopBuilder
     {
         gm.upgradesShopHolder = ui.Holder("upgradesShopHolder", active: false);
         var u = gm.upgradesShopHolder.transform;
-        ui.Label("_upgradesTitle", u, "Upgrades", Center, new Vector2(0, 620), new Vector2(800, 120), 90, Theme.TextLight, bold: true);
-        ui.Label("_upgradesNote", u, "Each step makes a light shine longer", Center, new Vector2(0, 520), new Vector2(900, 60), 40, Theme.TextMuted);
-        (gm.spotLightUpgradeBuyButton, gm.spotLightUpgradeBuyText, gm.spotLightUpgradeSlider) = Kind(ui, u, "spotLight", "Spot light", 300);
-        (gm.stringLightUpgradeBuyButton, gm.stringLightUpgradeBuyText, gm.stringLightUpgradeSlider) = Kind(ui, u, "stringLight", "String light", 40);
-        (gm.mazeLightUpgradeBuyButton, gm.mazeLightUpgradeBuyText, gm.mazeLightUpgradeSlider) = Kind(ui, u, "mazeLight", "Maze light", -220);
+        ui.Label("_upgradesTitle", u, "Upgrades", Center, new Vector2(0, 650), new Vector2(800, 120), 90, Theme.TextLight, bold: true);
+        ui.Label("_upgradesNote", u, "Each step makes a light shine longer", Center, new Vector2(0, 550), new Vector2(900, 60), 40, Theme.TextMuted);
+        (gm.spotLightUpgradeBuyButton, gm.spotLightUpgradeBuyText, gm.spotLightUpgradeSlider) = Kind(ui, u, "spotLight", "Spot light", 330);
+        (gm.stringLightUpgradeBuyButton, gm.stringLightUpgradeBuyText, gm.stringLightUpgradeSlider) = Kind(ui, u, "stringLight", "String light", 70);
+        (gm.mazeLightUpgradeBuyButton, gm.mazeLightUpgradeBuyText, gm.mazeLightUpgradeSlider) = Kind(ui, u, "mazeLight", "Maze light", -190);
         gm.backFromUpgradesShopButton = ui.Button("backFromUpgradesShopButton", u, "Back", Center, new Vector2(0, -520), new Vector2(300, 120), Theme.PanelRaised, 48, icon: Icons.Back);
     }
 

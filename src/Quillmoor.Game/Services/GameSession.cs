@@ -23,8 +23,9 @@ public interface IFrameHost
 
 /// <summary>Where a session keeps the profile and what it starts with; the shipped mazes unless told otherwise.</summary>
 /// <param name="VideoReadySeconds">How long a rewarded video takes to load; null for loads that finish only when a script says so.</param>
+/// <param name="SignInSucceeds">Whether signing in to the games service succeeds (false: play offline, no scores posted).</param>
 public sealed record SessionOptions(string ProfilePath, ulong Seed = 1, int ScreenWidth = 1080, int ScreenHeight = 1920, MazeLibrary? Mazes = null,
-    GameSettings? Settings = null, float? VideoReadySeconds = null);
+    GameSettings? Settings = null, float? VideoReadySeconds = null, bool SignInSucceeds = true);
 
 /// <summary>
 /// One run of the program on a profile: opens the profile, makes the services, starts the game and lets it pass the
@@ -35,7 +36,7 @@ public sealed class GameSession : IDisposable
     private readonly SessionOptions options;
     private readonly IFrameHost host;
     private readonly IUrlOpener browser;
-    private bool signInSucceeds = true;
+    private bool signInSucceeds;
 
     /// <exception cref="ProfileException">The profile file is not a profile; it is left as it is.</exception>
     public GameSession(SessionOptions options, IFrameHost host, IAdjustableClock clock, IUrlOpener urls)
@@ -44,6 +45,7 @@ public sealed class GameSession : IDisposable
         this.host = host;
         browser = urls;
         Clock = clock;
+        signInSucceeds = options.SignInSucceeds;
         Boot();
     }
 
