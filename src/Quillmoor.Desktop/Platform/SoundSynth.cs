@@ -32,7 +32,7 @@ internal static class SoundSynth
         "upgrade-buy" => Render(0.6, Arpeggio(0, 0.09, 0.3, 0.3, 659, 880, 1175)),
         "item-buy" => Render(0.4, new Note(0, 0.12, 988, 0.3, Wave.Triangle), new Note(0.1, 0.25, 1319, 0.3, Wave.Triangle)),
         "new-highscore" => Render(1.6, Arpeggio(0, 0.14, 0.9, 0.3, 523, 659, 784, 1047, 1319)),
-        "music" => Render(32, Music()),
+        "music" => Render(SoundClips.MusicSeconds, Music()),
         _ => throw new ArgumentException($"No sound is called '{clip}'.", nameof(clip)),
     });
 
@@ -46,21 +46,44 @@ internal static class SoundSynth
     private static Note[] Arpeggio(double start, double step, double last, double volume, params double[] frequencies) =>
         frequencies.Select((f, i) => new Note(start + i * step, i == frequencies.Length - 1 ? last : step * 1.6, f, volume)).ToArray();
 
-    /// <summary>Four soft chords, each broken into a slow arpeggio over a low root: 32 seconds that loop cleanly.</summary>
+    /// <summary>
+    /// Sixteen bars of four seconds over two chord rounds: broken chords on a low root, a melody joining from the
+    /// fifth bar, a brighter round in the middle. The last bar leads back into the first, so the loop can run for minutes.
+    /// </summary>
     private static Note[] Music()
     {
-        var chords = new[] { new[] { 220.0, 261.6, 329.6 }, new[] { 174.6, 220.0, 261.6 }, new[] { 261.6, 329.6, 392.0 }, new[] { 196.0, 246.9, 293.7 } };
+        int[][] home = [[57, 60, 64], [53, 57, 60], [48, 52, 55], [55, 59, 62]];
+        int[][] away = [[53, 57, 60], [55, 59, 62], [52, 55, 59], [57, 60, 64]];
+        // Per bar: (beat, beats held, note); four beats a bar.
+        (int Beat, int Beats, int Note)[][] tune =
+        [
+            [(0, 1, 76), (1, 1, 72), (2, 2, 69)], [(0, 1, 69), (1, 1, 72), (2, 2, 77)],
+            [(0, 1, 79), (1, 1, 76), (2, 2, 72)], [(0, 1, 74), (1, 1, 71), (2, 1, 67), (3, 1, 71)],
+            [(0, 2, 72), (2, 2, 69)], [(0, 2, 71), (2, 2, 74)], [(0, 1, 76), (1, 1, 79), (2, 2, 71)], [(0, 2, 69), (2, 1, 72), (3, 1, 76)],
+        ];
         var notes = new List<Note>();
-        for (var bar = 0; bar < 8; bar++)
+        for (var bar = 0; bar < 16; bar++)
         {
-            var chord = chords[bar % 4];
-            var t0 = bar * 4.0;
-            notes.Add(new Note(t0, 3.9, chord[0] / 2, 0.10));
-            for (var beat = 0; beat < 8; beat++)
-                notes.Add(new Note(t0 + beat * 0.5, 0.9, chord[beat % 3] * (beat >= 4 ? 2 : 1), 0.06, Wave.Triangle));
+            var middle = bar is >= 8 and < 12;
+            var chord = (middle ? away : home)[bar % 4];
+            var t0 = bar * BarSeconds;
+            notes.Add(new Note(t0, 3.9, Pitch(chord[0] - 12), 0.10));
+            for (var step = 0; step < 8; step++)
+            {
+                // The middle round climbs its broken chord, the home round rocks up and down.
+                var tone = middle ? step % 3 : (step % 4 == 3 ? 1 : step % 4);
+                notes.Add(new Note(t0 + step * 0.5, 0.9, Pitch(chord[tone] + (step >= 4 ? 12 : 0)), 0.05, Wave.Triangle));
+            }
+            if (bar < 4) continue;
+            foreach (var (beat, beats, note) in tune[middle ? 4 + bar % 4 : bar % 4])
+                notes.Add(new Note(t0 + beat * BeatSeconds, beats * BeatSeconds * 1.3, Pitch(note), 0.07));
         }
         return notes.ToArray();
     }
+
+    private const double BarSeconds = 4, BeatSeconds = 1;
+
+    private static double Pitch(int midiNote) => 440 * Math.Pow(2, (midiNote - 69) / 12.0);
 
     // Made once per sound, so the loop is worth compiling fully at once rather than running it as quick first-pass code.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
@@ -70,8 +93,10 @@ internal static class SoundSynth
         foreach (var note in notes)
         {
             var first = (int)(note.Start * SampleRate);
-            var count = (int)(note.Length * SampleRate);
-            for (var i = 0; i < count && first + i < samples.Length; i++)
+            // A note running past the end of its sound is shortened, so that it still fades out to silence: a sound
+            // cut off mid-note clicks, and the music loop would click at every turn.
+            var count = Math.Min((int)(note.Length * SampleRate), samples.Length - first);
+            for (var i = 0; i < count; i++)
             {
                 var t = (double)i / SampleRate;
                 var phase = note.Frequency * t % 1.0;

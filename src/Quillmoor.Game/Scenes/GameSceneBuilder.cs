@@ -105,7 +105,7 @@ public static class GameSceneBuilder
             obj.AddComponent(new AudioSource(new AudioClip(clip, length), volume, loop));
         obj.AddComponent(new SoundManager
         {
-            bgSound = Source(SoundClips.Music, 32f, SoundManager.NormalMusicVolume, loop: true),
+            bgSound = Source(SoundClips.Music, SoundClips.MusicSeconds, SoundManager.NormalMusicVolume, loop: true),
             jumpSound = Source(SoundClips.Jump, 0.18f),
             coinSound = Source(SoundClips.Coin, 0.3f),
             winSound = Source(SoundClips.Win, 0.9f),
@@ -374,6 +374,8 @@ public static class Icons
 public static class SoundClips
 {
     public const string Music = "music";
+    /// <summary>One turn of the music loop.</summary>
+    public const float MusicSeconds = 64f;
     public const string Jump = "jump";
     public const string Coin = "coin";
     public const string Win = "win";
