@@ -34,6 +34,7 @@ public static class GameSceneBuilder
         scene.Create("GoogleAdmobScript").AddComponent(new GoogleAdmobScript(services.Videos, services.Settings));
         BuildSoundManager(scene);
         BuildFallTrigger(scene);
+        OrnamentsBuilder.Build(scene);
 
         var registry = new WidgetRegistry();
         var canvas = Canvas.Create(scene);

@@ -61,13 +61,46 @@ public sealed class SpinningDecorationTests
     }
 
     [Fact]
-    public void The_game_scene_turns_the_coin_and_best_score_icons()
+    public void The_game_scene_turns_the_coin_and_best_score_icons_and_its_ornaments()
     {
         using var game = new Scenario();
         game.Run("frames 3");
 
         var decorations = game.Dump()["decorations"]!.AsArray();
-        Assert.Equal(["UICoinScript", "UIHighscoreScript"], decorations.Select(d => d!["component"]!.GetValue<string>()).Order());
-        Assert.All(decorations, d => Assert.InRange(Math.Abs(d!["angle"]!.GetValue<double>()), 5, 5.01));
+        Assert.Equal(
+            ["RotateXScript", "RotateYScript", "RotateYScript", "RotateZNegativeSlowScript", "RotateZScript", "RotateZSlowScript", "UICoinScript", "UIHighscoreScript"],
+            decorations.Select(d => d!["component"]!.GetValue<string>()).Order(StringComparer.Ordinal));
+        // Freshly loaded: every step angle is still within a few steps' drift of its start.
+        Assert.All(decorations, d => Assert.InRange(Math.Abs(d!["angle"]!.GetValue<double>()), 5, 5.1));
     }
+
+    [Fact]
+    public void The_ornaments_turn_about_the_vertical_below_the_tiles_with_nothing_to_bump_into_so_the_camera_sees_them_go_round()
+    {
+        using var game = new Scenario();
+        game.Run("frames 1");
+        var ornaments = game.Driver.Runtime.ActiveScene!.FindAll<SpinningDecoration>().Where(s => s is not (UICoinScript or UIHighscoreScript)).ToList();
+        var before = ornaments.Select(BeadOffsets).ToList();
+
+        game.Run("wait 0.5");
+
+        Assert.NotEmpty(ornaments);
+        foreach (var (ornament, offsets) in ornaments.Zip(before))
+        {
+            Assert.NotEmpty(offsets);
+            Assert.True(ornament.transform.position.Y < -0.4f, $"{ornament.gameObject.name} is not below the tiles");
+            Assert.Empty(ornament.gameObject.GetComponentsInChildren<Engine.Physics.BoxCollider>());
+            var after = BeadOffsets(ornament);
+            Assert.All(after.Zip(offsets), pair =>
+            {
+                Assert.Equal(pair.Second.Y, pair.First.Y, 4);
+                Assert.Equal(pair.Second.Length(), pair.First.Length(), 4);
+                Assert.True(Vector3.Distance(pair.First, pair.Second) > 0.05f, $"{ornament.gameObject.name} did not turn");
+            });
+        }
+    }
+
+    /// <summary>Where the parts of an ornament lie around its hub, in the world.</summary>
+    private static Vector3[] BeadOffsets(SpinningDecoration ornament) =>
+        ornament.transform.Children.Select(c => c.position - ornament.transform.position).Where(offset => offset.Length() > 0.1f).ToArray();
 }
