@@ -11,7 +11,7 @@ namespace Quillmoor.Game.GameFlow;
 /// </summary>
 public static class WideScreenLayout
 {
-    public sealed record Change(string Element, Func<GameManager, GameObject> Of, float? Scale, Vector3? Position);
+    public sealed record Change(Func<GameManager, GameObject> Of, float? Scale, Vector3? Position);
 
     private static readonly Vector3 BannerPlace = new(-807.9f, -743.26f, -32.3f);
     private static readonly Vector3 LinkSlot = new(0, 245.2f, 0);
@@ -19,37 +19,37 @@ public static class WideScreenLayout
     /// <summary>Applied in this order; an element with both changes is scaled, then moved.</summary>
     public static readonly Change[] Changes =
     [
-        new(nameof(GameManager.quillmoorLogo), g => g.quillmoorLogo.gameObject, 0.85f, new(0, -327.14f, 0)),
-        new(nameof(GameManager.playButton), g => g.playButton.gameObject, 0.85f, new(0, -53.5f, 0)),
-        new(nameof(GameManager.moreShopsButton), g => g.moreShopsButton.gameObject, 0.85f, new(-300, 245.2f, 0)),
-        new(nameof(GameManager.highscoreButton), g => g.highscoreButton.gameObject, 0.85f, LinkSlot),
-        new(nameof(GameManager.soundButton), g => g.soundButton.gameObject, 0.85f, new(300, 245.2f, 0)),
-        new(nameof(GameManager.moreShopsHolder), g => g.moreShopsHolder, 0.85f, new(0, -78, 0)),
-        new(nameof(GameManager.backFromMoreShopsButton), g => g.backFromMoreShopsButton.gameObject, null, new(-300, -343.2f, 0)),
-        new(nameof(GameManager.playerShopHolder), g => g.playerShopHolder, 0.85f, new(0, -250, 0)),
-        new(nameof(GameManager.playerShopScrollView), g => g.playerShopScrollView, null, new(0, 610, 0)),
-        new(nameof(GameManager.backFromPlayerShopButton), g => g.backFromPlayerShopButton.gameObject, null, new(-300, 416, 0)),
-        new(nameof(GameManager.upgradesShopHolder), g => g.upgradesShopHolder, 0.85f, new(0, -94, 0)),
-        new(nameof(GameManager.backFromUpgradesShopButton), g => g.backFromUpgradesShopButton.gameObject, null, new(-300, -390, 0)),
-        new(nameof(GameManager.missionsHolder), g => g.missionsHolder, 0.85f, null),
-        new(nameof(GameManager.rewardsHolder), g => g.rewardsHolder, 0.85f, null),
-        new(nameof(GameManager.backFromPlayButton), g => g.backFromPlayButton.gameObject, null, new(-300, 190, 0)),
-        new(nameof(GameManager.challengesHolder), g => g.challengesHolder, 0.85f, new(0, -94, 0)),
-        new(nameof(GameManager.backFromChallengeButton), g => g.backFromChallengeButton.gameObject, null, new(-300, -80, 0)),
-        new(nameof(GameManager.stepsLeftHolder), g => g.stepsLeftHolder, null, new(76.83984f, 65, 0)),
-        new(nameof(GameManager.startRoundButton), g => g.startRoundButton.gameObject, null, new(-155, 90, 0)),
-        new(nameof(GameManager.timeLeftSlider), g => g.timeLeftSlider.gameObject, null, new(0, -60, 0)),
-        new(nameof(GameManager.instagramButton), g => g.instagramButton.gameObject, 0.85f, LinkSlot),
-        new(nameof(GameManager.downloadGameButton), g => g.downloadGameButton.gameObject, 0.85f, LinkSlot),
-        new(nameof(GameManager.facebookButton), g => g.facebookButton.gameObject, 0.85f, LinkSlot),
-        new(nameof(GameManager.ItemShopHolder), g => g.ItemShopHolder, 0.75f, null),
-        new(nameof(GameManager.rewardCompletedHolder), g => g.rewardCompletedHolder, 0.9f, BannerPlace),
-        new(nameof(GameManager.rewardReadyHolder), g => g.rewardReadyHolder, 0.9f, BannerPlace),
-        new(nameof(GameManager.missionCompletedHolder), g => g.missionCompletedHolder, 0.9f, BannerPlace),
-        new(nameof(GameManager.tutorialHolder), g => g.tutorialHolder, 0.85f, Vector3.Zero),
-        new(nameof(GameManager.agbAcceptHolder), g => g.agbAcceptHolder, 0.7f, null),
-        new(nameof(GameManager.playAgainButton), g => g.playAgainButton.gameObject, null, new(0, -423, 0)),
-        new(nameof(GameManager.itemsButton), g => g.itemsButton.gameObject, null, new(0, 420, 0)),
+        new(g => g.quillmoorLogo.gameObject, 0.85f, new(0, -327.14f, 0)),
+        new(g => g.playButton.gameObject, 0.85f, new(0, -53.5f, 0)),
+        new(g => g.moreShopsButton.gameObject, 0.85f, new(-300, 245.2f, 0)),
+        new(g => g.highscoreButton.gameObject, 0.85f, LinkSlot),
+        new(g => g.soundButton.gameObject, 0.85f, new(300, 245.2f, 0)),
+        new(g => g.moreShopsHolder, 0.85f, new(0, -78, 0)),
+        new(g => g.backFromMoreShopsButton.gameObject, null, new(-300, -343.2f, 0)),
+        new(g => g.playerShopHolder, 0.85f, new(0, -250, 0)),
+        new(g => g.playerShopScrollView, null, new(0, 610, 0)),
+        new(g => g.backFromPlayerShopButton.gameObject, null, new(-300, 416, 0)),
+        new(g => g.upgradesShopHolder, 0.85f, new(0, -94, 0)),
+        new(g => g.backFromUpgradesShopButton.gameObject, null, new(-300, -390, 0)),
+        new(g => g.missionsHolder, 0.85f, null),
+        new(g => g.rewardsHolder, 0.85f, null),
+        new(g => g.backFromPlayButton.gameObject, null, new(-300, 190, 0)),
+        new(g => g.challengesHolder, 0.85f, new(0, -94, 0)),
+        new(g => g.backFromChallengeButton.gameObject, null, new(-300, -80, 0)),
+        new(g => g.stepsLeftHolder, null, new(76.83984f, 65, 0)),
+        new(g => g.startRoundButton.gameObject, null, new(-155, 90, 0)),
+        new(g => g.timeLeftSlider.gameObject, null, new(0, -60, 0)),
+        new(g => g.instagramButton.gameObject, 0.85f, LinkSlot),
+        new(g => g.downloadGameButton.gameObject, 0.85f, LinkSlot),
+        new(g => g.facebookButton.gameObject, 0.85f, LinkSlot),
+        new(g => g.ItemShopHolder, 0.75f, null),
+        new(g => g.rewardCompletedHolder, 0.9f, BannerPlace),
+        new(g => g.rewardReadyHolder, 0.9f, BannerPlace),
+        new(g => g.missionCompletedHolder, 0.9f, BannerPlace),
+        new(g => g.tutorialHolder, 0.85f, Vector3.Zero),
+        new(g => g.agbAcceptHolder, 0.7f, null),
+        new(g => g.playAgainButton.gameObject, null, new(0, -423, 0)),
+        new(g => g.itemsButton.gameObject, null, new(0, 420, 0)),
     ];
 
     /// <summary>Whether a screen of this size in pixels gets the compact layout: height over width below 1.5.</summary>
