@@ -19,6 +19,9 @@ public static class CameraRig
 
     public const float VerticalFieldOfViewDegrees = 60f;
 
+    /// <summary>Half the view's height at depth 1 below the camera.</summary>
+    public static readonly double TanHalfVerticalFov = Math.Tan(VerticalFieldOfViewDegrees * Math.PI / 360);
+
     /// <summary>The view is portrait, 9 wide by 16 high.</summary>
     public const float AspectRatio = 9f / 16f;
 

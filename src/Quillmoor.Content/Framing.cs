@@ -9,14 +9,13 @@ public readonly record struct ViewPoint(double Across, double Up);
 /// </summary>
 public static class Framing
 {
-    private static readonly double TanHalfFov = Math.Tan(CameraRig.VerticalFieldOfViewDegrees * Math.PI / 360);
 
     /// <summary>Projects a point given relative to the top centre of the start platform; null when behind the camera.</summary>
     public static ViewPoint? Project(int? rung, double x, double y, double z)
     {
         var depth = CameraRig.OffsetY - y;
         if (depth <= 0) return null;
-        var halfHeight = depth * TanHalfFov;
+        var halfHeight = depth * CameraRig.TanHalfVerticalFov;
         var across = (x - CameraRig.OffsetX) / (halfHeight * CameraRig.AspectRatio);
         var up = (z - CameraRig.OffsetZ(rung)) / halfHeight;
         return new ViewPoint((across + 1) / 2, (up + 1) / 2);

@@ -9,7 +9,6 @@ namespace Quillmoor.Game.Decor;
 /// </summary>
 public abstract class SpinningDecoration : Component
 {
-    private readonly Vector3 axis;
     private readonly float start;
     private readonly float driftPerSecond;
     private readonly float bound;
@@ -18,11 +17,14 @@ public abstract class SpinningDecoration : Component
     /// <param name="bound">The angle past which it snaps back to <paramref name="start"/>: below a negative bound, above a positive one.</param>
     protected SpinningDecoration(Vector3 axis, float start, float driftPerSecond, float bound)
     {
-        this.axis = axis;
+        Axis = axis;
         this.start = start;
         this.driftPerSecond = driftPerSecond;
         this.bound = bound;
     }
+
+    /// <summary>The object's own axis it turns about.</summary>
+    public Vector3 Axis { get; }
 
     /// <summary>The angle turned on each fixed step, in degrees.</summary>
     public float StepAngle { get; private set; }
@@ -32,7 +34,7 @@ public abstract class SpinningDecoration : Component
     public override void FixedUpdate()
     {
         StepAngle += driftPerSecond * Time.fixedDeltaTime;
-        transform.Rotate(axis, StepAngle);
+        transform.Rotate(Axis, StepAngle);
         if (bound < 0 ? StepAngle < bound : StepAngle > bound) StepAngle = start;
     }
 }

@@ -16,7 +16,7 @@ public sealed class ShowcaseFrame : Component
 
     // World units per canvas unit at that depth: the view's height spans the canvas's height.
     private static readonly float WorldPerCanvasUnit =
-        2 * Depth * MathF.Tan(CameraRig.VerticalFieldOfViewDegrees * MathF.PI / 360) / Canvas.ReferenceResolution.Y;
+        (float)(2 * Depth * CameraRig.TanHalfVerticalFov) / Canvas.ReferenceResolution.Y;
 
     private readonly RectTransform window;
     private Transform? camera;

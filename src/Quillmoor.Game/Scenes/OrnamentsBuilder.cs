@@ -21,18 +21,18 @@ public static class OrnamentsBuilder
     private static readonly Material BarrelPaint = new("barrel", Color.FromHex(0x4E6A8C));
     private static readonly Material ShieldGlow = new("electric shield", Color.FromHex(0x9AF4FF, 0.6f), emissive: true);
 
-    private sealed record Ornament(string Name, Func<SpinningDecoration> Spinner, Vector3 SpinAxis, float X, float Z, int Beads, Color BeadColour);
+    private sealed record Ornament(string Name, Func<SpinningDecoration> Spinner, float X, float Z, int Beads, Color BeadColour);
 
     // Seen from the start screen's camera: the title, the play button and the round buttons, left and right edges.
     // Every spinner turns its ornament about one of its own axes, which each ornament holds upright.
     private static readonly Ornament[] Ornaments =
     [
-        new("OrnamentTitleLeft", () => new RotateXScript(), Vector3.UnitX, -5.1f, 12.4f, 3, Theme.Accent),
-        new("OrnamentTitleRight", () => new RotateZScript(), Vector3.UnitZ, 5.1f, 12.4f, 3, Theme.Accent),
-        new("OrnamentPlayLeft", () => new RotateZSlowScript(), Vector3.UnitZ, -5.3f, 6.8f, 5, Theme.Warm),
-        new("OrnamentPlayRight", () => new RotateZNegativeSlowScript(), Vector3.UnitZ, 5.3f, 6.8f, 5, Theme.Warm),
-        new("OrnamentButtonsLeft", () => new RotateYScript(), Vector3.UnitY, -5.35f, 3.6f, 4, Theme.Violet),
-        new("OrnamentButtonsRight", () => new RotateYScript(), Vector3.UnitY, 5.35f, 3.6f, 4, Theme.Violet),
+        new("OrnamentTitleLeft", () => new RotateXScript(), -5.1f, 12.4f, 3, Theme.Accent),
+        new("OrnamentTitleRight", () => new RotateZScript(), 5.1f, 12.4f, 3, Theme.Accent),
+        new("OrnamentPlayLeft", () => new RotateZSlowScript(), -5.3f, 6.8f, 5, Theme.Warm),
+        new("OrnamentPlayRight", () => new RotateZNegativeSlowScript(), 5.3f, 6.8f, 5, Theme.Warm),
+        new("OrnamentButtonsLeft", () => new RotateYScript(), -5.35f, 3.6f, 4, Theme.Violet),
+        new("OrnamentButtonsRight", () => new RotateYScript(), 5.35f, 3.6f, 4, Theme.Violet),
     ];
 
     public static void Build(Scene scene)
@@ -41,7 +41,8 @@ public static class OrnamentsBuilder
         {
             var hub = scene.Create(ornament.Name);
             hub.transform.localPosition = new Vector3(ornament.X, Depth, ornament.Z);
-            var upright = Upright(ornament.SpinAxis);
+            var spinner = ornament.Spinner();
+            var upright = Upright(spinner.Axis);
             hub.transform.localRotation = upright;
             Part(scene, hub, Vector3.Zero, 0.34f, CoreGlow);
             var beads = new Material(ornament.Name + " bead", ornament.BeadColour);
@@ -51,7 +52,7 @@ public static class OrnamentsBuilder
                 var level = new Vector3(MathF.Cos(angle), 0, MathF.Sin(angle)) * Radius;
                 Part(scene, hub, Vector3.Transform(level, Quaternion.Conjugate(upright)), 0.2f, beads);
             }
-            hub.AddComponent(ornament.Spinner());
+            hub.AddComponent(spinner);
         }
         BuildBarrel(scene);
     }
