@@ -112,7 +112,7 @@ public sealed partial class GameManager
     /// <summary>Pays the reward, sounds the fanfare and brings up the completion panel a moment later.</summary>
     private void CompleteChallenge(Challenge challenge, Action party, [CallerArgumentExpression(nameof(party))] string partyName = "")
     {
-        var coins = Profile.GetInt(ProfileKeys.Coins) + challenge.Reward;
+        var coins = Saturating.Add(Profile.GetInt(ProfileKeys.Coins), challenge.Reward);
         Profile.SetInt(ProfileKeys.Coins, coins);
         coinsText.SetNumber(coins);
         if (MusicOn)

@@ -44,7 +44,7 @@ public sealed partial class GameManager
 
     public void AddFbInstaRatingCoins()
     {
-        var coins = Profile.GetInt(ProfileKeys.Coins) + LinkReward;
+        var coins = Saturating.Add(Profile.GetInt(ProfileKeys.Coins), LinkReward);
         Profile.SetInt(ProfileKeys.Coins, coins);
         coinsText.SetNumber(coins);
     }

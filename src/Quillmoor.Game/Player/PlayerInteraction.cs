@@ -79,7 +79,7 @@ public sealed class PlayerInteraction : Component
     {
         AdvanceTo(reached);
         var profile = Game.Profile;
-        var level = profile.GetInt(ProfileKeys.Level) + 1;
+        var level = Saturating.Add(profile.GetInt(ProfileKeys.Level), 1);
         profile.SetInt(ProfileKeys.Level, level);
         Game.currentLevelText.text = "Level " + level.ToString(CultureInfo.InvariantCulture);
         Generator.newStartPlatformForAutoLevelGenerating = reached;
@@ -93,7 +93,7 @@ public sealed class PlayerInteraction : Component
     {
         if (ChallengeTable.Find(Game.challengeIndex) is not { } challenge) return;
         var profile = Game.Profile;
-        var progress = profile.GetInt(challenge.ProgressKey) + 1;
+        var progress = Saturating.Add(profile.GetInt(challenge.ProgressKey), 1);
         profile.SetInt(challenge.ProgressKey, progress);
         if (progress < challenge.MazeCount)
         {
