@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Quillmoor.Game.Headless;
 using Quillmoor.Game.Services;
 using System.CommandLine;
 using System.CommandLine.Parsing;
@@ -44,10 +45,17 @@ internal static class CommandLine
         var playScript = new Option<FileInfo?>("--script") { Description = "The script to run" };
         var fuzz = new Option<int?>("--fuzz") { Description = "Instead of a script: play FRAMES frames of random input, checking the game's rules after every frame" };
         fuzz.Validators.Add(r => { if (r.GetValueOrDefault<int?>() < 1) r.AddError("--fuzz takes the number of frames to play, at least 1"); });
-        var play = new Command("play", "Play a script of commands, or random input, against the game") { headless, playScript, fuzz, profile, seed, screen, settings };
+        var fuzzProfile = new Option<string?>("--fuzz-profile") { Description = "With --fuzz: start from one of the fuzzer's profiles (" + string.Join(", ", FuzzProfiles.All.Select(p => p.Name)) + ")" };
+        fuzzProfile.Validators.Add(r =>
+        {
+            var name = r.GetValueOrDefault<string?>();
+            if (!FuzzProfiles.All.Any(p => p.Name == name)) r.AddError($"--fuzz-profile takes one of {string.Join(", ", FuzzProfiles.All.Select(p => $"'{p.Name}'"))}, not '{name}'");
+        });
+        var play = new Command("play", "Play a script of commands, or random input, against the game") { headless, playScript, fuzz, fuzzProfile, profile, seed, screen, settings };
         play.Validators.Add(r =>
         {
             if ((r.GetResult(playScript) is null) == (r.GetResult(fuzz) is null)) r.AddError("play takes one of --script FILE or --fuzz FRAMES");
+            if (r.GetResult(fuzzProfile) is not null && r.GetResult(fuzz) is null) r.AddError("--fuzz-profile goes with --fuzz");
         });
         play.SetAction(r =>
         {
@@ -59,7 +67,8 @@ internal static class CommandLine
             var (profilePath, playSeed, playScreen) = (r.GetValue(profile), r.GetValue(seed) ?? 1, Size(r.GetValue(screen), 1080, 1920));
             var gameSettings = LoadSettings(r.GetValue(settings));
             return r.GetValue(fuzz) is { } fuzzFrames
-                ? Launcher.RunFuzz(fuzzFrames, profilePath is null ? null : Path.GetFullPath(profilePath), playSeed, playScreen, gameSettings)
+                ? Launcher.RunFuzz(fuzzFrames, profilePath is null ? null : Path.GetFullPath(profilePath), r.GetValue(fuzzProfile) is { } named ? FuzzProfiles.Named(named) : null,
+                    playSeed, playScreen, gameSettings)
                 : Launcher.RunHeadless(r.GetValue(playScript)!, ProfilePath(profilePath), playSeed, playScreen, gameSettings);
         });
         root.Subcommands.Add(play);

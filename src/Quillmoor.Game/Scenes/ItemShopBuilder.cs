@@ -17,6 +17,7 @@ internal static class ItemShopBuilder
     // The list is laid out around this point of the canvas; the entries the string group pushes keep their places below it.
     private static readonly Vector2 ListCentre = new(0, 180);
     private static readonly Vector2 GroupButtonSize = new(620, 90);
+    private const float StepsButtonY = -550;
     private static readonly Vector2 Purchase = new(150, 100);
     private const float RowBelow = 120;
     private const float InfoBelow = 58;
@@ -85,7 +86,8 @@ internal static class ItemShopBuilder
         var mazeY = GameManager.MazeButtonClosed.Y;
         gm.mazeLightButton = ui.Button(nameof(GameManager.mazeLightButton), t, "Maze light  8", Center, new Vector2(0, mazeY), GroupButtonSize, Stays, 46, Theme.TextDark, Icons.Maze);
         gm.mazeInfoText = Info(ui, gm.mazeLightButton.transform, nameof(GameManager.mazeInfoText), "Shows the whole maze", 0);
-        gm.buyStepsButton = ui.Button(nameof(GameManager.buyStepsButton), t, "5 more steps  8", Center, new Vector2(0, -570), GroupButtonSize, Follows, 46, Theme.TextDark, Icons.Steps);
+        // Inside the card's foot, clear of Resume below it and of the maze light's place with the string group open above.
+        gm.buyStepsButton = ui.Button(nameof(GameManager.buyStepsButton), t, "5 more steps  8", Center, new Vector2(0, StepsButtonY), GroupButtonSize, Follows, 46, Theme.TextDark, Icons.Steps);
     }
 
     private static Button GroupButton(UiBuilder ui, Transform parent, string name, string label, string icon, float y) =>
