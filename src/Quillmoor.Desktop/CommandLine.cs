@@ -14,6 +14,7 @@ internal static class CommandLine
     public static RootCommand Build()
     {
         var profile = new Option<string?>("--profile") { Description = "The profile file to play on (default: " + ProfileLocation.DefaultPath() + ")" };
+        profile.Validators.Add(r => { if (string.IsNullOrWhiteSpace(r.GetValueOrDefault<string?>())) r.AddError("--profile takes the path of a profile file, not an empty one"); });
         var seed = new Option<ulong?>("--seed") { Description = "Seed of the game's random draws (scripts and screenshots: 1; play: a new one each time)" };
         var screen = new Option<string>("--screen") { Description = "Screen or window size in pixels, WxH", DefaultValueFactory = _ => "" };
         var script = new Option<FileInfo?>("--script") { Description = "Run a script of commands (see README)" };
@@ -43,8 +44,18 @@ internal static class CommandLine
 
         var headless = new Option<bool>("--headless") { Description = "Run without a window, as fast as the machine allows" };
         var playScript = new Option<FileInfo?>("--script") { Description = "The script to run" };
-        var fuzz = new Option<int?>("--fuzz") { Description = "Instead of a script: play FRAMES frames of random input, checking the game's rules after every frame" };
-        fuzz.Validators.Add(r => { if (r.GetValueOrDefault<int?>() < 1) r.AddError("--fuzz takes the number of frames to play, at least 1"); });
+        var fuzz = new Option<int?>("--fuzz")
+        {
+            Description = "Instead of a script: play FRAMES frames of random input, checking the game's rules after every frame",
+            // Read here rather than by the default converter, so a number too large for a count is a message, not a crash.
+            CustomParser = r =>
+            {
+                var text = r.Tokens.Count == 1 ? r.Tokens[0].Value : "";
+                if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var count) && count >= 1) return count;
+                r.AddError($"--fuzz takes the number of frames to play, from 1 to {int.MaxValue.ToString(CultureInfo.InvariantCulture)}, not '{text}'");
+                return null;
+            },
+        };
         var fuzzProfile = new Option<string?>("--fuzz-profile") { Description = "With --fuzz: start from one of the fuzzer's profiles (" + string.Join(", ", FuzzProfiles.All.Select(p => p.Name)) + ")" };
         fuzzProfile.Validators.Add(r =>
         {
