@@ -64,6 +64,7 @@ internal static class CommandLine
         });
         root.Subcommands.Add(play);
         root.Subcommands.Add(ContentCommandLine.Build());
+        root.Subcommands.Add(StatsCommandLine.Build());
         return root;
     }
 

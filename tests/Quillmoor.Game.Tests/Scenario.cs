@@ -13,9 +13,11 @@ internal sealed class Scenario : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("quillmoor-scenario-").FullName;
 
-    public Scenario(ulong seed = 1, MazeLibrary? mazes = null, int screenWidth = 1080, int screenHeight = 1920)
+    /// <param name="beforeStart">Called with the folder before the game starts, to put files beside the profile.</param>
+    public Scenario(ulong seed = 1, MazeLibrary? mazes = null, int screenWidth = 1080, int screenHeight = 1920, Action<string>? beforeStart = null)
     {
         ProfilePath = Path.Combine(folder, "profile.db");
+        beforeStart?.Invoke(folder);
         Driver = ScenarioDriver.Headless(new SessionOptions(ProfilePath, seed, screenWidth, screenHeight, mazes));
     }
 

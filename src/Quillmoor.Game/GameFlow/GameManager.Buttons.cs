@@ -70,6 +70,7 @@ public sealed partial class GameManager
         Wire(tolvanePolicyButton, TolvanePolicyButton_isClicked);
         Wire(enginePolicyButton, EnginePolicyButton_isClicked);
         Wire(acceptPolicyButton, AcceptPolicyButton_isClicked);
+        Wire(statsButton, StatsButton_isClicked);
     }
 
     private static void Wire(Button button, Action handler) => button.AddListener(handler);

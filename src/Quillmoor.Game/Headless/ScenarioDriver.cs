@@ -128,6 +128,7 @@ public sealed class ScenarioDriver : IDisposable
     {
         CollectSounds();
         var dump = StateDump.Capture(Runtime, Profile, soundsSinceDump, session.Record);
+        dump["stats"] = StatsDump.Of(session.History);
         soundsSinceDump.Clear();
         return dump;
     }

@@ -5,6 +5,7 @@ using Quillmoor.Engine.Services;
 using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Maze;
 using Quillmoor.Game.Scenes;
+using Quillmoor.Game.Statistics;
 using Quillmoor.Game.Tries;
 
 namespace Quillmoor.Game.Services;
@@ -38,6 +39,7 @@ public sealed class GameSession : IDisposable
     private readonly IFrameHost host;
     private readonly IUrlOpener browser;
     private bool signInSucceeds;
+    private bool historyOpened;
 
     /// <exception cref="ProfileException">The profile file is not a profile; it is left as it is.</exception>
     public GameSession(SessionOptions options, IFrameHost host, IAdjustableClock clock, IUrlOpener urls)
@@ -54,6 +56,9 @@ public sealed class GameSession : IDisposable
 
     /// <summary>Every try of this session, across restarts: a restart leaves the try in play.</summary>
     public TryTracker Tries { get; } = new();
+
+    /// <summary>The history of every try, beside the profile; null when its file cannot be used now (said on standard error).</summary>
+    public TryHistory? History { get; private set; }
     public GameRuntime Runtime { get; private set; } = null!;
     public PreferencesStore Profile { get; private set; } = null!;
     public IFrameHost Host => host;
@@ -82,6 +87,7 @@ public sealed class GameSession : IDisposable
     {
         Profile = PreferencesStore.Open(options.ProfilePath);
         var folder = Path.GetDirectoryName(Path.GetFullPath(options.ProfilePath)) ?? ".";
+        if (!historyOpened) OpenHistory(Path.Combine(folder, TryHistory.FileName));
         var games = new LocalGamesService(Path.Combine(folder, "leaderboard.db"), Clock) { SignInSucceeds = signInSucceeds };
         Record = new ServiceRecord(games, new LocalVideoNetwork(options.VideoReadySeconds), new RecordingUrlOpener(browser));
         var services = new GameServices
@@ -95,6 +101,7 @@ public sealed class GameSession : IDisposable
             Mazes = options.Mazes ?? MazeLibrary.Shipped,
             Settings = options.Settings ?? GameSettings.Default,
             Tries = Tries,
+            History = History,
         };
         Runtime = QuillmoorGame.Start(services, new Vector2(options.ScreenWidth, options.ScreenHeight));
         host.Attach(Runtime, services);
@@ -110,7 +117,42 @@ public sealed class GameSession : IDisposable
         Profile.Dispose();
     }
 
-    public void Dispose() => Shutdown();
+    /// <summary>Opens the history once a session, after the profile proved to be one, and keeps every try that ends in it.</summary>
+    private void OpenHistory(string path)
+    {
+        historyOpened = true;
+        try
+        {
+            History = TryHistory.Open(path);
+        }
+        catch (HistoryUnavailableException e)
+        {
+            Console.Error.WriteLine($"quillmoor: {e.Message}; tries are not kept this time");
+            return;
+        }
+        if (History.SetAside is { } aside)
+            Console.Error.WriteLine($"quillmoor: the history {path} was damaged; it is kept as {aside} and a new history is started");
+        Tries.Ended += Keep;
+    }
+
+    private void Keep(TryRecord record)
+    {
+        try
+        {
+            History!.Add(record);
+        }
+        catch (Microsoft.Data.Sqlite.SqliteException e)
+        {
+            Console.Error.WriteLine($"quillmoor: a try could not be written to the history {History!.Path}: {e.Message}");
+        }
+    }
+
+    public void Dispose()
+    {
+        Shutdown();
+        Tries.Ended -= Keep;
+        History?.Dispose();
+    }
 }
 
 /// <summary>The services of one program start, kept so that scripts can see what the game asked of them.</summary>

@@ -1,5 +1,6 @@
 using Quillmoor.Content;
 using Quillmoor.Game.Maze;
+using Quillmoor.Game.Statistics;
 using Quillmoor.Game.Tests.Play;
 using Quillmoor.Game.Tries;
 
@@ -20,6 +21,10 @@ public sealed class TryLifecycleTests
         scenario.Driver.Session.Tries.Ended += ended.Add;
         return ended;
     }
+
+    /// <summary>The history file beside the profile holds exactly these tries, as they ended, each once.</summary>
+    private static void AssertKept(Scenario scenario, List<TryRecord> ended) =>
+        Assert.Equal(ended, TryHistory.ReadAll(Path.Combine(scenario.Folder, TryHistory.FileName), out _));
 
     public static TheoryData<string, int, string[], TryEnding, int> Deaths => new()
     {
@@ -51,6 +56,7 @@ public sealed class TryLifecycleTests
         var record = ended[0];
         Assert.Equal(new TryRecord(ClockStart, TryMode.Endless, null, null, cleared, cleared, hops, 0, 0, false, record.DurationSeconds, ending, null), record);
         Assert.Null(run.Scenario.Driver.Session.Tries.Current);
+        AssertKept(run.Scenario, ended);
     }
 
     [Fact]
@@ -77,6 +83,7 @@ public sealed class TryLifecycleTests
         run.FramesUntil(() => ended.Count == 2, 1200);
 
         Assert.Equal((TryEnding.Fall, 4, 1, 2), (ended[1].Ending, ended[1].Score, ended[1].MazesCleared, ended[1].Hops));
+        AssertKept(run.Scenario, ended);
     }
 
     [Fact]
@@ -97,6 +104,7 @@ public sealed class TryLifecycleTests
         Assert.Equal((TryEnding.Completed, 1, 1), (record.Ending, record.MazesCleared, record.Score));
         Assert.Equal(10 + 2 * path.Count(cell => maze[cell] == CellKind.Coin), record.CoinsEarned);
         Assert.Equal(path.Count - 1, record.Hops);
+        AssertKept(scenario, ended);
     }
 
     [Fact]
@@ -116,6 +124,7 @@ public sealed class TryLifecycleTests
         Assert.Equal(10, record.DurationSeconds, 1);
         scenario.Run("restart");
         Assert.Single(ended);
+        AssertKept(scenario, ended);
     }
 
     [Theory]
@@ -151,5 +160,6 @@ public sealed class TryLifecycleTests
 
         var record = Assert.Single(ended);
         Assert.Equal((2, "run-1.replay"), (record.LightsUsed, record.ReplayFile));
+        AssertKept(run.Scenario, ended);
     }
 }
