@@ -207,7 +207,9 @@ public sealed class ScenarioDriver : IDisposable
     {
         if (args.Length != 2) throw new ScriptException(line, "set takes a key and a value");
         var (key, raw) = (args[0], args[1]);
-        var kind = ProfileKeys.KindOf(key) ?? ScriptLine.GuessKind(raw);
+        // The profile's keys are case-sensitive: a near miss would quietly become a key the game never reads.
+        var kind = ProfileKeys.KindOf(key) ?? throw new ScriptException(line,
+            $"the game keeps no profile key '{key}'; the nearest it keeps is '{ScriptLine.Nearest(key, ProfileKeys.All.Select(k => k.Key))}'");
         switch (kind)
         {
             case PreferenceKind.Int:
