@@ -84,6 +84,7 @@ internal sealed class WindowHost : IFrameHost, IDisposable
         var shown = runtime.ActiveScene;
         var seconds = fixedFrameTime ? ScenarioDriver.FrameTime : Raylib.GetFrameTime();
         FrameStep.Run(runtime, videos, seconds);
+        if (runtime.InstanceOf<GameManager>() is { QuitRequested: true }) CloseRequested = true;
         audio.Update();
         // A frame that ends by loading a scene is not drawn: the new scene's objects start on the next frame, and
         // until then the window keeps its last picture. At start-up this spares a whole frame of software drawing.

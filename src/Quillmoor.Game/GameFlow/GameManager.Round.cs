@@ -32,6 +32,7 @@ public sealed partial class GameManager
             timeLeftSlider.Hide();
         }
         UpdateContinueCountdown();
+        KeepGameOnAnyKey();
         FollowScreenShape();
     }
 
@@ -101,6 +102,8 @@ public sealed partial class GameManager
         missionPauseOverlayImage.Show();
         playAgainButton.Show();
         itemsButton.Show();
+        quitRunButton.Show();
+        ResetQuitRun();
         Missions.CheckForCurrentMission();
         Runtime.Time.timeScale = 0;
         isGamePaused = true;
@@ -125,6 +128,7 @@ public sealed partial class GameManager
         playAgainButton.Hide();
         missionPauseOverlayImage.Hide();
         itemsButton.Hide();
+        quitRunButton.Hide();
         Runtime.Time.timeScale = 1;
         Invoke(SetGamePausedToFalse, InputBlockAfterResume);
         ResetItemShopHolder();
