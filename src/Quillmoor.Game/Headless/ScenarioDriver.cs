@@ -210,7 +210,7 @@ public sealed class ScenarioDriver : IDisposable
         var (key, raw) = (args[0], args[1]);
         // The profile's keys are case-sensitive: a near miss would quietly become a key the game never reads.
         var kind = ProfileKeys.KindOf(key) ?? (key == TryTracker.StudyAssistKey ? PreferenceKind.Int : (PreferenceKind?)null) ?? throw new ScriptException(line,
-            $"the game keeps no profile key '{key}'; the nearest it keeps is '{ScriptLine.Nearest(key, ProfileKeys.All.Select(k => k.Key))}'");
+            $"the game keeps no profile key '{key}'; the nearest it keeps is '{ScriptLine.Nearest(key, ProfileKeys.Known.Select(k => k.Key))}'");
         switch (kind)
         {
             case PreferenceKind.Int:
