@@ -7,6 +7,7 @@ using Quillmoor.Engine.Tweening;
 using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Progression;
 using Quillmoor.Game.Services;
+using Quillmoor.Game.Tries;
 
 namespace Quillmoor.Game.Player;
 
@@ -118,10 +119,12 @@ public sealed class PlayerMovement : Component
         var gm = GameManager.instance!;
         if (gm.currentLeftSteps <= 0)
         {
+            gm.Tries.Out(TryEnding.OutOfSteps);
             pI.SetPlayerToDead();
             return;
         }
         gm.DecreaseOneStep();
+        gm.Tries.Hopped();
         facing = FacingOf(direction);
         transform.rotation = Euler.ToQuaternion(facing);
         // The hop starts from rest, so only its own arc and the gravity of its last moment carry it down.

@@ -1,6 +1,7 @@
 using Quillmoor.Engine.Persistence;
 using Quillmoor.Engine.Services;
 using Quillmoor.Game.Maze;
+using Quillmoor.Game.Tries;
 
 namespace Quillmoor.Game.Services;
 
@@ -15,6 +16,9 @@ public sealed class GameServices
     public required IRewardedVideoNetwork Videos { get; init; }
     public required MazeLibrary Mazes { get; init; }
     public GameSettings Settings { get; init; } = GameSettings.Default;
+
+    /// <summary>The tries of this program start, kept across scene loads.</summary>
+    public TryTracker Tries { get; init; } = new();
 }
 
 /// <summary>

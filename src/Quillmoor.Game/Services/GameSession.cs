@@ -5,6 +5,7 @@ using Quillmoor.Engine.Services;
 using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Maze;
 using Quillmoor.Game.Scenes;
+using Quillmoor.Game.Tries;
 
 namespace Quillmoor.Game.Services;
 
@@ -50,6 +51,9 @@ public sealed class GameSession : IDisposable
     }
 
     public IAdjustableClock Clock { get; }
+
+    /// <summary>Every try of this session, across restarts: a restart leaves the try in play.</summary>
+    public TryTracker Tries { get; } = new();
     public GameRuntime Runtime { get; private set; } = null!;
     public PreferencesStore Profile { get; private set; } = null!;
     public IFrameHost Host => host;
@@ -90,6 +94,7 @@ public sealed class GameSession : IDisposable
             Videos = Record.Videos,
             Mazes = options.Mazes ?? MazeLibrary.Shipped,
             Settings = options.Settings ?? GameSettings.Default,
+            Tries = Tries,
         };
         Runtime = QuillmoorGame.Start(services, new Vector2(options.ScreenWidth, options.ScreenHeight));
         host.Attach(Runtime, services);
