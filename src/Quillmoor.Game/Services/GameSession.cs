@@ -4,6 +4,7 @@ using Quillmoor.Engine.Persistence;
 using Quillmoor.Engine.Services;
 using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Maze;
+using Quillmoor.Game.Online;
 using Quillmoor.Game.Scenes;
 
 namespace Quillmoor.Game.Services;
@@ -24,8 +25,9 @@ public interface IFrameHost
 /// <summary>Where a session keeps the profile and what it starts with; the shipped mazes unless told otherwise.</summary>
 /// <param name="VideoReadySeconds">How long a rewarded video takes to load; null for loads that finish only when a script says so.</param>
 /// <param name="SignInSucceeds">Whether signing in to the games service succeeds (false: play offline, no scores posted).</param>
+/// <param name="WaitForOnlineReplies">Whether each frame waits for the online leaderboard's replies (headless: so a run repeats exactly).</param>
 public sealed record SessionOptions(string ProfilePath, ulong Seed = 1, int ScreenWidth = 1080, int ScreenHeight = 1920, MazeLibrary? Mazes = null,
-    GameSettings? Settings = null, float? VideoReadySeconds = null, bool SignInSucceeds = true);
+    GameSettings? Settings = null, float? VideoReadySeconds = null, bool SignInSucceeds = true, bool WaitForOnlineReplies = false);
 
 /// <summary>
 /// One run of the program on a profile: opens the profile, makes the services, starts the game and lets it pass the
@@ -79,7 +81,9 @@ public sealed class GameSession : IDisposable
         Profile = PreferencesStore.Open(options.ProfilePath);
         var folder = Path.GetDirectoryName(Path.GetFullPath(options.ProfilePath)) ?? ".";
         var games = new LocalGamesService(Path.Combine(folder, "leaderboard.db"), Clock) { SignInSucceeds = signInSucceeds };
-        Record = new ServiceRecord(games, new LocalVideoNetwork(options.VideoReadySeconds), new RecordingUrlOpener(browser));
+        var settings = options.Settings ?? GameSettings.Default;
+        var online = settings.LeaderboardServer is { } server ? new OnlineBoard(server, Profile, options.WaitForOnlineReplies) : null;
+        Record = new ServiceRecord(games, new LocalVideoNetwork(options.VideoReadySeconds), new RecordingUrlOpener(browser), online);
         var services = new GameServices
         {
             Profile = Profile,
@@ -89,7 +93,8 @@ public sealed class GameSession : IDisposable
             GamesService = games,
             Videos = Record.Videos,
             Mazes = options.Mazes ?? MazeLibrary.Shipped,
-            Settings = options.Settings ?? GameSettings.Default,
+            Settings = settings,
+            Online = online,
         };
         Runtime = QuillmoorGame.Start(services, new Vector2(options.ScreenWidth, options.ScreenHeight));
         host.Attach(Runtime, services);
@@ -102,6 +107,7 @@ public sealed class GameSession : IDisposable
     {
         Runtime.Shutdown();
         Record.Games.Dispose();
+        Record.Online?.Dispose();
         Profile.Dispose();
     }
 
@@ -109,4 +115,4 @@ public sealed class GameSession : IDisposable
 }
 
 /// <summary>The services of one program start, kept so that scripts can see what the game asked of them.</summary>
-public sealed record ServiceRecord(LocalGamesService Games, LocalVideoNetwork Videos, RecordingUrlOpener Urls);
+public sealed record ServiceRecord(LocalGamesService Games, LocalVideoNetwork Videos, RecordingUrlOpener Urls, OnlineBoard? Online = null);
