@@ -67,7 +67,7 @@ internal sealed class WindowHost : IFrameHost, IDisposable
         videos = services.Videos as LocalVideoNetwork;
     }
 
-    private bool VideoPlaying => videos is { PlayingSecondsLeft: > 0 };
+    private bool VideoPlaying => FrameStep.IsVideoPlaying(videos);
 
     /// <summary>Plays until the window is closed or the player leaves with Esc from the start screen.</summary>
     public void RunInteractive(GameRuntime runtime)
@@ -83,9 +83,7 @@ internal sealed class WindowHost : IFrameHost, IDisposable
         ReadInput(runtime);
         var shown = runtime.ActiveScene;
         var seconds = fixedFrameTime ? ScenarioDriver.FrameTime : Raylib.GetFrameTime();
-        runtime.Step(seconds);
-        // The ad network keeps its own time, whatever scene runs: the load under way and the video on screen.
-        videos?.Advance(seconds);
+        FrameStep.Run(runtime, videos, seconds);
         audio.Update();
         // A frame that ends by loading a scene is not drawn: the new scene's objects start on the next frame, and
         // until then the window keeps its last picture. At start-up this spares a whole frame of software drawing.
@@ -132,12 +130,11 @@ internal sealed class WindowHost : IFrameHost, IDisposable
                 case KeyboardKey.F11:
                     Raylib.ToggleBorderlessWindowed();
                     break;
-                case KeyboardKey.Escape:
+                case KeyboardKey.Escape when !VideoPlaying:
                     if (!MenuNavigation.GoBack(runtime)) CloseRequested = true;
                     break;
                 default:
-                    // While a video plays the game behind it gets no input: the player cannot see it.
-                    if (!VideoPlaying && KeyMap.TryGet((KeyboardKey)key, out var mapped)) runtime.Input.QueueKey(mapped);
+                    if (KeyMap.TryGet((KeyboardKey)key, out var mapped)) runtime.Input.QueueKey(mapped);
                     break;
             }
         }
@@ -145,8 +142,7 @@ internal sealed class WindowHost : IFrameHost, IDisposable
         var point = new Vector2(mouse.X, runtime.ScreenSize.Y - mouse.Y);
         canvasRenderer.PointerCanvas = Canvas.ScreenToCanvas(point, runtime.ScreenSize);
         var touches = mouseTouches.Read(Raylib.IsMouseButtonDown(MouseButton.Left), rawPresses?.TakeLeftPresses() ?? 0, point, Raylib.GetMouseDelta() != Vector2.Zero);
-        if (!VideoPlaying)
-            for (var i = 0; i < touches.Count; i++) runtime.Input.QueueTouch(touches[i]);
+        for (var i = 0; i < touches.Count; i++) runtime.Input.QueueTouch(touches[i]);
         canvasRenderer.PointerDown = mouseTouches.Held;
     }
 

@@ -2,6 +2,7 @@ using System.Runtime.CompilerServices;
 using Quillmoor.Engine;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.Maze;
+using Quillmoor.Game.Tries;
 
 namespace Quillmoor.Game.GameFlow;
 
@@ -93,6 +94,7 @@ public sealed partial class GameManager
         challengeInfoText.text = challenge.LabelPrefix + NumberText.Of(Progress(challenge) + 1);
         challengeGameStarted = true;
         PlayClick();
+        BeginTry(TryMode.Challenge, challenge: challenge.Number);
     }
 
     public void Seconds20ChallengeDone() => CompleteChallenge(ChallengeTable.Seconds20, Seconds20ChallengeDoneParty);
@@ -115,6 +117,8 @@ public sealed partial class GameManager
         var coins = Profile.GetInt(ProfileKeys.Coins) + challenge.Reward;
         Profile.SetInt(ProfileKeys.Coins, coins);
         coinsText.SetNumber(coins);
+        Tries.CoinsEarned(challenge.Reward);
+        Tries.Out(TryEnding.Completed);
         if (MusicOn)
         {
             Sound.BgSoundStop();

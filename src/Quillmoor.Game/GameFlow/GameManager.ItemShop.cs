@@ -140,6 +140,7 @@ public sealed partial class GameManager
             placed.transform.rotation = Quaternion.Identity;
             SetNewest(light.Kind, placed);
         }
+        Tries.LightUsed();
         if (item.Lights[0].Kind == LightKind.Spot)
         {
             isSpotlightActive = true;

@@ -53,7 +53,7 @@ public sealed partial class GameManager
     /// A link's reward that the scene ends before paying (a try begun and ended within its 5 s) is paid as the scene
     /// goes: the link is used up either way, so its coins are not lost.
     /// </summary>
-    public override void OnDestroy()
+    private void PayLinkRewardStillPending()
     {
         if (Runtime.Scheduler.IsPending(nameof(AddFbInstaRatingCoins))) AddFbInstaRatingCoins();
     }

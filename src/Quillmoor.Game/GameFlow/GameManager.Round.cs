@@ -142,6 +142,7 @@ public sealed partial class GameManager
         var coins = Profile.GetInt(ProfileKeys.Coins) + CoinsPerPickup;
         Profile.SetInt(ProfileKeys.Coins, coins);
         coinsText.SetNumber(coins);
+        Tries.CoinsEarned(CoinsPerPickup);
         if (MusicOn) Sound.CoinSoundPlay();
         Missions.CoinCollected();
     }

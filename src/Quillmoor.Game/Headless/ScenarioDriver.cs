@@ -11,6 +11,7 @@ using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Maze;
 using Quillmoor.Game.Scenes;
 using Quillmoor.Game.Services;
+using Quillmoor.Game.Tries;
 
 namespace Quillmoor.Game.Headless;
 
@@ -35,8 +36,7 @@ public sealed class HeadlessFrameHost : IFrameHost
 
     public void StepFrame(GameRuntime runtime)
     {
-        runtime.Step(ScenarioDriver.FrameTime);
-        videos?.Advance(ScenarioDriver.FrameTime);
+        FrameStep.Run(runtime, videos, ScenarioDriver.FrameTime);
     }
 
     public bool TrySaveScreenshot(GameRuntime runtime, string path) => false;
@@ -75,6 +75,7 @@ public sealed class ScenarioDriver : IDisposable
     public GameRuntime Runtime => session.Runtime;
     public PreferencesStore Profile => session.Profile;
     public GameManager? Game => Runtime.InstanceOf<GameManager>();
+    private bool VideoPlaying => FrameStep.IsVideoPlaying(session.Record.Videos);
 
     /// <summary>Runs a whole script; every dump goes to <paramref name="output"/>.</summary>
     public void Run(IEnumerable<string> lines, TextWriter output)
@@ -148,6 +149,7 @@ public sealed class ScenarioDriver : IDisposable
         var gm = Game ?? throw new ScriptException(line, "there are no widgets before the game scene has loaded");
         var widget = gm.Widgets.Find(widgetName) ?? throw new ScriptException(line, $"no widget is named '{widgetName}'");
         if (!widget.activeInHierarchy) throw new ScriptException(line, $"'{widgetName}' is hidden");
+        if (VideoPlaying) throw new ScriptException(line, $"'{widgetName}' is covered by the rewarded video");
         var button = widget.GetComponent<Button>() ?? throw new ScriptException(line, $"'{widgetName}' is not a button");
         var rect = widget.GetComponent<RectTransform>()!.CanvasRect;
         var canvas = Runtime.ActiveScene!.Find<Canvas>()!;
@@ -172,8 +174,9 @@ public sealed class ScenarioDriver : IDisposable
         if (!Enum.TryParse<Key>(keyName, ignoreCase: true, out var key) || int.TryParse(keyName, out _))
             throw new ScriptException(line, $"unknown key '{keyName}' (keys: {string.Join(", ", Enum.GetNames<Key>())})");
         // Esc means what it means in the window: close the panel in front, or pause a game in play.
-        if (key == Engine.Input.Key.Escape) MenuNavigation.GoBack(Runtime);
-        else Runtime.Input.QueueKey(key);
+        // While a video plays nothing reaches the game, as in the window (the frame drops queued keys).
+        if (key != Engine.Input.Key.Escape) Runtime.Input.QueueKey(key);
+        else if (!VideoPlaying) MenuNavigation.GoBack(Runtime);
         Frames(1);
     }
 
@@ -205,7 +208,9 @@ public sealed class ScenarioDriver : IDisposable
     {
         if (args.Length != 2) throw new ScriptException(line, "set takes a key and a value");
         var (key, raw) = (args[0], args[1]);
-        var kind = ProfileKeys.KindOf(key) ?? ScriptLine.GuessKind(raw);
+        // The profile's keys are case-sensitive: a near miss would quietly become a key the game never reads.
+        var kind = ProfileKeys.KindOf(key) ?? (key == TryTracker.StudyAssistKey ? PreferenceKind.Int : (PreferenceKind?)null) ?? throw new ScriptException(line,
+            $"the game keeps no profile key '{key}'; the nearest it keeps is '{ScriptLine.Nearest(key, ProfileKeys.All.Select(k => k.Key))}'");
         switch (kind)
         {
             case PreferenceKind.Int:

@@ -8,6 +8,7 @@ using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Maze;
 using Quillmoor.Game.Progression;
 using Quillmoor.Game.Services;
+using Quillmoor.Game.Tries;
 
 namespace Quillmoor.Game.Player;
 
@@ -66,6 +67,7 @@ public sealed class PlayerInteraction : Component
 
     private void ReachEndlessEnd(GameObject reached)
     {
+        Game.Tries.MazeCleared();
         AdvanceTo(reached);
         Generator.newStartPlatformForAutoLevelGenerating = reached;
         Generator.GenerateNextRound();
@@ -77,6 +79,7 @@ public sealed class PlayerInteraction : Component
 
     private void ReachLevelEnd(GameObject reached)
     {
+        Game.Tries.MazeCleared();
         AdvanceTo(reached);
         var profile = Game.Profile;
         var level = profile.GetInt(ProfileKeys.Level) + 1;
@@ -95,6 +98,7 @@ public sealed class PlayerInteraction : Component
         var profile = Game.Profile;
         var progress = profile.GetInt(challenge.ProgressKey) + 1;
         profile.SetInt(challenge.ProgressKey, progress);
+        Game.Tries.MazeCleared();
         if (progress < challenge.MazeCount)
         {
             AdvanceTo(reached);
@@ -143,12 +147,14 @@ public sealed class PlayerInteraction : Component
         var roundRunning = Game.isRoundStarted;
         if (obj.CompareTag(GameTags.DeathTrigger) && roundRunning)
         {
+            Game.Tries.Out(TryEnding.Fall);
             Game.DeadLightTheMaze();
             SetPlayerToDead();
         }
         if (obj.CompareTag(GameTags.Spike) && roundRunning && !playerDiedBecauseOfSpikes)
         {
             playerDiedBecauseOfSpikes = true;
+            Game.Tries.Out(TryEnding.Spikes);
             if (obj.GetComponent<MeshRenderer>() is { } spike) spike.enabled = true;
             Game.DeadLightTheMaze();
             SetPlayerToDead();

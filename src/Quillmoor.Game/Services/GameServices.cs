@@ -2,6 +2,7 @@ using Quillmoor.Engine.Persistence;
 using Quillmoor.Engine.Services;
 using Quillmoor.Game.Maze;
 using Quillmoor.Game.Online;
+using Quillmoor.Game.Tries;
 
 namespace Quillmoor.Game.Services;
 
@@ -19,6 +20,9 @@ public sealed class GameServices
 
     /// <summary>The online leaderboard; null when no server is set (the local board alone, as before).</summary>
     public OnlineBoard? Online { get; init; }
+
+    /// <summary>The tries of this program start, kept across scene loads.</summary>
+    public TryTracker Tries { get; init; } = new();
 }
 
 /// <summary>

@@ -6,6 +6,7 @@ using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Maze;
 using Quillmoor.Game.Online;
 using Quillmoor.Game.Scenes;
+using Quillmoor.Game.Tries;
 
 namespace Quillmoor.Game.Services;
 
@@ -52,6 +53,9 @@ public sealed class GameSession : IDisposable
     }
 
     public IAdjustableClock Clock { get; }
+
+    /// <summary>Every try of this session, across restarts: a restart leaves the try in play.</summary>
+    public TryTracker Tries { get; } = new();
     public GameRuntime Runtime { get; private set; } = null!;
     public PreferencesStore Profile { get; private set; } = null!;
     public IFrameHost Host => host;
@@ -95,6 +99,7 @@ public sealed class GameSession : IDisposable
             Mazes = options.Mazes ?? MazeLibrary.Shipped,
             Settings = settings,
             Online = online,
+            Tries = Tries,
         };
         Runtime = QuillmoorGame.Start(services, new Vector2(options.ScreenWidth, options.ScreenHeight));
         host.Attach(Runtime, services);
