@@ -52,7 +52,7 @@ public sealed class ScenarioDriver : IDisposable
 
     /// <summary>A headless session on a profile file, with the fixed start clock and a recording web opener.</summary>
     public static ScenarioDriver Headless(SessionOptions options) =>
-        new(new GameSession(options, new HeadlessFrameHost(), new ManualClock(ClockStartTicks), new RecordingUrlOpener()));
+        new(new GameSession(options with { WaitForOnlineReplies = true }, new HeadlessFrameHost(), new ManualClock(ClockStartTicks), new RecordingUrlOpener()));
 
     /// <summary>Raised after every frame the driver runs (not the frames of a start or restart): the fuzzer checks the game here.</summary>
     public event Action? FrameStepped;
