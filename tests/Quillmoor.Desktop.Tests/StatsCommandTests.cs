@@ -24,7 +24,7 @@ public sealed class StatsCommandTests : IDisposable
         Assert.True(csv.ExitCode == 0, csv.ToString());
         var lines = csv.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.Equal("startedAt,mode,level,challenge,score,mazesCleared,hops,coinsEarned,lightsUsed,assisted,durationSeconds,ending,replayFile", lines[0]);
-        Assert.Matches(@"^2026-01-01T09:00:00,level,1,,0,0,0,0,0,0,2(\.\d+)?,left,$", lines[1]);
+        Assert.Matches(@"^2026-01-01T09:00:00,level,1,,0,0,0,0,0,0,2(\.\d+)?,left,replays/[^,/]+$", lines[1]);
         Assert.Equal(2, lines.Length);
     }
 

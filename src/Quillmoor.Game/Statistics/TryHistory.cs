@@ -96,9 +96,18 @@ public sealed class TryHistory : IDisposable
         }
     }
 
-    /// <summary>Writes one finished try in a transaction of its own.</summary>
+    /// <summary>
+    /// Writes one finished try in a transaction of its own. A replay file in the history's folder is kept by its path
+    /// from there (the replays lie beside the profile), so the history still finds it when the folder moves.
+    /// </summary>
     public void Add(TryRecord record)
     {
+        if (Path is not null && record.ReplayFile is { } file && System.IO.Path.IsPathRooted(file))
+        {
+            var folder = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(Path))!;
+            var relative = System.IO.Path.GetRelativePath(folder, file);
+            if (!relative.StartsWith("..", StringComparison.Ordinal) && !System.IO.Path.IsPathRooted(relative)) record = record with { ReplayFile = relative };
+        }
         using var transaction = connection.BeginTransaction();
         using var command = connection.CreateCommand();
         command.Transaction = transaction;

@@ -66,7 +66,10 @@ public sealed class StatisticsPanelTests
         var last = stats["last"]!;
         Assert.Equal(("level", "left", 1, 0), (last["mode"]!.GetValue<string>(), last["ending"]!.GetValue<string>(), last["level"]!.GetValue<int>(), last["assisted"]!.GetValue<int>()));
         Assert.Equal("2026-01-01T09:00:00", last["startedAt"]!.GetValue<string>());
-        Assert.Null(last["replayFile"]);
+        // The replay is named by its path from the profile's folder, so a dump reads the same wherever the folder is.
+        var replay = last["replayFile"]!.GetValue<string>();
+        Assert.False(Path.IsPathRooted(replay));
+        Assert.True(File.Exists(Path.Combine(run.Scenario.Folder, replay)), replay);
     }
 
     [Fact]

@@ -22,9 +22,16 @@ public sealed class TryLifecycleTests
         return ended;
     }
 
-    /// <summary>The history file beside the profile holds exactly these tries, as they ended, each once.</summary>
-    private static void AssertKept(Scenario scenario, List<TryRecord> ended) =>
-        Assert.Equal(ended, TryHistory.ReadAll(Path.Combine(scenario.Folder, TryHistory.FileName), out _));
+    /// <summary>
+    /// The history file beside the profile holds exactly these tries, as they ended, each once; a replay beside the
+    /// profile by its path from the profile's folder.
+    /// </summary>
+    private static void AssertKept(Scenario scenario, List<TryRecord> ended)
+    {
+        string? FromFolder(string? file) => file is not null && Path.IsPathRooted(file) ? Path.GetRelativePath(scenario.Folder, file) : file;
+        var kept = TryHistory.ReadAll(Path.Combine(scenario.Folder, TryHistory.FileName), out _);
+        Assert.Equal(ended.Select(t => t with { ReplayFile = FromFolder(t.ReplayFile) }), kept);
+    }
 
     public static TheoryData<string, int, string[], TryEnding, int> Deaths => new()
     {
@@ -54,7 +61,9 @@ public sealed class TryLifecycleTests
 
         Assert.NotSame(game, run.Scenario.Driver.Game);
         var record = ended[0];
-        Assert.Equal(new TryRecord(ClockStart, TryMode.Endless, null, null, cleared, cleared, hops, 0, 0, false, record.DurationSeconds, ending, null), record);
+        Assert.Equal(new TryRecord(ClockStart, TryMode.Endless, null, null, cleared, cleared, hops, 0, 0, false, record.DurationSeconds, ending, record.ReplayFile), record);
+        // The try's replay is named in its record, and is there.
+        Assert.True(File.Exists(record.ReplayFile), record.ReplayFile);
         Assert.Null(run.Scenario.Driver.Session.Tries.Current);
         AssertKept(run.Scenario, ended);
     }
@@ -125,6 +134,21 @@ public sealed class TryLifecycleTests
         scenario.Run("restart");
         Assert.Single(ended);
         AssertKept(scenario, ended);
+    }
+
+    [Fact]
+    public void A_run_ended_from_the_pause_menu_was_left_and_keeps_its_score()
+    {
+        using var run = new EndlessRun(OneHop);
+        var ended = Watch(run.Scenario);
+        run.Run("solve");
+        run.Run("click pauseButton", "click quitRunButton", "click quitRunButton");
+        var game = run.Game;
+        run.FramesUntil(() => ended.Count == 1, 1200);
+
+        Assert.Equal((TryEnding.Left, 1, 1), (ended[0].Ending, ended[0].Score, ended[0].MazesCleared));
+        Assert.NotSame(game, run.Scenario.Driver.Game);
+        AssertKept(run.Scenario, ended);
     }
 
     [Theory]
