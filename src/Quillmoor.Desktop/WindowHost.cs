@@ -71,7 +71,7 @@ internal sealed class WindowHost : IFrameHost, IDisposable
         screenGiven = session.Runtime.ScreenSize;
     }
 
-    private bool VideoPlaying => videos is { PlayingSecondsLeft: > 0 };
+    private bool VideoPlaying => GameSession.IsVideoPlaying(videos);
 
     /// <summary>Plays until the window is closed or the player leaves with Esc from the start screen.</summary>
     public void RunInteractive(GameSession session)
@@ -93,7 +93,7 @@ internal sealed class WindowHost : IFrameHost, IDisposable
         ReadInput(session, screen);
         var shown = runtime.ActiveScene;
         session.Step(fixedFrameTime ? ScenarioDriver.FrameTime : FrameLength.Quantize(Raylib.GetFrameTime()));
-        if (session.BackUnclaimed) CloseRequested = true;
+        if (session.BackUnclaimed || runtime.InstanceOf<GameManager>() is { QuitRequested: true }) CloseRequested = true;
         // A frame that ends by loading a scene is not drawn: the new scene's objects start on the next frame, and
         // until then the window keeps its last picture. At start-up this spares a whole frame of software drawing.
         if (runtime.ActiveScene == shown)
@@ -144,8 +144,7 @@ internal sealed class WindowHost : IFrameHost, IDisposable
                     input.Add(FrameEvent.Back);
                     break;
                 default:
-                    // While a video plays the game behind it gets no input: the player cannot see it.
-                    if (!VideoPlaying && KeyMap.TryGet((KeyboardKey)key, out var mapped)) input.Add(FrameEvent.KeyPress(mapped));
+                    if (KeyMap.TryGet((KeyboardKey)key, out var mapped)) input.Add(FrameEvent.KeyPress(mapped));
                     break;
             }
         }
@@ -153,8 +152,7 @@ internal sealed class WindowHost : IFrameHost, IDisposable
         var point = new Vector2(mouse.X, screen.Y - mouse.Y);
         canvasRenderer.PointerCanvas = Canvas.ScreenToCanvas(point, screen);
         var touches = mouseTouches.Read(Raylib.IsMouseButtonDown(MouseButton.Left), rawPresses?.TakeLeftPresses() ?? 0, point, Raylib.GetMouseDelta() != Vector2.Zero);
-        if (!VideoPlaying)
-            for (var i = 0; i < touches.Count; i++) input.Add(FrameEvent.TouchOf(touches[i]));
+        for (var i = 0; i < touches.Count; i++) input.Add(FrameEvent.TouchOf(touches[i]));
         canvasRenderer.PointerDown = mouseTouches.Held;
     }
 

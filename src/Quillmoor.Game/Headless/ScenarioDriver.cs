@@ -52,7 +52,7 @@ public sealed class ScenarioDriver : IDisposable
 
     /// <summary>A headless session on a profile file, with the fixed start clock and a recording web opener.</summary>
     public static ScenarioDriver Headless(SessionOptions options) =>
-        new(new GameSession(options, new HeadlessFrameHost(), new ManualClock(ClockStartTicks), new RecordingUrlOpener()));
+        new(new GameSession(options with { WaitForOnlineReplies = true }, new HeadlessFrameHost(), new ManualClock(ClockStartTicks), new RecordingUrlOpener()));
 
     /// <summary>Raised after every frame the driver runs (not the frames of a start or restart): the fuzzer checks the game here.</summary>
     public event Action? FrameStepped;
@@ -61,6 +61,7 @@ public sealed class ScenarioDriver : IDisposable
     public GameRuntime Runtime => session.Runtime;
     public PreferencesStore Profile => session.Profile;
     public GameManager? Game => Runtime.InstanceOf<GameManager>();
+    private bool VideoPlaying => GameSession.IsVideoPlaying(session.Record.Videos);
 
     /// <summary>Runs a whole script; every dump goes to <paramref name="output"/>.</summary>
     public void Run(IEnumerable<string> lines, TextWriter output)
@@ -134,6 +135,7 @@ public sealed class ScenarioDriver : IDisposable
         var gm = Game ?? throw new ScriptException(line, "there are no widgets before the game scene has loaded");
         var widget = gm.Widgets.Find(widgetName) ?? throw new ScriptException(line, $"no widget is named '{widgetName}'");
         if (!widget.activeInHierarchy) throw new ScriptException(line, $"'{widgetName}' is hidden");
+        if (VideoPlaying) throw new ScriptException(line, $"'{widgetName}' is covered by the rewarded video");
         var button = widget.GetComponent<Button>() ?? throw new ScriptException(line, $"'{widgetName}' is not a button");
         var rect = widget.GetComponent<RectTransform>()!.CanvasRect;
         var canvas = Runtime.ActiveScene!.Find<Canvas>()!;
@@ -190,7 +192,9 @@ public sealed class ScenarioDriver : IDisposable
     {
         if (args.Length != 2) throw new ScriptException(line, "set takes a key and a value");
         var (key, raw) = (args[0], args[1]);
-        var kind = ProfileKeys.KindOf(key) ?? ScriptLine.GuessKind(raw);
+        // The profile's keys are case-sensitive: a near miss would quietly become a key the game never reads.
+        var kind = ProfileKeys.KindOf(key) ?? throw new ScriptException(line,
+            $"the game keeps no profile key '{key}'; the nearest it keeps is '{ScriptLine.Nearest(key, ProfileKeys.Known.Select(k => k.Key))}'");
         switch (kind)
         {
             case PreferenceKind.Int:

@@ -9,6 +9,7 @@ using Quillmoor.Game.Decor;
 using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Lights;
 using Quillmoor.Game.Maze;
+using Quillmoor.Game.Online;
 using Quillmoor.Game.Player;
 using Quillmoor.Game.Replays;
 using Quillmoor.Game.Services;
@@ -123,7 +124,25 @@ public static class StateDump
 
     private static JsonArray Vector(System.Numerics.Vector3 v) => new(Math.Round(v.X, 4), Math.Round(v.Y, 4), Math.Round(v.Z, 4));
 
-    private static JsonObject Services(ServiceRecord services) => new()
+    private static JsonObject Services(ServiceRecord services)
+    {
+        var result = LocalServices(services);
+        if (services.Online is { } online) result["online"] = Online(online);
+        return result;
+    }
+
+    private static JsonObject Online(OnlineBoard online) => new()
+    {
+        ["server"] = online.Server.AbsoluteUri,
+        ["state"] = online.State.ToString().ToLowerInvariant(),
+        ["playerId"] = online.PlayerId,
+        ["name"] = online.PlayerName,
+        ["queued"] = online.Queued,
+        ["posted"] = new JsonArray(online.Posted.Select(id => (JsonNode?)id).ToArray()),
+        ["refused"] = new JsonArray(online.Refused.Select(reason => (JsonNode?)reason).ToArray()),
+    };
+
+    private static JsonObject LocalServices(ServiceRecord services) => new()
     {
         ["signedIn"] = services.Games.IsSignedIn,
         ["posted"] = new JsonArray(services.Games.Posted.Select(score => (JsonNode?)score).ToArray()),
@@ -143,9 +162,12 @@ public static class StateDump
                 PreferenceKind.Float => profile.GetFloat(key),
                 _ => profile.GetString(key),
             };
-        // Keys the game does not know yet (written by a script or a newer version) are shown as they are.
+        // Keys the game does not know yet (written by a script or a newer version) are shown as they are; the online
+        // account's secret and the queued replays only as whether they are there.
         foreach (var entry in profile.Entries())
-            if (!result.ContainsKey(entry.Key))
+            if (Array.IndexOf(OnlineBoard.PrivateKeys, entry.Key) >= 0)
+                result[entry.Key] = entry.StringValue is { Length: > 0 } ? "(kept)" : "";
+            else if (!result.ContainsKey(entry.Key))
                 result[entry.Key] = entry.Kind switch
                 {
                     PreferenceKind.Int => entry.IntValue,

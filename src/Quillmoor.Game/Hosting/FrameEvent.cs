@@ -33,6 +33,9 @@ public readonly record struct FrameEvent(FrameEventKind Kind, int Number = 0, in
 
     public static FrameEvent StringWrite(string key, string value) => new(FrameEventKind.ProfileWrite, 0, (int)PreferenceKind.String, Text: key + "\n" + value);
 
+    /// <summary>What the player did (a key, a touch, Esc), as against what the world did around the game.</summary>
+    public bool IsPlayerInput => Kind is FrameEventKind.Key or FrameEventKind.Touch or FrameEventKind.Back;
+
     public Key PressedKey => (Key)Number;
 
     public Touch AsTouch => new(Number, (TouchPhase)Detail, Position);

@@ -113,9 +113,15 @@ public sealed class PlayerMovement : Component
 
     public void ResetJump() => isJumping = false;
 
+    /// <summary>
+    /// A hop that landed on nothing leaves the player falling: from the air no further hop is taken and no step
+    /// is spent, and the fall runs its course.
+    /// </summary>
+    public bool HasLeftTheMaze => !rb.IsGrounded;
+
     private void Hop(JumpDirection direction)
     {
-        if (isJumping) return;
+        if (isJumping || HasLeftTheMaze) return;
         var gm = GameManager.instance!;
         if (gm.currentLeftSteps <= 0)
         {

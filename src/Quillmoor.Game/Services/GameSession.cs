@@ -5,6 +5,7 @@ using Quillmoor.Engine.Services;
 using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Hosting;
 using Quillmoor.Game.Maze;
+using Quillmoor.Game.Online;
 using Quillmoor.Game.Replays;
 using Quillmoor.Game.Scenes;
 using Quillmoor.Game.Tries;
@@ -15,8 +16,10 @@ namespace Quillmoor.Game.Services;
 /// <param name="VideoReadySeconds">How long a rewarded video takes to load; null for loads that finish only when a script says so.</param>
 /// <param name="SignInSucceeds">Whether signing in to the games service succeeds (false: play offline, no scores posted).</param>
 /// <param name="RecordReplays">Whether every try is recorded into the replays folder beside the profile.</param>
+/// <param name="WaitForOnlineReplies">Whether each frame waits for the online leaderboard's replies (headless: so a run repeats exactly).</param>
 public sealed record SessionOptions(string ProfilePath, ulong Seed = 1, int ScreenWidth = 1080, int ScreenHeight = 1920, MazeLibrary? Mazes = null,
-    GameSettings? Settings = null, float? VideoReadySeconds = null, bool SignInSucceeds = true, bool RecordReplays = true);
+    GameSettings? Settings = null, float? VideoReadySeconds = null, bool SignInSucceeds = true, bool RecordReplays = true,
+    bool WaitForOnlineReplies = false);
 
 /// <summary>
 /// One run of the program on a profile: opens the profile, makes the services, starts the game and lets it pass the
@@ -118,13 +121,19 @@ public sealed class GameSession : IDisposable
         BackUnclaimed = false;
         // Counted rather than iterated: a replay's clock readings are noted into the same list during the frame.
         var given = input.Count;
-        for (var i = 0; i < given; i++) Apply(input[i]);
-        Runtime.Step(seconds);
+        // While a rewarded video is on screen the game waits behind it, as it would behind a real video: no game time
+        // passes and no key, touch or Esc reaches it; only the video and the ad network's own loads go on.
+        var held = IsVideoPlaying(Record.Videos);
+        for (var i = 0; i < given; i++)
+            if (!held || !input[i].IsPlayerInput) Apply(input[i]);
+        Runtime.Step(held ? 0 : seconds);
         Record.Videos.Advance(seconds);
         Runtime.Audio.Backend.Update();
         recorder?.FrameStepped(seconds, input);
         input.Clear();
     }
+
+    public static bool IsVideoPlaying(LocalVideoNetwork? videos) => videos is { PlayingSecondsLeft: > 0 };
 
     private void Apply(in FrameEvent e)
     {
@@ -180,7 +189,10 @@ public sealed class GameSession : IDisposable
             : new LocalGamesService(null, frameClock);
         games.SignInSucceeds = signInSucceeds;
         var videos = replay is null ? new LocalVideoNetwork(options.VideoReadySeconds) : LocalVideoNetwork.Resume(replay.Video);
-        Record = new ServiceRecord(games, videos, new RecordingUrlOpener(browser));
+        var settings = options.Settings ?? GameSettings.Default;
+        // A replay being watched or verified never talks to the online board: it only plays.
+        var online = replay is null && settings.LeaderboardServer is { } server ? new OnlineBoard(server, Profile, options.WaitForOnlineReplies) : null;
+        Record = new ServiceRecord(games, videos, new RecordingUrlOpener(browser), online);
         var services = new GameServices
         {
             Profile = Profile,
@@ -190,7 +202,8 @@ public sealed class GameSession : IDisposable
             GamesService = games,
             Videos = Record.Videos,
             Mazes = options.Mazes ?? MazeLibrary.Shipped,
-            Settings = options.Settings ?? GameSettings.Default,
+            Settings = settings,
+            Online = online,
             Tries = Tries,
         };
         var screen = new Vector2(options.ScreenWidth, options.ScreenHeight);
@@ -222,6 +235,7 @@ public sealed class GameSession : IDisposable
         recorder?.Dispose();
         recorder = null;
         Record.Games.Dispose();
+        Record.Online?.Dispose();
         Profile.Dispose();
     }
 
@@ -242,4 +256,4 @@ public interface IFrameHost
 }
 
 /// <summary>The services of one program start, kept so that scripts can see what the game asked of them.</summary>
-public sealed record ServiceRecord(LocalGamesService Games, LocalVideoNetwork Videos, RecordingUrlOpener Urls);
+public sealed record ServiceRecord(LocalGamesService Games, LocalVideoNetwork Videos, RecordingUrlOpener Urls, OnlineBoard? Online = null);
