@@ -11,6 +11,7 @@ using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Maze;
 using Quillmoor.Game.Scenes;
 using Quillmoor.Game.Services;
+using Quillmoor.Game.Tries;
 
 namespace Quillmoor.Game.Headless;
 
@@ -208,7 +209,7 @@ public sealed class ScenarioDriver : IDisposable
         if (args.Length != 2) throw new ScriptException(line, "set takes a key and a value");
         var (key, raw) = (args[0], args[1]);
         // The profile's keys are case-sensitive: a near miss would quietly become a key the game never reads.
-        var kind = ProfileKeys.KindOf(key) ?? throw new ScriptException(line,
+        var kind = ProfileKeys.KindOf(key) ?? (key == TryTracker.StudyAssistKey ? PreferenceKind.Int : (PreferenceKind?)null) ?? throw new ScriptException(line,
             $"the game keeps no profile key '{key}'; the nearest it keeps is '{ScriptLine.Nearest(key, ProfileKeys.All.Select(k => k.Key))}'");
         switch (kind)
         {
