@@ -8,6 +8,7 @@ using Quillmoor.Game.Maze;
 using Quillmoor.Game.Online;
 using Quillmoor.Game.Replays;
 using Quillmoor.Game.Scenes;
+using Quillmoor.Game.Statistics;
 using Quillmoor.Game.Tries;
 
 namespace Quillmoor.Game.Services;
@@ -44,6 +45,7 @@ public sealed class GameSession : IDisposable
     private FrameClock frameClock = null!;
     private TryRecorder? recorder;
     private bool signInSucceeds;
+    private bool historyOpened;
 
     /// <exception cref="ProfileException">The profile file is not a profile; it is left as it is.</exception>
     public GameSession(SessionOptions options, IFrameHost host, IAdjustableClock clock, IUrlOpener urls)
@@ -78,6 +80,9 @@ public sealed class GameSession : IDisposable
 
     /// <summary>Every try of this session, across restarts: a restart leaves the try in play.</summary>
     public TryTracker Tries { get; } = new();
+
+    /// <summary>The history of every try, beside the profile; null when its file cannot be used now (said on standard error).</summary>
+    public TryHistory? History { get; private set; }
     public GameRuntime Runtime { get; private set; } = null!;
     public PreferencesStore Profile { get; private set; } = null!;
     public IFrameHost Host => host;
@@ -182,6 +187,8 @@ public sealed class GameSession : IDisposable
         input.Clear();
         // The profile first: opening it makes its folder, where the leaderboard and the replays then go.
         Profile = replay is null ? PreferencesStore.Open(options.ProfilePath) : replay.OpenProfile();
+        // A replay plays a try already kept; it adds nothing to the history.
+        if (!historyOpened && replay is null) OpenHistory(Path.Combine(ProfileFolder, TryHistory.FileName));
         frameClock = new FrameClock(hostClock, input);
         var random = replay is null ? new SeededRandom(options.Seed) : SeededRandom.Resume(replay.Random);
         var games = replay is null
@@ -205,6 +212,7 @@ public sealed class GameSession : IDisposable
             Settings = settings,
             Online = online,
             Tries = Tries,
+            History = History,
         };
         var screen = new Vector2(options.ScreenWidth, options.ScreenHeight);
         if (replay is not null)
@@ -239,7 +247,42 @@ public sealed class GameSession : IDisposable
         Profile.Dispose();
     }
 
-    public void Dispose() => Shutdown();
+    /// <summary>Opens the history once a session, after the profile proved to be one, and keeps every try that ends in it.</summary>
+    private void OpenHistory(string path)
+    {
+        historyOpened = true;
+        try
+        {
+            History = TryHistory.Open(path);
+        }
+        catch (HistoryUnavailableException e)
+        {
+            Console.Error.WriteLine($"quillmoor: {e.Message}; tries are not kept this time");
+            return;
+        }
+        if (History.SetAside is { } aside)
+            Console.Error.WriteLine($"quillmoor: the history {path} was damaged; it is kept as {aside} and a new history is started");
+        Tries.Ended += Keep;
+    }
+
+    private void Keep(TryRecord record)
+    {
+        try
+        {
+            History!.Add(record);
+        }
+        catch (Microsoft.Data.Sqlite.SqliteException e)
+        {
+            Console.Error.WriteLine($"quillmoor: a try could not be written to the history {History!.Path}: {e.Message}");
+        }
+    }
+
+    public void Dispose()
+    {
+        Shutdown();
+        Tries.Ended -= Keep;
+        History?.Dispose();
+    }
 }
 
 /// <summary>How frames are produced: stepped at a fixed rate headless, stepped and drawn in the window, or replayed.</summary>
