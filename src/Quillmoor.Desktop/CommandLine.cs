@@ -69,6 +69,14 @@ internal static class CommandLine
                 : Launcher.RunHeadless(r.GetValue(playScript)!, ProfilePath(profilePath), playSeed, playScreen, gameSettings);
         });
         root.Subcommands.Add(play);
+
+        var replayFile = new Argument<FileInfo>("FILE") { Description = "The replay file (in the replays folder beside the profile)" };
+        var replayHeadless = new Option<bool>("--headless") { Description = "Play it with no window as fast as the machine allows; print the final dump and 'replay: MODE SCORE ENDING'" };
+        var replay = new Command("replay", "Watch a recorded try again, or verify it headless") { replayFile, replayHeadless };
+        replay.SetAction(r => r.GetValue(replayHeadless)
+            ? Launcher.RunReplayHeadless(r.GetValue(replayFile)!)
+            : Launcher.RunReplayWindow(r.GetValue(replayFile)!));
+        root.Subcommands.Add(replay);
         root.Subcommands.Add(ContentCommandLine.Build());
         return root;
     }

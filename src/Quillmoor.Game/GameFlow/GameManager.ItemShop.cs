@@ -155,7 +155,7 @@ public sealed partial class GameManager
     public void BuyStepsButton_isClicked()
     {
         if (!TrySpend(StepsPrice)) return;
-        currentLeftSteps += StepsBought;
+        currentLeftSteps = Saturating.Add(currentLeftSteps, StepsBought);
         stepsLeftText.SetNumber(currentLeftSteps);
     }
 

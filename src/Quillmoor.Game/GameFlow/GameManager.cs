@@ -133,6 +133,7 @@ public sealed partial class GameManager : Component
         stepsFromNextRound = 30;
         currentLeftSteps = 0;
         FirstRun.RunIfNeeded(Profile);
+        PayLinkRewardStillPending();
         coinsText.SetNumber(Profile.GetInt(ProfileKeys.Coins));
         highscoreText.SetNumber(Profile.GetInt(ProfileKeys.Highscore));
         localHighscore = 0;

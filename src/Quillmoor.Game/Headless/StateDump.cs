@@ -11,6 +11,7 @@ using Quillmoor.Game.Lights;
 using Quillmoor.Game.Maze;
 using Quillmoor.Game.Online;
 using Quillmoor.Game.Player;
+using Quillmoor.Game.Replays;
 using Quillmoor.Game.Services;
 
 namespace Quillmoor.Game.Headless;
@@ -18,7 +19,7 @@ namespace Quillmoor.Game.Headless;
 /// <summary>The whole visible state of a running game as one JSON object: what scripts print and check.</summary>
 public static class StateDump
 {
-    public static JsonObject Capture(GameRuntime runtime, PreferencesStore profile, IReadOnlyList<string> sounds, ServiceRecord services)
+    public static JsonObject Capture(GameRuntime runtime, PreferencesStore profile, IReadOnlyList<string> sounds, ServiceRecord services, ReplayStatus replay = default)
     {
         var scene = runtime.ActiveScene;
         var root = new JsonObject
@@ -38,6 +39,7 @@ public static class StateDump
         root["lights"] = Lights(scene);
         root["sounds"] = new JsonArray(sounds.Select(s => (JsonNode?)JsonValue.Create(s)).ToArray());
         root["services"] = Services(services);
+        root["replay"] = new JsonObject { ["recording"] = replay.Recording, ["file"] = replay.File, ["frames"] = replay.Frames };
         root["decorations"] = new JsonArray((scene?.FindAll<SpinningDecoration>() ?? [])
             .Where(spinner => !spinner.gameObject.IsDestroyed)
             .Select(spinner => (JsonNode?)new JsonObject { ["component"] = spinner.GetType().Name, ["angle"] = Math.Round(spinner.StepAngle, 4) }).ToArray());

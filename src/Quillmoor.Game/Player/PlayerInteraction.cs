@@ -82,7 +82,7 @@ public sealed class PlayerInteraction : Component
         Game.Tries.MazeCleared();
         AdvanceTo(reached);
         var profile = Game.Profile;
-        var level = profile.GetInt(ProfileKeys.Level) + 1;
+        var level = Saturating.Add(profile.GetInt(ProfileKeys.Level), 1);
         profile.SetInt(ProfileKeys.Level, level);
         Game.currentLevelText.text = "Level " + level.ToString(CultureInfo.InvariantCulture);
         Generator.newStartPlatformForAutoLevelGenerating = reached;
@@ -96,11 +96,11 @@ public sealed class PlayerInteraction : Component
     {
         if (ChallengeTable.Find(Game.challengeIndex) is not { } challenge) return;
         var profile = Game.Profile;
-        var progress = profile.GetInt(challenge.ProgressKey) + 1;
-        profile.SetInt(challenge.ProgressKey, progress);
+        var progress = Saturating.Add(profile.GetInt(challenge.ProgressKey), 1);
         Game.Tries.MazeCleared();
         if (progress < challenge.MazeCount)
         {
+            profile.SetInt(challenge.ProgressKey, progress);
             AdvanceTo(reached);
             Game.challengeInfoText.text = challenge.LabelPrefix + (progress + 1).ToString(CultureInfo.InvariantCulture);
             Generator.newStartPlatformForAutoLevelGenerating = reached;
@@ -109,7 +109,7 @@ public sealed class PlayerInteraction : Component
             PlayWin();
             return;
         }
-        // The last maze: the challenge is won, and the player is out without dying.
+        // The last maze: the challenge is won (its progress saved with its reward), and the player is out without dying.
         challenge.Complete(Game);
         playerDied = true;
         pM.enabled = false;

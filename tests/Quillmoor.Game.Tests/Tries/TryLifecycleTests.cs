@@ -49,7 +49,9 @@ public sealed class TryLifecycleTests
 
         Assert.NotSame(game, run.Scenario.Driver.Game);
         var record = ended[0];
-        Assert.Equal(new TryRecord(ClockStart, TryMode.Endless, null, null, cleared, cleared, hops, 0, 0, false, record.DurationSeconds, ending, null), record);
+        Assert.Equal(new TryRecord(ClockStart, TryMode.Endless, null, null, cleared, cleared, hops, 0, 0, false, record.DurationSeconds, ending, record.ReplayFile), record);
+        // The try's replay is named in its record, and is there.
+        Assert.True(File.Exists(record.ReplayFile), record.ReplayFile);
         Assert.Null(run.Scenario.Driver.Session.Tries.Current);
     }
 
