@@ -43,6 +43,7 @@ public sealed class GameSession : IDisposable
     private readonly ReplayStart? replay;
     private FrameClock frameClock = null!;
     private TryRecorder? recorder;
+    private NewBestPosting? bestPosting;
     private bool signInSucceeds;
 
     /// <exception cref="ProfileException">The profile file is not a profile; it is left as it is.</exception>
@@ -220,6 +221,7 @@ public sealed class GameSession : IDisposable
         }
         Runtime = QuillmoorGame.Create(services, screen);
         if (options.RecordReplays) recorder = new TryRecorder(new ReplayFolder(ProfileFolder), Runtime, services, random, frameClock, videos, games, options.Seed);
+        if (recorder is not null && online is not null) bestPosting = new NewBestPosting(online, recorder, Tries, Profile, games);
         Runtime.LoadSceneNow(SceneIndex.SignIn);
         host.Attach(this);
         // Play begins once the game scene has started: the sign-in scene passes on by itself (at most 5 s after a failure).
@@ -235,6 +237,9 @@ public sealed class GameSession : IDisposable
         Runtime.Shutdown();
         recorder?.Dispose();
         recorder = null;
+        // After the recorder: a try left on the way out is still posted (or queued) as its file closes.
+        bestPosting?.Dispose();
+        bestPosting = null;
         Record.Games.Dispose();
         Record.Online?.Dispose();
         Profile.Dispose();
