@@ -44,6 +44,7 @@ public sealed class GameSession : IDisposable
     private readonly ReplayStart? replay;
     private FrameClock frameClock = null!;
     private TryRecorder? recorder;
+    private NewBestPosting? bestPosting;
     private bool signInSucceeds;
     private bool historyOpened;
 
@@ -133,6 +134,7 @@ public sealed class GameSession : IDisposable
             if (!held || !input[i].IsPlayerInput) Apply(input[i]);
         Runtime.Step(held ? 0 : seconds);
         Record.Videos.Advance(seconds);
+        Record.Online?.Pump();
         Runtime.Audio.Backend.Update();
         recorder?.FrameStepped(seconds, input);
         input.Clear();
@@ -197,7 +199,7 @@ public sealed class GameSession : IDisposable
         games.SignInSucceeds = signInSucceeds;
         var videos = replay is null ? new LocalVideoNetwork(options.VideoReadySeconds) : LocalVideoNetwork.Resume(replay.Video);
         var settings = options.Settings ?? GameSettings.Default;
-        // A replay being watched or verified never talks to the online board: it only plays.
+        // A replay is played on its own: it never reaches the online board.
         var online = replay is null && settings.LeaderboardServer is { } server ? new OnlineBoard(server, Profile, options.WaitForOnlineReplies) : null;
         Record = new ServiceRecord(games, videos, new RecordingUrlOpener(browser), online);
         var services = new GameServices
@@ -227,6 +229,7 @@ public sealed class GameSession : IDisposable
         }
         Runtime = QuillmoorGame.Create(services, screen);
         if (options.RecordReplays) recorder = new TryRecorder(new ReplayFolder(ProfileFolder), Runtime, services, random, frameClock, videos, games, options.Seed);
+        if (recorder is not null && online is not null) bestPosting = new NewBestPosting(online, recorder, Tries, Profile, games);
         Runtime.LoadSceneNow(SceneIndex.SignIn);
         host.Attach(this);
         // Play begins once the game scene has started: the sign-in scene passes on by itself (at most 5 s after a failure).
@@ -242,6 +245,9 @@ public sealed class GameSession : IDisposable
         Runtime.Shutdown();
         recorder?.Dispose();
         recorder = null;
+        // After the recorder: a try left on the way out is still posted (or queued) as its file closes.
+        bestPosting?.Dispose();
+        bestPosting = null;
         Record.Games.Dispose();
         Record.Online?.Dispose();
         Profile.Dispose();
