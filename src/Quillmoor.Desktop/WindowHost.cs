@@ -8,7 +8,9 @@ using Quillmoor.Engine.Services;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Headless;
+using Quillmoor.Game.Hosting;
 using Quillmoor.Game.Maze;
+using Quillmoor.Game.Replays;
 using Quillmoor.Game.Services;
 using Raylib_cs;
 
@@ -29,6 +31,7 @@ internal sealed class WindowHost : IFrameHost, IDisposable
     private readonly SceneRenderer sceneRenderer;
     private readonly VideoOverlay videoOverlay;
     private LocalVideoNetwork? videos;
+    private Vector2 screenGiven;
     private readonly bool fixedFrameTime;
     private readonly FrameTimes? frameTimes;
     private readonly HopLatency? hopLatency;
@@ -63,34 +66,38 @@ internal sealed class WindowHost : IFrameHost, IDisposable
     /// <summary>Whether a frame of the game scene (the start screen, at first) has been drawn.</summary>
     public bool GameSceneShown { get; private set; }
 
-    public void Attach(GameRuntime runtime, GameServices services)
+    public void Attach(GameSession session)
     {
-        runtime.Audio.Backend = audio;
-        videos = services.Videos as LocalVideoNetwork;
+        session.Runtime.Audio.Backend = audio;
+        videos = session.Record.Videos;
+        screenGiven = session.Runtime.ScreenSize;
     }
 
-    private bool VideoPlaying => videos is { PlayingSecondsLeft: > 0 };
+    private bool VideoPlaying => GameSession.IsVideoPlaying(videos);
 
     /// <summary>Plays until the window is closed or the player leaves with Esc from the start screen.</summary>
-    public void RunInteractive(GameRuntime runtime)
+    public void RunInteractive(GameSession session)
     {
-        while (!CloseRequested) StepFrame(runtime);
+        while (!CloseRequested) session.RunFrame();
     }
 
-    public void StepFrame(GameRuntime runtime)
+    public void RunFrame(GameSession session)
     {
         var started = clock.Elapsed;
         var allocatedBefore = frameTimes is null ? 0 : GC.GetAllocatedBytesForCurrentThread();
         if (Raylib.WindowShouldClose()) CloseRequested = true;
-        runtime.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        ReadInput(runtime);
+        var runtime = session.Runtime;
+        var screen = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (screen != screenGiven)
+        {
+            session.Input.Add(FrameEvent.ScreenSize((int)screen.X, (int)screen.Y));
+            screenGiven = screen;
+        }
+        ReadInput(session, screen);
         hopLatency?.BeforeStep(runtime);
         var shown = runtime.ActiveScene;
-        var seconds = fixedFrameTime ? ScenarioDriver.FrameTime : Raylib.GetFrameTime();
-        runtime.Step(seconds);
-        // The ad network keeps its own time, whatever scene runs: the load under way and the video on screen.
-        videos?.Advance(seconds);
-        audio.Update();
+        session.Step(fixedFrameTime ? ScenarioDriver.FrameTime : FrameLength.Quantize(Raylib.GetFrameTime()));
+        if (session.BackUnclaimed || runtime.InstanceOf<GameManager>() is { QuitRequested: true }) CloseRequested = true;
         // A frame that ends by loading a scene is not drawn: the new scene's objects start on the next frame, and
         // until then the window keeps its last picture. At start-up this spares a whole frame of software drawing.
         var drawn = runtime.ActiveScene == shown;
@@ -123,9 +130,9 @@ internal sealed class WindowHost : IFrameHost, IDisposable
         else Thread.Sleep(nextFrame - now);
     }
 
-    public bool TrySaveScreenshot(GameRuntime runtime, string path)
+    public bool TrySaveScreenshot(GameSession session, string path)
     {
-        Draw(runtime, present: false);
+        Draw(session.Runtime, present: false);
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
@@ -135,8 +142,9 @@ internal sealed class WindowHost : IFrameHost, IDisposable
         return saved;
     }
 
-    private void ReadInput(GameRuntime runtime)
+    private void ReadInput(GameSession session, Vector2 screen)
     {
+        var input = session.Input;
         for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
         {
             switch ((KeyboardKey)key)
@@ -145,20 +153,18 @@ internal sealed class WindowHost : IFrameHost, IDisposable
                     Raylib.ToggleBorderlessWindowed();
                     break;
                 case KeyboardKey.Escape:
-                    if (!MenuNavigation.GoBack(runtime)) CloseRequested = true;
+                    input.Add(FrameEvent.Back);
                     break;
                 default:
-                    // While a video plays the game behind it gets no input: the player cannot see it.
-                    if (!VideoPlaying && KeyMap.TryGet((KeyboardKey)key, out var mapped)) runtime.Input.QueueKey(mapped);
+                    if (KeyMap.TryGet((KeyboardKey)key, out var mapped)) input.Add(FrameEvent.KeyPress(mapped));
                     break;
             }
         }
         var mouse = Raylib.GetMousePosition();
-        var point = new Vector2(mouse.X, runtime.ScreenSize.Y - mouse.Y);
-        canvasRenderer.PointerCanvas = Canvas.ScreenToCanvas(point, runtime.ScreenSize);
+        var point = new Vector2(mouse.X, screen.Y - mouse.Y);
+        canvasRenderer.PointerCanvas = Canvas.ScreenToCanvas(point, screen);
         var touches = mouseTouches.Read(Raylib.IsMouseButtonDown(MouseButton.Left), rawPresses?.TakeLeftPresses() ?? 0, point, Raylib.GetMouseDelta() != Vector2.Zero);
-        if (!VideoPlaying)
-            for (var i = 0; i < touches.Count; i++) runtime.Input.QueueTouch(touches[i]);
+        for (var i = 0; i < touches.Count; i++) input.Add(FrameEvent.TouchOf(touches[i]));
         canvasRenderer.PointerDown = mouseTouches.Held;
     }
 

@@ -32,6 +32,13 @@ public sealed class InputState
 
     public void QueueTouch(Touch touch) => queuedTouches.Add(touch);
 
+    /// <summary>Drops what was queued for the next frame, for a frame in which the game is not to see the player.</summary>
+    public void DiscardQueued()
+    {
+        queuedKeys.Clear();
+        queuedTouches.Clear();
+    }
+
     internal void BeginFrame()
     {
         keys.Clear();

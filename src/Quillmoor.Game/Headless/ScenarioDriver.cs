@@ -8,6 +8,7 @@ using Quillmoor.Engine.Persistence;
 using Quillmoor.Engine.Services;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.GameFlow;
+using Quillmoor.Game.Hosting;
 using Quillmoor.Game.Maze;
 using Quillmoor.Game.Scenes;
 using Quillmoor.Game.Services;
@@ -26,21 +27,6 @@ public sealed class ScriptException : Exception
 
     public int Line { get; }
     public bool FailedExpectation { get; }
-}
-
-/// <summary>Steps the game at 60 frames per game second with nothing drawn.</summary>
-public sealed class HeadlessFrameHost : IFrameHost
-{
-    private LocalVideoNetwork? videos;
-
-    public void StepFrame(GameRuntime runtime)
-    {
-        runtime.Step(ScenarioDriver.FrameTime);
-        videos?.Advance(ScenarioDriver.FrameTime);
-    }
-
-    public bool TrySaveScreenshot(GameRuntime runtime, string path) => false;
-    public void Attach(GameRuntime runtime, GameServices services) => videos = services.Videos as LocalVideoNetwork;
 }
 
 /// <summary>
@@ -66,7 +52,7 @@ public sealed class ScenarioDriver : IDisposable
 
     /// <summary>A headless session on a profile file, with the fixed start clock and a recording web opener.</summary>
     public static ScenarioDriver Headless(SessionOptions options) =>
-        new(new GameSession(options, new HeadlessFrameHost(), new ManualClock(ClockStartTicks), new RecordingUrlOpener()));
+        new(new GameSession(options with { WaitForOnlineReplies = true }, new HeadlessFrameHost(), new ManualClock(ClockStartTicks), new RecordingUrlOpener()));
 
     /// <summary>Raised after every frame the driver runs (not the frames of a start or restart): the fuzzer checks the game here.</summary>
     public event Action? FrameStepped;
@@ -75,6 +61,7 @@ public sealed class ScenarioDriver : IDisposable
     public GameRuntime Runtime => session.Runtime;
     public PreferencesStore Profile => session.Profile;
     public GameManager? Game => Runtime.InstanceOf<GameManager>();
+    private bool VideoPlaying => GameSession.IsVideoPlaying(session.Record.Videos);
 
     /// <summary>Runs a whole script; every dump goes to <paramref name="output"/>.</summary>
     public void Run(IEnumerable<string> lines, TextWriter output)
@@ -116,7 +103,7 @@ public sealed class ScenarioDriver : IDisposable
             case "expect": Expect(args, number); break;
             case "screenshot":
                 var path = Path.GetFullPath(ScriptLine.One(args, number, "a file path"));
-                if (!session.Host.TrySaveScreenshot(Runtime, path))
+                if (!session.Host.TrySaveScreenshot(session, path))
                     throw new ScriptException(number, "screenshot needs the window: headless play draws nothing (run the script with 'quillmoor --script')");
                 break;
             default: throw new ScriptException(number, $"unknown command '{words[0]}'");
@@ -127,7 +114,7 @@ public sealed class ScenarioDriver : IDisposable
     public JsonObject Capture()
     {
         CollectSounds();
-        var dump = StateDump.Capture(Runtime, Profile, soundsSinceDump, session.Record);
+        var dump = StateDump.Capture(Runtime, Profile, soundsSinceDump, session.Record, session.Recorder?.Status ?? default);
         soundsSinceDump.Clear();
         return dump;
     }
@@ -136,7 +123,7 @@ public sealed class ScenarioDriver : IDisposable
     {
         for (var i = 0; i < count; i++)
         {
-            session.Host.StepFrame(Runtime);
+            session.RunFrame();
             FrameStepped?.Invoke();
         }
         CollectSounds();
@@ -148,14 +135,15 @@ public sealed class ScenarioDriver : IDisposable
         var gm = Game ?? throw new ScriptException(line, "there are no widgets before the game scene has loaded");
         var widget = gm.Widgets.Find(widgetName) ?? throw new ScriptException(line, $"no widget is named '{widgetName}'");
         if (!widget.activeInHierarchy) throw new ScriptException(line, $"'{widgetName}' is hidden");
+        if (VideoPlaying) throw new ScriptException(line, $"'{widgetName}' is covered by the rewarded video");
         var button = widget.GetComponent<Button>() ?? throw new ScriptException(line, $"'{widgetName}' is not a button");
         var rect = widget.GetComponent<RectTransform>()!.CanvasRect;
         var canvas = Runtime.ActiveScene!.Find<Canvas>()!;
         if (!canvas.CanPress(button))
             throw new ScriptException(line, $"'{widgetName}' is covered by '{NameOf(gm, canvas.HitTest(rect.center)?.gameObject)}'");
         var screen = Canvas.CanvasToScreen(rect.center, Runtime.ScreenSize);
-        Runtime.Input.QueueTouch(new Touch(0, TouchPhase.Began, screen));
-        Runtime.Input.QueueTouch(new Touch(0, TouchPhase.Ended, screen));
+        session.Input.Add(FrameEvent.TouchOf(new Touch(0, TouchPhase.Began, screen)));
+        session.Input.Add(FrameEvent.TouchOf(new Touch(0, TouchPhase.Ended, screen)));
         Frames(1);
     }
 
@@ -172,8 +160,7 @@ public sealed class ScenarioDriver : IDisposable
         if (!Enum.TryParse<Key>(keyName, ignoreCase: true, out var key) || int.TryParse(keyName, out _))
             throw new ScriptException(line, $"unknown key '{keyName}' (keys: {string.Join(", ", Enum.GetNames<Key>())})");
         // Esc means what it means in the window: close the panel in front, or pause a game in play.
-        if (key == Engine.Input.Key.Escape) MenuNavigation.GoBack(Runtime);
-        else Runtime.Input.QueueKey(key);
+        session.Input.Add(key == Engine.Input.Key.Escape ? FrameEvent.Back : FrameEvent.KeyPress(key));
         Frames(1);
     }
 
@@ -181,14 +168,14 @@ public sealed class ScenarioDriver : IDisposable
     public void Swipe(Vector2 delta)
     {
         var start = Runtime.ScreenSize / 2;
-        Runtime.Input.QueueTouch(new Touch(1, TouchPhase.Began, start));
+        session.Input.Add(FrameEvent.TouchOf(new Touch(1, TouchPhase.Began, start)));
         Frames(1);
         for (var i = 1; i < SwipeFrames; i++)
         {
-            Runtime.Input.QueueTouch(new Touch(1, TouchPhase.Moved, start + delta * i / SwipeFrames));
+            session.Input.Add(FrameEvent.TouchOf(new Touch(1, TouchPhase.Moved, start + delta * i / SwipeFrames)));
             Frames(1);
         }
-        Runtime.Input.QueueTouch(new Touch(1, TouchPhase.Ended, start + delta));
+        session.Input.Add(FrameEvent.TouchOf(new Touch(1, TouchPhase.Ended, start + delta)));
         Frames(1);
     }
 
@@ -205,17 +192,25 @@ public sealed class ScenarioDriver : IDisposable
     {
         if (args.Length != 2) throw new ScriptException(line, "set takes a key and a value");
         var (key, raw) = (args[0], args[1]);
-        var kind = ProfileKeys.KindOf(key) ?? ScriptLine.GuessKind(raw);
+        // The profile's keys are case-sensitive: a near miss would quietly become a key the game never reads.
+        var kind = ProfileKeys.KindOf(key) ?? throw new ScriptException(line,
+            $"the game keeps no profile key '{key}'; the nearest it keeps is '{ScriptLine.Nearest(key, ProfileKeys.Known.Select(k => k.Key))}'");
         switch (kind)
         {
             case PreferenceKind.Int:
-                Profile.SetInt(key, ScriptLine.ParseInt(raw, line, key));
+                var number = ScriptLine.ParseInt(raw, line, key);
+                Profile.SetInt(key, number);
+                session.NoteProfileWrite(FrameEvent.IntWrite(key, number));
                 break;
             case PreferenceKind.Float:
-                Profile.SetFloat(key, ScriptLine.ParseFloat(raw, line, key));
+                var fraction = ScriptLine.ParseFloat(raw, line, key);
+                Profile.SetFloat(key, fraction);
+                session.NoteProfileWrite(FrameEvent.FloatWrite(key, fraction));
                 break;
             default:
-                Profile.SetString(key, ScriptLine.Unquote(raw));
+                var text = ScriptLine.Unquote(raw);
+                Profile.SetString(key, text);
+                session.NoteProfileWrite(FrameEvent.StringWrite(key, text));
                 break;
         }
     }
@@ -232,7 +227,7 @@ public sealed class ScenarioDriver : IDisposable
 
     private void Ad(string state, int line)
     {
-        session.Record.Videos.SetLoaded(state switch
+        session.SetVideoLoaded(state switch
         {
             "ready" => true,
             "none" => false,

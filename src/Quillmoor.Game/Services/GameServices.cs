@@ -1,6 +1,8 @@
 using Quillmoor.Engine.Persistence;
 using Quillmoor.Engine.Services;
 using Quillmoor.Game.Maze;
+using Quillmoor.Game.Online;
+using Quillmoor.Game.Tries;
 
 namespace Quillmoor.Game.Services;
 
@@ -15,6 +17,12 @@ public sealed class GameServices
     public required IRewardedVideoNetwork Videos { get; init; }
     public required MazeLibrary Mazes { get; init; }
     public GameSettings Settings { get; init; } = GameSettings.Default;
+
+    /// <summary>The online leaderboard; null when no server is set (the local board alone, as before).</summary>
+    public OnlineBoard? Online { get; init; }
+
+    /// <summary>The tries of this program start, kept across scene loads.</summary>
+    public TryTracker Tries { get; init; } = new();
 }
 
 /// <summary>
@@ -44,4 +52,7 @@ public sealed record GameSettings(
         new Uri("https://quillmoor.example/policy"),
         "quillmoor-local-app",
         "quillmoor-local-rewarded-video");
+
+    /// <summary>The online leaderboard's server; null (the default) keeps the local board alone.</summary>
+    public Uri? LeaderboardServer { get; init; }
 }

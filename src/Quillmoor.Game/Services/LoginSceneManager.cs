@@ -22,6 +22,7 @@ public sealed class LoginSceneManager : Component
     {
         if (signedIn)
         {
+            services.Online?.SignIn();
             Runtime.LoadScene(SceneIndex.Game);
             return;
         }
