@@ -9,9 +9,9 @@ internal static class Programs
     public const string Configuration = "Release";
 #endif
 
-    public static string Game => Path.Combine(RepositoryRoot(), "src", "Quillmoor.Desktop", "bin", Configuration, "net10.0", "quillmoor.dll");
+    public static string Game => Path.Combine(Root, "src", "Quillmoor.Desktop", "bin", Configuration, "net10.0", "quillmoor.dll");
 
-    public static string Bare => Path.Combine(RepositoryRoot(), "bench", "Quillmoor.BareWindow", "bin", Configuration, "net10.0", "quillmoor-bare-window.dll");
+    public static string Bare => Path.Combine(Root, "bench", "Quillmoor.BareWindow", "bin", Configuration, "net10.0", "quillmoor-bare-window.dll");
 
     /// <summary>The dotnet host the SDK runs us with, or the one on the PATH.</summary>
     public static string DotnetHost => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
@@ -44,10 +44,14 @@ internal static class Programs
         return true;
     }
 
-    private static string RepositoryRoot()
+    /// <summary>The folder of the solution the bench was built in.</summary>
+    public static string Root
     {
-        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
-            if (File.Exists(Path.Combine(folder.FullName, "Quillmoor.sln"))) return folder.FullName;
-        throw new DirectoryNotFoundException($"no Quillmoor.sln above {AppContext.BaseDirectory}");
+        get
+        {
+            for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
+                if (File.Exists(Path.Combine(folder.FullName, "Quillmoor.sln"))) return folder.FullName;
+            throw new DirectoryNotFoundException($"no Quillmoor.sln above {AppContext.BaseDirectory}");
+        }
     }
 }

@@ -182,6 +182,10 @@ internal sealed class WindowHost : IFrameHost, IDisposable
         var width = Math.Max(1, (int)MathF.Round(size.X));
         var height = Math.Max(1, (int)MathF.Round(size.Y));
         Raylib.DrawRectangleGradientV(left, (int)screen.Y - bottom - height, width, height, new Raylib_cs.Color(33, 46, 68, 255), new Raylib_cs.Color(17, 24, 36, 255));
+        // The backdrop is opaque: drawn without blending, no pixel under it has to be read back.
+        Rlgl.DisableColorBlend();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
         // The scene goes straight into the window, over the backdrop: no picture of its own to copy across.
         if (scene is not null) sceneRenderer.Draw(scene, new Rectangle(left, bottom, width, height));
         if (scene?.Find<Canvas>() is { } canvas) canvasRenderer.Draw(canvas, screen, runtime.Time.unscaledTime);

@@ -20,7 +20,35 @@ internal sealed class SceneRenderer : IDisposable
     private const float NearPlane = 0.05f;
     private const float FarPlane = 1000f;
 
-    private readonly ShapeBatch[] batches = [new(LightDirection), new(LightDirection), new(LightDirection), new(LightDirection)];
+    // The corners come lit and coloured: the shader only places them and fills in their colour, with no texture to read
+    // for every pixel as the library's default shader does.
+    private const string VertexShader = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec4 fragColor;
+        void main()
+        {
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string FragmentShader = """
+        #version 330
+        in vec4 fragColor;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = fragColor;
+        }
+        """;
+
+    private readonly Shader shader = Raylib.LoadShaderFromMemory(VertexShader, FragmentShader);
+    private readonly ShapeBatch[] batches;
+
+    public SceneRenderer() => batches = [new(LightDirection, shader), new(LightDirection, shader), new(LightDirection, shader), new(LightDirection, shader)];
 
     /// <summary>What the last frame drew.</summary>
     public SceneDrawList DrawList { get; } = new();
@@ -59,5 +87,6 @@ internal sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         foreach (var batch in batches) batch.Dispose();
+        Raylib.UnloadShader(shader);
     }
 }

@@ -25,7 +25,8 @@ internal sealed unsafe class ShapeBatch : IDisposable
     private readonly List<Chunk> chunks = [];
     private Raylib_cs.Material material;
 
-    public ShapeBatch(Vector3 lightDirection)
+    /// <param name="shader">What the corners are drawn with; it takes their position and colour, and stays the caller's.</param>
+    public ShapeBatch(Vector3 lightDirection, Shader shader)
     {
         towardsLight = -Vector3.Normalize(lightDirection);
         shapes = new UnitShape[Enum.GetValues<MeshShape>().Length];
@@ -35,6 +36,7 @@ internal sealed unsafe class ShapeBatch : IDisposable
         shapes[(int)MeshShape.Cone] = UnitShape.From(Raylib.GenMeshCone(0.5f, 1, 24), standsOnBase: true);
         shapes[(int)MeshShape.Spike] = UnitShape.From(Raylib.GenMeshCone(0.5f, 1, 4), standsOnBase: true);
         material = Raylib.LoadMaterialDefault();
+        material.Shader = shader;
     }
 
     /// <summary>Draws <paramref name="draws"/> with the graphics library's current camera.</summary>
@@ -106,7 +108,8 @@ internal sealed unsafe class ShapeBatch : IDisposable
     {
         foreach (var chunk in chunks) chunk.Dispose();
         chunks.Clear();
-        // The default material's shader and texture belong to the graphics library, which leaves them alone here.
+        // The shader is the caller's, and the default texture the graphics library's, which leaves it alone here.
+        material.Shader = default;
         Raylib.UnloadMaterial(material);
     }
 
@@ -146,8 +149,6 @@ internal sealed unsafe class ShapeBatch : IDisposable
                 VertexCount = cornerCount,
                 TriangleCount = indexCount / 3,
                 Vertices = (float*)Raylib.MemAlloc((uint)(cornerCount * sizeof(Vector3))),
-                // The default shader reads a texture coordinate; all of them point at its plain white texel.
-                TexCoords = (float*)Raylib.MemAlloc((uint)(cornerCount * sizeof(Vector2))),
                 Colors = (byte*)Raylib.MemAlloc((uint)(cornerCount * sizeof(uint))),
                 Indices = (ushort*)Raylib.MemAlloc((uint)(indexCount * sizeof(ushort))),
             };
