@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using Quillmoor.Engine.Rendering;
 
@@ -35,7 +36,8 @@ internal sealed class CallbackRoster
         All.Add(c);
         Version++;
         if (c is MeshRenderer renderer) Renderers.Add(renderer);
-        var overrides = OverridesByType.GetOrAdd(c.GetType(), FindOverrides);
+        var type = c.GetType();
+        if (!OverridesByType.TryGetValue(type, out var overrides)) overrides = OverridesByType.GetOrAdd(type, FindOverrides(type));
         for (var i = 0; i < byCallback.Length; i++)
             if (overrides[i]) byCallback[i].Add(c);
     }
@@ -98,7 +100,11 @@ internal sealed class CallbackRoster
 
     private static bool IsDestroyed(Component c) => c.gameObject.IsDestroyed;
 
-    private static bool[] FindOverrides(Type type) => CallbackNames
-        .Select(name => type.GetMethod(name, BindingFlags.Public | BindingFlags.Instance, Type.EmptyTypes)!.DeclaringType != typeof(Component))
-        .ToArray();
+    private static bool[] FindOverrides([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods)] Type type)
+    {
+        var overrides = new bool[CallbackNames.Length];
+        for (var i = 0; i < overrides.Length; i++)
+            overrides[i] = type.GetMethod(CallbackNames[i], BindingFlags.Public | BindingFlags.Instance, Type.EmptyTypes)!.DeclaringType != typeof(Component);
+        return overrides;
+    }
 }
