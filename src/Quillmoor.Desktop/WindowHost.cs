@@ -23,6 +23,7 @@ internal sealed class WindowHost : IFrameHost, IDisposable
 {
     private static readonly Raylib_cs.Color Letterbox = new(10, 14, 22, 255);
     private static readonly TimeSpan FramePeriod = TimeSpan.FromSeconds(1.0 / 60);
+    public const string Title = "Quillmoor";
 
     private readonly FontSet fonts;
     private readonly RaylibAudio audio;
@@ -48,7 +49,8 @@ internal sealed class WindowHost : IFrameHost, IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(frameTimes is null ? flags | ConfigFlags.VSyncHint : flags);
-        Raylib.InitWindow(width, height, "Quillmoor");
+        Raylib.InitWindow(width, height, Title);
+        WindowIcon.Apply(contentFolder);
         Raylib.SetWindowMinSize(270, 480);
         Raylib.SetExitKey(KeyboardKey.Null);
         rawPresses = RawButtonPresses.TryStart();

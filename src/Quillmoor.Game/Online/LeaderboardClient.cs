@@ -2,6 +2,7 @@ using System.Net;
 using System.Net.Http.Headers;
 using System.Net.Http.Json;
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Quillmoor.Game.Online;
 
@@ -25,7 +26,6 @@ public sealed record Reply<T>(HttpStatusCode? Status, T? Value, string? Error)
 /// </summary>
 public sealed class LeaderboardClient : IDisposable
 {
-    private static readonly JsonSerializerOptions Json = new(JsonSerializerDefaults.Web);
     private readonly HttpClient http;
 
     public LeaderboardClient(Uri server, HttpMessageHandler? handler = null, TimeSpan? timeout = null)
@@ -36,7 +36,7 @@ public sealed class LeaderboardClient : IDisposable
     }
 
     public Task<Reply<RegisteredPlayer>> RegisterAsync(string name) =>
-        SendAsync<RegisteredPlayer>(() => new HttpRequestMessage(HttpMethod.Post, "players") { Content = JsonContent.Create(new { name }) });
+        SendAsync<RegisteredPlayer>(() => new HttpRequestMessage(HttpMethod.Post, "players") { Content = JsonContent.Create(new RegisterRequest(name), OnlineJson.Default.RegisterRequest) });
 
     public Task<Reply<PostedTry>> PostAsync(string board, byte[] replay, string token) => SendAsync<PostedTry>(() =>
     {
@@ -73,7 +73,7 @@ public sealed class LeaderboardClient : IDisposable
             using var message = request();
             using var response = await http.SendAsync(message).ConfigureAwait(false);
             if (!response.IsSuccessStatusCode) return new(response.StatusCode, default, await ErrorOf(response).ConfigureAwait(false));
-            return new(response.StatusCode, await response.Content.ReadFromJsonAsync<T>(Json).ConfigureAwait(false), null);
+            return new(response.StatusCode, await response.Content.ReadFromJsonAsync((JsonTypeInfo<T>)OnlineJson.Default.GetTypeInfo(typeof(T))!).ConfigureAwait(false), null);
         }
         catch (Exception e) when (e is HttpRequestException or TaskCanceledException or IOException)
         {
@@ -90,7 +90,7 @@ public sealed class LeaderboardClient : IDisposable
     {
         try
         {
-            var body = await response.Content.ReadFromJsonAsync<JsonElement>(Json).ConfigureAwait(false);
+            var body = await response.Content.ReadFromJsonAsync(OnlineJson.Default.JsonElement).ConfigureAwait(false);
             if (body.ValueKind == JsonValueKind.Object && body.TryGetProperty("error", out var error) && error.ValueKind == JsonValueKind.String)
                 return error.GetString()!;
         }

@@ -91,7 +91,7 @@ public sealed class OnlineBoard : IDisposable
     /// <summary>Puts a try's replay in the queue (kept in the profile at once) and sends it when the server can be reached.</summary>
     public void Post(string board, byte[] replay)
     {
-        queue.Add(new JsonObject { ["board"] = board, ["replay"] = Convert.ToBase64String(replay) });
+        queue.Add((JsonNode)new JsonObject { ["board"] = board, ["replay"] = Convert.ToBase64String(replay) });
         profile.SetString(QueueKey, queue.ToJsonString());
         if (State == OnlineState.Offline) State = OnlineState.Unknown;
         Pump();

@@ -192,7 +192,7 @@ public sealed class GameSession : IDisposable
         games.SignInSucceeds = signInSucceeds;
         var videos = replay is null ? new LocalVideoNetwork(options.VideoReadySeconds) : LocalVideoNetwork.Resume(replay.Video);
         var settings = options.Settings ?? GameSettings.Default;
-        // A replay is played on its own: it never reaches the online board.
+        // A replay being watched or verified never talks to the online board: it only plays.
         var online = replay is null && settings.LeaderboardServer is { } server ? new OnlineBoard(server, Profile, options.WaitForOnlineReplies) : null;
         Record = new ServiceRecord(games, videos, new RecordingUrlOpener(browser), online);
         var services = new GameServices
