@@ -102,21 +102,15 @@ public sealed partial class GameManager
     {
         var character = CharacterShop.Of(number);
         var buy = playerBuyButtons[number]!;
-        var coins = Profile.GetInt(ProfileKeys.Coins);
-        if (coins < character.Price)
+        if (!Wallet.TryPay(character.Price!.Value, new ProfileChange().SetInt(character.UnlockKey!, 1).SetInt(ProfileKeys.Player, number)))
         {
             buy.attentionAnimation = true;
             Invoke(() => buy.attentionAnimation = false, CharacterShop.AttentionSeconds, $"StopPlayer{number:000}BuyButtonAnim");
             return;
         }
-        Profile.Commit(new ProfileChange()
-            .SetInt(character.UnlockKey!, 1)
-            .SetInt(ProfileKeys.Coins, coins - character.Price!.Value)
-            .SetInt(ProfileKeys.Player, number));
-        coinsText.SetNumber(coins - character.Price.Value);
         buy.Hide();
         playerSelectedButtons[number].Show();
-        if (MusicOn) Sound.UpgradeBuySound();
+        Sound.UpgradeBuySound();
     }
 
     public void BackFromPlayerShopButton_isClicked()

@@ -65,9 +65,7 @@ public sealed partial class GameManager
         var owed = Profile.GetInt(ProfileKeys.PendingLinkCoins);
         var paid = Math.Min(owed, most);
         if (paid <= 0) return;
-        var coins = Saturating.Add(Profile.GetInt(ProfileKeys.Coins), paid);
-        Profile.Commit(new ProfileChange().SetInt(ProfileKeys.Coins, coins).SetInt(ProfileKeys.PendingLinkCoins, owed - paid));
-        coinsText.SetNumber(coins);
+        Wallet.Earn(paid, new ProfileChange().SetInt(ProfileKeys.PendingLinkCoins, owed - paid));
     }
 
     public void RateGameButton_isClicked()

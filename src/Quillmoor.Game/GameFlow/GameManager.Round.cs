@@ -15,7 +15,8 @@ public sealed partial class GameManager
     // The frame in which the current countdown was set up: that frame's time passed before it, so it does not count.
     private long countdownSetUpFrame = -1;
 
-    private bool AnyModeRunning => endlessGameStarted || levelGameStarted || challengeGameStarted;
+    /// <summary>Whether one of the three modes is being played (from its start until the scene goes).</summary>
+    public bool AnyModeRunning => endlessGameStarted || levelGameStarted || challengeGameStarted;
 
     public override void Update()
     {
@@ -145,11 +146,9 @@ public sealed partial class GameManager
 
     public void IncreaseCoins()
     {
-        var coins = Saturating.Add(Profile.GetInt(ProfileKeys.Coins), CoinsPerPickup);
-        Profile.SetInt(ProfileKeys.Coins, coins);
-        coinsText.SetNumber(coins);
+        Wallet.Earn(CoinsPerPickup);
         Tries.CoinsEarned(CoinsPerPickup);
-        if (MusicOn) Sound.CoinSoundPlay();
+        Sound.CoinSoundPlay();
         Missions.CoinCollected();
     }
 

@@ -61,11 +61,8 @@ public sealed partial class GameManager
     {
         var rung = UpgradeLadder.RungOf(Profile.GetFloat(key));
         if (rung.Price is not { } price || rung.Next is not { } next) return;
-        var coins = Profile.GetInt(ProfileKeys.Coins);
-        if (coins < price) return;
-        Profile.Commit(new ProfileChange().SetFloat(key, next).SetInt(ProfileKeys.Coins, coins - price));
-        coinsText.SetNumber(coins - price);
-        if (MusicOn) Sound.UpgradeBuySound();
+        if (!Wallet.TryPay(price, new ProfileChange().SetFloat(key, next))) return;
+        Sound.UpgradeBuySound();
         CheckForUpgradesTextAndSlider();
         Missions.LightUpgradeBought();
     }

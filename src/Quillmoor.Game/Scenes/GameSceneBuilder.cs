@@ -32,7 +32,7 @@ public static class GameSceneBuilder
         scene.Create("LevelGenerator").AddComponent(new LevelGenerator(services.Mazes, CharacterTemplates.StartPlatform(), CharacterTemplates.Characters()));
         scene.Create("MissionTracker").AddComponent(new MissionTracker());
         scene.Create("GoogleAdmobScript").AddComponent(new GoogleAdmobScript(services.Videos, services.Settings));
-        BuildSoundManager(scene);
+        BuildSoundManager(scene, services);
         BuildFallTrigger(scene);
         OrnamentsBuilder.Build(scene);
 
@@ -101,12 +101,12 @@ public static class GameSceneBuilder
         trigger.AddComponent(new BoxCollider { isTrigger = true, size = new Vector3(200_000, 2, 200_000) });
     }
 
-    private static void BuildSoundManager(Scene scene)
+    private static void BuildSoundManager(Scene scene, GameServices services)
     {
         var obj = scene.Create("SoundManager");
         AudioSource Source(string clip, float length, float volume = 1f, bool loop = false) =>
             obj.AddComponent(new AudioSource(new AudioClip(clip, length), volume, loop));
-        obj.AddComponent(new SoundManager
+        obj.AddComponent(new SoundManager(services.Profile)
         {
             bgSound = Source(SoundClips.Music, SoundClips.MusicSeconds, SoundManager.NormalMusicVolume, loop: true),
             jumpSound = Source(SoundClips.Jump, 0.18f),
