@@ -73,6 +73,7 @@ public static class GameSceneBuilder
         TutorialBuilder.Build(ui, gm);
         BuildBanners(ui, gm);
         LeaderboardBuilder.Build(ui, services);
+        ReplaysBuilder.Build(ui, gm, services);
         BuildPolicy(ui, gm);
         QuitQuestionBuilder.Build(ui, gm);
 

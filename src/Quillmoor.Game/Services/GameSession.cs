@@ -94,6 +94,9 @@ public sealed class GameSession : IDisposable
     /// <summary>The recorder of this session's tries; null when tries are not recorded.</summary>
     public TryRecorder? Recorder => recorder;
 
+    /// <summary>The replay the player asked to watch from the replays panel, until the host takes it.</summary>
+    public string? WatchRequested { get; set; }
+
     /// <summary>Whether this session plays a recorded try rather than the player's own game.</summary>
     public bool IsReplay => replay is not null;
 
@@ -205,6 +208,8 @@ public sealed class GameSession : IDisposable
             Settings = settings,
             Online = online,
             Tries = Tries,
+            Replays = replay is null && options.RecordReplays ? new ReplayFolder(ProfileFolder) : null,
+            WatchReplay = replay is null ? path => WatchRequested = path : null,
         };
         var screen = new Vector2(options.ScreenWidth, options.ScreenHeight);
         if (replay is not null)
@@ -218,7 +223,7 @@ public sealed class GameSession : IDisposable
             return;
         }
         Runtime = QuillmoorGame.Create(services, screen);
-        if (options.RecordReplays) recorder = new TryRecorder(new ReplayFolder(ProfileFolder), Runtime, services, random, frameClock, videos, games, options.Seed);
+        if (services.Replays is { } folder) recorder = new TryRecorder(folder, Runtime, services, random, frameClock, videos, games, options.Seed);
         Runtime.LoadSceneNow(SceneIndex.SignIn);
         host.Attach(this);
         // Play begins once the game scene has started: the sign-in scene passes on by itself (at most 5 s after a failure).
