@@ -21,7 +21,8 @@ internal sealed class SceneRenderer : IDisposable
     private static readonly Raylib_cs.Color Shadow = new(0, 0, 0, 70);
     private readonly LitShapes shapes = new(LightDirection);
 
-    public void Draw(Scene scene, float aspect)
+    /// <param name="inWorld">Drawn last inside the scene's view, in the graphics library's (mirrored) world: see <see cref="Mirror"/>.</param>
+    public void Draw(Scene scene, float aspect, Action? inWorld = null)
     {
         var camera = scene.Find<EngineCamera>();
         if (camera is null || !camera.isActiveAndEnabled) return;
@@ -46,11 +47,13 @@ internal sealed class SceneRenderer : IDisposable
         foreach (var renderer in scene.FindAll<MeshRenderer>())
             if (renderer.isActiveAndEnabled && IsSeeThrough(renderer)) DrawGlow(renderer);
         Rlgl.EnableDepthMask();
+        inWorld?.Invoke();
         Rlgl.EnableBackfaceCulling();
         Raylib.EndMode3D();
     }
 
-    private static Vector3 Mirror(Vector3 v) => new(-v.X, v.Y, v.Z);
+    /// <summary>A game position where the graphics library draws it.</summary>
+    public static Vector3 Mirror(Vector3 v) => new(-v.X, v.Y, v.Z);
 
     private const string PlayerTag = "Player";
 
