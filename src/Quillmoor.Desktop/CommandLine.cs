@@ -82,6 +82,7 @@ internal static class CommandLine
             : Launcher.RunReplayWindow(r.GetValue(replayFile)!, r.GetValue(replayShot), r.GetValue(replayFrames), r.GetValue(replayMaze)));
         root.Subcommands.Add(replay);
         root.Subcommands.Add(ContentCommandLine.Build());
+        root.Subcommands.Add(StatsCommandLine.Build());
         return root;
     }
 

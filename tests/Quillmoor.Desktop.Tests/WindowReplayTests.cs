@@ -30,19 +30,27 @@ public sealed class WindowReplayTests : IClassFixture<PrivateTestDisplay>, IDisp
         Assert.Equal(0, GameProgram.Run(null, "play", "--headless", "--script", prepare, "--profile", Profile).ExitCode);
 
         // Played as a player plays, in real time: Endless, the round started early, a hop back off the start platform.
+        // Each step waits for what the game has written (the try's file, then its end), so a busy machine only slows it.
+        var replays = Path.Combine(folder.FullName, ReplayFolder.FolderName);
+        string? file = null;
         using (var game = GameProgram.Start(screen, "--profile", Profile, "--seed", "3"))
         {
             var window = hands.WindowOf(game.ProcessId);
-            Thread.Sleep(1500);
-            hands.Click(window, WindowSize, PlayButton);
-            Thread.Sleep(500);
-            hands.Click(window, WindowSize, EndlessButton);
-            Thread.Sleep(4500);
-            hands.Click(window, WindowSize, StartRoundButton);
-            Thread.Sleep(800);
-            hands.Tap("s");
-            // The fall, the 2 s to the decision, the 2 s to the best-score check and its reload.
-            Thread.Sleep(7000);
+            Assert.True(Until(() =>
+            {
+                hands.Click(window, WindowSize, PlayButton);
+                Thread.Sleep(400);
+                hands.Click(window, WindowSize, EndlessButton);
+                return Until(() => (file = Directory.Exists(replays) ? Directory.GetFiles(replays).FirstOrDefault() : null) is not null, 10);
+            }, 40), "no try began");
+            Assert.True(Until(() =>
+            {
+                hands.Click(window, WindowSize, StartRoundButton);
+                Thread.Sleep(600);
+                hands.Tap("s");
+                // The fall, the 2 s to the decision, the 2 s to the best-score check and its reload.
+                return Until(() => !ReplayFile.Read(file!).IsCut, 6);
+            }, 60), "the try did not end");
             hands.Tap("Escape");
             Thread.Sleep(300);
             hands.Tap("Escape");
@@ -50,12 +58,12 @@ public sealed class WindowReplayTests : IClassFixture<PrivateTestDisplay>, IDisp
             Assert.True(played.ExitCode == 0, played.ToString());
         }
 
-        var file = Assert.Single(Directory.GetFiles(Path.Combine(folder.FullName, ReplayFolder.FolderName)));
-        var recorded = ReplayFile.Read(file);
+        Assert.Single(Directory.GetFiles(replays));
+        var recorded = ReplayFile.Read(file!);
         Assert.False(recorded.IsCut);
         Assert.True(recorded.Frames.Select(f => f.Seconds).Distinct().Count() > 1, "the window's frames all had one length");
 
-        var run = GameProgram.Run(null, "replay", file, "--headless");
+        var run = GameProgram.Run(null, "replay", file!, "--headless");
 
         Assert.True(run.ExitCode == 0, run.ToString());
         var lines = run.Output.Trim().Split('\n');
@@ -91,6 +99,19 @@ public sealed class WindowReplayTests : IClassFixture<PrivateTestDisplay>, IDisp
         const int ShortestWay = 0xE0697A;
         Assert.True(uncovered.ShareOf(ShortestWay, whole, 10) > 0.001, "no shortest way drawn");
         Assert.True(covered.ShareOf(ShortestWay, whole, 10) < uncovered.ShareOf(ShortestWay, whole, 10) / 4);
+    }
+
+    /// <summary>Tries <paramref name="holds"/> every half second until it holds or <paramref name="seconds"/> have passed.</summary>
+    private static bool Until(Func<bool> holds, double seconds)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(seconds);
+        do
+        {
+            if (holds()) return true;
+            Thread.Sleep(500);
+        }
+        while (DateTime.UtcNow < deadline);
+        return false;
     }
 
     public void Dispose() => folder.Delete(recursive: true);

@@ -63,4 +63,21 @@ public sealed class ReplayRoundTripTests
             Assert.True(original.Record.Score > 0 || original.Record.Ending != TryEnding.Completed, played);
         }
     }
+
+    [Fact]
+    public void A_replay_never_carries_the_online_token_or_queue_it_would_be_shared_with()
+    {
+        using var game = new RecordedTries();
+        game.Run("click acceptPolicyButton", "set TutorialDone 1");
+        game.Scenario.Driver.Profile.SetString(Quillmoor.Game.Online.OnlineBoard.TokenKey, "token-that-stays-home");
+        game.Scenario.Driver.Profile.SetString(Quillmoor.Game.Online.OnlineBoard.QueueKey, "queued-try-that-stays-home");
+        // Kept from an earlier start, as a player signed in to the online board has them.
+        game.Run("restart", "click playButton", "click endlessGameButton", "wait 2", "restart");
+
+        var file = Assert.Single(game.Ended).Record.ReplayFile!;
+        var text = System.Text.Encoding.Latin1.GetString(File.ReadAllBytes(file));
+        Assert.DoesNotContain("token-that-stays-home", text);
+        Assert.DoesNotContain("queued-try-that-stays-home", text);
+        Assert.Equal(TryEnding.Left, RecordedTries.Replay(file, null).Outcome.Ending);
+    }
 }
