@@ -116,4 +116,25 @@ as_player "$game/quillmoor" --profile "$scratch/release/profile.db" --exit-after
   || { cat "$scratch/window.txt"; fail "the window did not open on $display"; }
 [ ! -s "$scratch/window.txt" ] || { cat "$scratch/window.txt"; fail "the one-frame window run printed messages"; }
 echo "  the window opened and showed the start screen's first frame"
+
+# Where Wine is installed, the Windows release plays the same three mazes headless and must end in the same state.
+wine=$(command -v wine64 || command -v wine || ls /usr/lib/wine/wine64 2>/dev/null || true)
+if [ -n "$wine" ]; then
+  windows="quillmoor-$version-win-x64"
+  (cd "$scratch" && unzip -q "$OLDPWD/artifacts/release/$windows.zip")
+  export WINEPREFIX="$scratch/wine" WINEDEBUG=-all
+  as_windows_path() { printf 'Z:%s' "${1//\//\\}"; }
+  mkdir -p "$scratch/windows"
+  "$wine" "$scratch/$windows/quillmoor.exe" play --headless --script "$(as_windows_path "$scratch/endless.txt")" \
+    --profile "$(as_windows_path "$scratch/windows/profile.db")" > "$scratch/windows-dump.txt" 2> "$scratch/wine.log" \
+    || { cat "$scratch/wine.log" "$scratch/windows-dump.txt"; fail "the Windows release's headless Endless run failed under Wine"; }
+  # The dumps differ only in where the replay was written.
+  sed 's/"file":"[^"]*"//' "$scratch/windows-dump.txt" | tr -d '\r' > "$scratch/windows-state.txt"
+  sed 's/"file":"[^"]*"//' "$scratch/release-dump.txt" > "$scratch/linux-state.txt"
+  cmp -s "$scratch/windows-state.txt" "$scratch/linux-state.txt" || fail "the Windows release's state after three Endless mazes differs from the Linux one's"
+  "$(dirname "$wine")/wineserver" -k 2>/dev/null || true
+  echo "  under Wine the Windows release solves the same three mazes to the same state"
+else
+  echo "  (no Wine here: the Windows release is built but not run)"
+fi
 echo "release smoke test: passed"
