@@ -18,7 +18,7 @@ public enum OnlineState
 /// <summary>
 /// The game's side of the online leaderboard. The player's account (id, name and secret token) and the tries waiting
 /// to be posted live in the profile; the requests run off the game thread, and everything they change is applied by
-/// <see cref="Pump"/> on the game thread, once a frame. A try leaves the queue only when the server has said it has
+/// <see cref="Pump"/> on the game thread, once a frame (the session's step). A try leaves the queue only when the server has said it has
 /// it, and the server keeps a replay it has once only, so a post cut short is sent again and never counted twice.
 /// </summary>
 public sealed class OnlineBoard : IDisposable
