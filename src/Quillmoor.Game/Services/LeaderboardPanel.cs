@@ -16,10 +16,12 @@ public sealed class LeaderboardPanel : Component
 {
     public const string OfflineText = "Offline: the scores of this computer";
     public const string FetchingText = "Fetching the online board...";
+    private const float OnlineNameSize = 32;
 
     private readonly IGamesService games;
     private readonly PreferencesStore profile;
     private readonly OnlineBoard? online;
+    private float dateSize;
 
     public LeaderboardPanel(IGamesService games, PreferencesStore profile, OnlineBoard? online = null)
     {
@@ -39,6 +41,7 @@ public sealed class LeaderboardPanel : Component
 
     public override void Awake()
     {
+        if (leaderboardRows.Length > 0) dateSize = leaderboardRows[0].Date.fontSize;
         games.LeaderboardShown += Open;
         closeLeaderboardButton.AddListener(leaderboardHolder.Hide);
     }
@@ -55,6 +58,7 @@ public sealed class LeaderboardPanel : Component
             place.text = shown ? (i + 1).ToString(CultureInfo.InvariantCulture) : "";
             score.text = shown ? entries[i].Score.ToString(CultureInfo.InvariantCulture) : "";
             date.text = shown ? entries[i].PostedAt.ToString("d MMM yyyy", CultureInfo.InvariantCulture) : "";
+            date.fontSize = dateSize;
         }
         leaderboardEmptyText.gameObject.SetActive(entries.Count == 0);
         var highscore = profile.GetInt(ProfileKeys.Highscore);
@@ -83,6 +87,8 @@ public sealed class LeaderboardPanel : Component
             place.text = row?.Place.ToString(CultureInfo.InvariantCulture) ?? "";
             score.text = row?.Score.ToString(CultureInfo.InvariantCulture) ?? "";
             name.text = row?.Name ?? "";
+            // A name is up to 20 characters, wider than a date: the column's text is set smaller to keep it in its place.
+            name.fontSize = OnlineNameSize;
         }
         leaderboardEmptyText.gameObject.SetActive(top.Rows.Count == 0);
         leaderboardPlayerText.text = mine is null
