@@ -8,6 +8,7 @@ using Quillmoor.Game.Maze;
 using Quillmoor.Game.Online;
 using Quillmoor.Game.Replays;
 using Quillmoor.Game.Scenes;
+using Quillmoor.Game.Statistics;
 using Quillmoor.Game.Tries;
 
 namespace Quillmoor.Game.Services;
@@ -45,6 +46,7 @@ public sealed class GameSession : IDisposable
     private TryRecorder? recorder;
     private NewBestPosting? bestPosting;
     private bool signInSucceeds;
+    private bool historyOpened;
 
     /// <exception cref="ProfileException">The profile file is not a profile; it is left as it is.</exception>
     public GameSession(SessionOptions options, IFrameHost host, IAdjustableClock clock, IUrlOpener urls)
@@ -79,6 +81,9 @@ public sealed class GameSession : IDisposable
 
     /// <summary>Every try of this session, across restarts: a restart leaves the try in play.</summary>
     public TryTracker Tries { get; } = new();
+
+    /// <summary>The history of every try, beside the profile; null when its file cannot be used now (said on standard error).</summary>
+    public TryHistory? History { get; private set; }
     public GameRuntime Runtime { get; private set; } = null!;
     public PreferencesStore Profile { get; private set; } = null!;
     public IFrameHost Host => host;
@@ -184,6 +189,8 @@ public sealed class GameSession : IDisposable
         input.Clear();
         // The profile first: opening it makes its folder, where the leaderboard and the replays then go.
         Profile = replay is null ? PreferencesStore.Open(options.ProfilePath) : replay.OpenProfile();
+        // A replay plays a try already kept; it adds nothing to the history.
+        if (!historyOpened && replay is null) OpenHistory(Path.Combine(ProfileFolder, TryHistory.FileName));
         frameClock = new FrameClock(hostClock, input);
         var random = replay is null ? new SeededRandom(options.Seed) : SeededRandom.Resume(replay.Random);
         var games = replay is null
@@ -192,7 +199,7 @@ public sealed class GameSession : IDisposable
         games.SignInSucceeds = signInSucceeds;
         var videos = replay is null ? new LocalVideoNetwork(options.VideoReadySeconds) : LocalVideoNetwork.Resume(replay.Video);
         var settings = options.Settings ?? GameSettings.Default;
-        // A replay being watched or verified never talks to the online board: it only plays.
+        // A replay is played on its own: it never reaches the online board.
         var online = replay is null && settings.LeaderboardServer is { } server ? new OnlineBoard(server, Profile, options.WaitForOnlineReplies) : null;
         Record = new ServiceRecord(games, videos, new RecordingUrlOpener(browser), online);
         var services = new GameServices
@@ -207,6 +214,7 @@ public sealed class GameSession : IDisposable
             Settings = settings,
             Online = online,
             Tries = Tries,
+            History = History,
         };
         var screen = new Vector2(options.ScreenWidth, options.ScreenHeight);
         if (replay is not null)
@@ -245,7 +253,42 @@ public sealed class GameSession : IDisposable
         Profile.Dispose();
     }
 
-    public void Dispose() => Shutdown();
+    /// <summary>Opens the history once a session, after the profile proved to be one, and keeps every try that ends in it.</summary>
+    private void OpenHistory(string path)
+    {
+        historyOpened = true;
+        try
+        {
+            History = TryHistory.Open(path);
+        }
+        catch (HistoryUnavailableException e)
+        {
+            Console.Error.WriteLine($"quillmoor: {e.Message}; tries are not kept this time");
+            return;
+        }
+        if (History.SetAside is { } aside)
+            Console.Error.WriteLine($"quillmoor: the history {path} was damaged; it is kept as {aside} and a new history is started");
+        Tries.Ended += Keep;
+    }
+
+    private void Keep(TryRecord record)
+    {
+        try
+        {
+            History!.Add(record);
+        }
+        catch (Microsoft.Data.Sqlite.SqliteException e)
+        {
+            Console.Error.WriteLine($"quillmoor: a try could not be written to the history {History!.Path}: {e.Message}");
+        }
+    }
+
+    public void Dispose()
+    {
+        Shutdown();
+        Tries.Ended -= Keep;
+        History?.Dispose();
+    }
 }
 
 /// <summary>How frames are produced: stepped at a fixed rate headless, stepped and drawn in the window, or replayed.</summary>

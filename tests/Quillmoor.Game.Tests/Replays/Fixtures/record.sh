@@ -1,18 +1,14 @@
-#!/usr/bin/env bash
-# Records every kept replay again from the script of its name. A change to how the game plays (a rule, a timing, a
-# widget's place that a recorded press lands on) makes the kept files play to another end: look at why, and if the
-# change is meant, record them again with this and commit the new files.
-set -euo pipefail
-here="$(cd "$(dirname "$0")" && pwd)"
-root="$here/../../../.."
-dotnet build "$root/src/Quillmoor.Desktop" -v q -nologo >/dev/null
-work="$(mktemp -d)"
-trap 'rm -rf "$work"' EXIT
+#!/bin/sh
+# Records the kept replays again from their scripts, after a change to the game's rules that changes how they play.
+# Run from the repository's root once the game is built: tests/Quillmoor.Game.Tests/Replays/Fixtures/record.sh
+set -e
+here=$(dirname "$0")
+game=src/Quillmoor.Desktop/bin/Debug/net10.0/quillmoor.dll
 for script in "$here"/*.txt; do
-  name="$(basename "$script" .txt)"
-  mkdir -p "$work/$name"
-  dotnet "$root/src/Quillmoor.Desktop/bin/Debug/net10.0/quillmoor.dll" play --headless --script "$script" --profile "$work/$name/profile.db" >/dev/null
-  # Each script plays one try: its file is the only one in the folder.
-  cp "$work/$name"/replays/*.qmreplay "$here/$name.qmreplay"
-  echo "recorded $name"
+    name=$(basename "$script" .txt)
+    work=$(mktemp -d)
+    dotnet "$game" play --headless --script "$script" --profile "$work/profile.db" --seed 5 > /dev/null
+    cp "$work"/replays/*.qmreplay "$here/$name.qmreplay"
+    rm -rf "$work"
+    dotnet "$game" replay "$here/$name.qmreplay" --headless | tail -n 1
 done
