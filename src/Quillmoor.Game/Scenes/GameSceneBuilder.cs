@@ -62,6 +62,7 @@ public static class GameSceneBuilder
 
         BuildHud(ui, gm);
         BuildStartScreen(ui, gm);
+        ReplaysBuilder.BuildButton(ui, services);
         BuildPlayMenu(ui, gm);
         BuildInGame(ui, gm);
         BuildMoreShops(ui, gm);
