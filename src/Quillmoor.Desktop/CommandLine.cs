@@ -78,6 +78,7 @@ internal static class CommandLine
             : Launcher.RunReplayWindow(r.GetValue(replayFile)!));
         root.Subcommands.Add(replay);
         root.Subcommands.Add(ContentCommandLine.Build());
+        root.Subcommands.Add(StatsCommandLine.Build());
         return root;
     }
 

@@ -26,10 +26,11 @@ public sealed class ButtonWiringTests
         "startTutorialButton",
         "rateGameButton", "instagramButton", "facebookButton", "downloadGameButton",
         "admobPolicyButton", "tolvanePolicyButton", "enginePolicyButton", "acceptPolicyButton",
+        "statsButton",
     };
 
     /// <summary>Buttons of panels that are components of their own and wire their buttons to themselves.</summary>
-    private static readonly string[] WiredByTheirPanel = { "closeLeaderboardButton" };
+    private static readonly string[] WiredByTheirPanel = { "closeLeaderboardButton", "closeStatsButton" };
 
     private static readonly FieldInfo ListenersField =
         typeof(Button).GetField("listeners", BindingFlags.NonPublic | BindingFlags.Instance)

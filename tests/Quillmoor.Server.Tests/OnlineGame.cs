@@ -2,6 +2,7 @@ using System.Net;
 using System.Net.Sockets;
 using System.Text.Json.Nodes;
 using Quillmoor.Game.Headless;
+using Quillmoor.Game.Maze;
 using Quillmoor.Game.Online;
 using Quillmoor.Game.Services;
 
@@ -12,10 +13,10 @@ internal sealed class OnlineGame : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("quillmoor-online-").FullName;
 
-    public OnlineGame(Uri server)
+    public OnlineGame(Uri server, MazeLibrary? mazes = null)
     {
         ProfilePath = Path.Combine(folder, "profile.db");
-        Driver = ScenarioDriver.Headless(new SessionOptions(ProfilePath, Settings: GameSettings.Default with { LeaderboardServer = server }));
+        Driver = ScenarioDriver.Headless(new SessionOptions(ProfilePath, Mazes: mazes, Settings: GameSettings.Default with { LeaderboardServer = server }));
     }
 
     public string ProfilePath { get; }

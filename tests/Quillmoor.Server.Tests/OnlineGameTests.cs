@@ -135,4 +135,47 @@ public sealed class OnlineGameTests
         Assert.True(dump.Visible("leaderboardEmptyText"));
         Assert.Equal("Score a point in Endless to get on the board", dump.Text("leaderboardPlayerText"));
     }
+
+    [Fact]
+    public async Task A_new_endless_best_posts_its_replay_which_the_server_plays_to_the_same_score_and_a_lesser_try_is_not_posted()
+    {
+        await using var server = await ServerHost.StartAsync(TestDatabase.Sqlite, new Scores.GameReplayCheck(RealTries.Mazes), port: 0);
+        using var game = new OnlineGame(server.Address!, RealTries.Mazes);
+        game.Run([.. RealTries.ReturningPlayer, .. RealTries.EndlessTry(2)]);
+
+        var posted = Assert.Single(game.Board.Posted);
+        Assert.Empty(game.Board.Refused);
+        var row = await server.Client.GetFromJsonAsync<BoardRow>($"/boards/{Board.Endless}/players/{game.Board.PlayerId}");
+        Assert.Equal((posted, 2L), (row!.ScoreId, row.Score));
+        Assert.Equal(2, game.Driver.Profile.GetInt("Highscore"));
+
+        // The replay the server hands out to watch holds nothing of the player's account.
+        var replay = await server.Client.GetByteArrayAsync($"/boards/{Board.Endless}/scores/{posted}/replay");
+        var start = Game.Replays.ReplayFile.Parse("fetched", replay, null).Start;
+        Assert.DoesNotContain(start.Profile, e => Array.IndexOf(OnlineBoard.PrivateKeys, e.Key) >= 0);
+        var token = game.Driver.Profile.GetString(OnlineBoard.TokenKey);
+        Assert.Equal(-1, replay.AsSpan().IndexOf(System.Text.Encoding.UTF8.GetBytes(token[(token.IndexOf('.') + 1)..])));
+
+        game.Run(RealTries.EndlessTry(1));
+        Assert.Single(game.Board.Posted);
+
+        game.Run(["set settings.studyAssist 1", .. RealTries.EndlessTry(3)]);
+        Assert.Single(game.Board.Posted);
+        Assert.Equal(0, game.Board.Queued);
+    }
+
+    [Fact]
+    public async Task Played_offline_a_new_best_waits_and_is_played_by_the_server_at_the_next_start()
+    {
+        var port = OnlineGame.FreePort();
+        using var game = new OnlineGame(new Uri($"http://127.0.0.1:{port}"), RealTries.Mazes);
+        game.Run([.. RealTries.ReturningPlayer, .. RealTries.EndlessTry(2)]);
+        Assert.Equal((OnlineState.Offline, 1), (game.Board.State, game.Board.Queued));
+
+        await using var server = await ServerHost.StartAsync(TestDatabase.Sqlite, new Scores.GameReplayCheck(RealTries.Mazes), port: port);
+        game.Run("restart");
+
+        Assert.Equal(0, game.Board.Queued);
+        Assert.Equal(2, (await server.Client.GetFromJsonAsync<BoardRow>($"/boards/{Board.Endless}/players/{game.Board.PlayerId}"))!.Score);
+    }
 }

@@ -31,6 +31,11 @@ internal static class IconPainter
                 Raylib.DrawRectangleRec(new Rectangle(c.X - 0.6f * u, c.Y + 2.0f * u, 1.2f * u, 1.6f * u), color);
                 Raylib.DrawRectangleRounded(new Rectangle(c.X - 2.4f * u, c.Y + 3.4f * u, 4.8f * u, 1.2f * u), 0.5f, 6, color);
                 break;
+            case "chart":
+                Raylib.DrawRectangleRounded(new Rectangle(c.X - 3.9f * u, c.Y + 0.6f * u, 2.0f * u, 3.4f * u), 0.3f, 6, color);
+                Raylib.DrawRectangleRounded(new Rectangle(c.X - 1.0f * u, c.Y - 1.6f * u, 2.0f * u, 5.6f * u), 0.3f, 6, color);
+                Raylib.DrawRectangleRounded(new Rectangle(c.X + 1.9f * u, c.Y - 3.9f * u, 2.0f * u, 7.9f * u), 0.3f, 6, color);
+                break;
             case "play":
                 Raylib.DrawTriangle(new Vector2(c.X - 2.6f * u, c.Y - 3.6f * u), new Vector2(c.X - 2.6f * u, c.Y + 3.6f * u), new Vector2(c.X + 3.6f * u, c.Y), color);
                 break;
@@ -174,10 +179,12 @@ internal static class IconPainter
         }
     }
 
+    private static readonly bool[] MazeLitTiles = [true, false, true, true, true, false, false, true, true];
+
     /// <summary>The game's mark: a 3 × 3 board of tiles with a path lit through it.</summary>
     private static void Maze(Vector2 c, float u, Color color)
     {
-        var lit = new[] { true, false, true, true, true, false, false, true, true };
+        var lit = MazeLitTiles;
         for (var row = 0; row < 3; row++)
             for (var col = 0; col < 3; col++)
             {

@@ -233,6 +233,7 @@ public sealed partial class GameManager : Component
         highscoreButton.gameObject.SetActive(visible);
         soundButton.gameObject.SetActive(visible);
         playButton.gameObject.SetActive(visible);
+        statsButton.gameObject.SetActive(visible);
     }
 
     private void SetModeChoiceVisible(bool visible)

@@ -8,7 +8,7 @@ public static class MenuNavigation
 {
     private static readonly string[] BackButtons =
     {
-        nameof(Services.LeaderboardPanel.closeLeaderboardButton),
+        nameof(Services.LeaderboardPanel.closeLeaderboardButton), nameof(Statistics.StatisticsPanel.closeStatsButton),
         nameof(GameManager.backFromItemsShopButton), nameof(GameManager.backFromPlayerShopButton),
         nameof(GameManager.backFromUpgradesShopButton), nameof(GameManager.backFromMissionsButton),
         nameof(GameManager.backFromRewardsButton), nameof(GameManager.backFromChallengeButton),

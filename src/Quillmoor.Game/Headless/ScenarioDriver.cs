@@ -115,6 +115,7 @@ public sealed class ScenarioDriver : IDisposable
     {
         CollectSounds();
         var dump = StateDump.Capture(Runtime, Profile, soundsSinceDump, session.Record, session.Recorder?.Status ?? default);
+        dump["stats"] = StatsDump.Of(session.History);
         soundsSinceDump.Clear();
         return dump;
     }

@@ -69,7 +69,8 @@ public static class StateDump
                 continue;
             }
             var children = line.transform.Children.Select(c => c.gameObject.GetComponent<MeshRenderer>()?.enabled ?? false).ToList();
-            lines.Add(new JsonObject { ["children"] = children.Count, ["shown"] = children.Count(v => v) });
+            // As nodes: the array's generic Add would take them for values to serialise, which a trimmed release cannot.
+            lines.Add((JsonNode)new JsonObject { ["children"] = children.Count, ["shown"] = children.Count(v => v) });
         }
         var p = piece.transform.position;
         var tiles = piece.gameObject.GetComponentsInChildren<CubeScript>().ToList();
@@ -109,7 +110,7 @@ public static class StateDump
         foreach (var light in scene.FindAll<LightBehaviour>())
         {
             if (light.gameObject.IsDestroyed) continue;
-            lights.Add(new JsonObject
+            lights.Add((JsonNode)new JsonObject
             {
                 ["kind"] = light.Kind,
                 ["timer"] = Math.Round(light.TimeAlive, 4),

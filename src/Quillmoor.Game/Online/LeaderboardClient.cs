@@ -2,6 +2,7 @@ using System.Net;
 using System.Net.Http.Headers;
 using System.Net.Http.Json;
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Quillmoor.Game.Online;
 
@@ -12,6 +13,9 @@ public sealed record OnlineRow(int Place, long PlayerId, string Name, long Score
 public sealed record OnlineTop(string Board, IReadOnlyList<OnlineRow> Rows);
 
 public sealed record PostedTry(long ScoreId, string Board, long Score, string Ending, int Place, long Best);
+
+/// <summary>A registration's request: the name the player goes by.</summary>
+public sealed record NewPlayer(string Name);
 
 /// <summary>What the server answered, or that it could not be reached (<see cref="Status"/> null).</summary>
 public sealed record Reply<T>(HttpStatusCode? Status, T? Value, string? Error)
@@ -25,7 +29,6 @@ public sealed record Reply<T>(HttpStatusCode? Status, T? Value, string? Error)
 /// </summary>
 public sealed class LeaderboardClient : IDisposable
 {
-    private static readonly JsonSerializerOptions Json = new(JsonSerializerDefaults.Web);
     private readonly HttpClient http;
 
     public LeaderboardClient(Uri server, HttpMessageHandler? handler = null, TimeSpan? timeout = null)
@@ -36,21 +39,22 @@ public sealed class LeaderboardClient : IDisposable
     }
 
     public Task<Reply<RegisteredPlayer>> RegisterAsync(string name) =>
-        SendAsync<RegisteredPlayer>(() => new HttpRequestMessage(HttpMethod.Post, "players") { Content = JsonContent.Create(new { name }) });
+        SendAsync(() => new HttpRequestMessage(HttpMethod.Post, "players") { Content = JsonContent.Create(new NewPlayer(name), LeaderboardJson.Default.NewPlayer) },
+            LeaderboardJson.Default.RegisteredPlayer);
 
-    public Task<Reply<PostedTry>> PostAsync(string board, byte[] replay, string token) => SendAsync<PostedTry>(() =>
+    public Task<Reply<PostedTry>> PostAsync(string board, byte[] replay, string token) => SendAsync(() =>
     {
         var request = new HttpRequestMessage(HttpMethod.Post, $"boards/{Uri.EscapeDataString(board)}/scores") { Content = new ByteArrayContent(replay) };
         request.Content.Headers.ContentType = new MediaTypeHeaderValue("application/octet-stream");
         request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", token);
         return request;
-    });
+    }, LeaderboardJson.Default.PostedTry);
 
     public Task<Reply<OnlineTop>> TopAsync(string board, int count) =>
-        SendAsync<OnlineTop>(() => new HttpRequestMessage(HttpMethod.Get, $"boards/{Uri.EscapeDataString(board)}/top?count={count}"));
+        SendAsync(() => new HttpRequestMessage(HttpMethod.Get, $"boards/{Uri.EscapeDataString(board)}/top?count={count}"), LeaderboardJson.Default.OnlineTop);
 
     public Task<Reply<OnlineRow>> StandingAsync(string board, long playerId) =>
-        SendAsync<OnlineRow>(() => new HttpRequestMessage(HttpMethod.Get, $"boards/{Uri.EscapeDataString(board)}/players/{playerId}"));
+        SendAsync(() => new HttpRequestMessage(HttpMethod.Get, $"boards/{Uri.EscapeDataString(board)}/players/{playerId}"), LeaderboardJson.Default.OnlineRow);
 
     public async Task<Reply<byte[]>> ReplayAsync(string board, long scoreId)
     {
@@ -66,14 +70,14 @@ public sealed class LeaderboardClient : IDisposable
         }
     }
 
-    private async Task<Reply<T>> SendAsync<T>(Func<HttpRequestMessage> request)
+    private async Task<Reply<T>> SendAsync<T>(Func<HttpRequestMessage> request, JsonTypeInfo<T> answer)
     {
         try
         {
             using var message = request();
             using var response = await http.SendAsync(message).ConfigureAwait(false);
             if (!response.IsSuccessStatusCode) return new(response.StatusCode, default, await ErrorOf(response).ConfigureAwait(false));
-            return new(response.StatusCode, await response.Content.ReadFromJsonAsync<T>(Json).ConfigureAwait(false), null);
+            return new(response.StatusCode, await response.Content.ReadFromJsonAsync(answer).ConfigureAwait(false), null);
         }
         catch (Exception e) when (e is HttpRequestException or TaskCanceledException or IOException)
         {
@@ -90,7 +94,7 @@ public sealed class LeaderboardClient : IDisposable
     {
         try
         {
-            var body = await response.Content.ReadFromJsonAsync<JsonElement>(Json).ConfigureAwait(false);
+            var body = await response.Content.ReadFromJsonAsync(LeaderboardJson.Default.JsonElement).ConfigureAwait(false);
             if (body.ValueKind == JsonValueKind.Object && body.TryGetProperty("error", out var error) && error.ValueKind == JsonValueKind.String)
                 return error.GetString()!;
         }

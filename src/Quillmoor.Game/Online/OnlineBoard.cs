@@ -18,7 +18,7 @@ public enum OnlineState
 /// <summary>
 /// The game's side of the online leaderboard. The player's account (id, name and secret token) and the tries waiting
 /// to be posted live in the profile; the requests run off the game thread, and everything they change is applied by
-/// <see cref="Pump"/> on the game thread, once a frame. A try leaves the queue only when the server has said it has
+/// <see cref="Pump"/> on the game thread, once a frame (the session's step). A try leaves the queue only when the server has said it has
 /// it, and the server keeps a replay it has once only, so a post cut short is sent again and never counted twice.
 /// </summary>
 public sealed class OnlineBoard : IDisposable
@@ -91,7 +91,7 @@ public sealed class OnlineBoard : IDisposable
     /// <summary>Puts a try's replay in the queue (kept in the profile at once) and sends it when the server can be reached.</summary>
     public void Post(string board, byte[] replay)
     {
-        queue.Add(new JsonObject { ["board"] = board, ["replay"] = Convert.ToBase64String(replay) });
+        queue.Add((JsonNode)new JsonObject { ["board"] = board, ["replay"] = Convert.ToBase64String(replay) });
         profile.SetString(QueueKey, queue.ToJsonString());
         if (State == OnlineState.Offline) State = OnlineState.Unknown;
         Pump();

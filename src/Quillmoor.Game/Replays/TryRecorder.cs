@@ -67,19 +67,19 @@ public sealed class TryRecorder : IDisposable
         if (buildIndex != SceneIndex.Game) return;
         var ticks = clock.LocalTicks;
         recording = new Recording(new ReplayWriter(ticks), ticks, random.State, runtime.CaptureClock(),
-            (int)runtime.ScreenSize.X, (int)runtime.ScreenSize.Y, PlayedValues(services.Profile), games.IsSignedIn);
+            (int)runtime.ScreenSize.X, (int)runtime.ScreenSize.Y, RecordedProfile(services.Profile), games.IsSignedIn);
     }
 
     /// <summary>
-    /// The profile values a try plays from. The online board's token and queue stay out: a replay is shared and sent
-    /// to the server, and neither changes how the try plays.
+    /// The profile a replay starts from, without the online account's secret and queue: a replay may be posted to a
+    /// server and watched by anyone, and nothing of the game's play reads them.
     /// </summary>
-    private static List<Engine.Persistence.PreferenceEntry> PlayedValues(Engine.Persistence.PreferencesStore profile)
+    private static List<Engine.Persistence.PreferenceEntry> RecordedProfile(Engine.Persistence.PreferencesStore profile)
     {
-        var values = new List<Engine.Persistence.PreferenceEntry>();
+        var entries = new List<Engine.Persistence.PreferenceEntry>();
         foreach (var entry in profile.Entries())
-            if (Array.IndexOf(Online.OnlineBoard.PrivateKeys, entry.Key) < 0) values.Add(entry);
-        return values;
+            if (Array.IndexOf(Online.OnlineBoard.PrivateKeys, entry.Key) < 0) entries.Add(entry);
+        return entries;
     }
 
     private void OnTryStarted(CurrentTry current)
@@ -119,12 +119,16 @@ public sealed class TryRecorder : IDisposable
         current.Writer.Frame(seconds, input);
     }
 
+    /// <summary>Raised when a try's file is closed with its end record: the try and its file.</summary>
+    public event Action<TryRecord, string>? Closed;
+
     private void Finish()
     {
         var done = finishing!;
         finishing = null;
         done.Writer.End(new ReplayEnd(ended!.Ending, ended.Score, done.Writer.Frames));
         LastFile = done.Path;
+        Closed?.Invoke(ended!, done.Path!);
         if (ReferenceEquals(recording, done)) recording = null;
         folder.Tidy();
     }

@@ -73,6 +73,7 @@ public static class GameSceneBuilder
         TutorialBuilder.Build(ui, gm);
         BuildBanners(ui, gm);
         LeaderboardBuilder.Build(ui, services);
+        StatisticsBuilder.Build(ui, gm, services);
         BuildPolicy(ui, gm);
         QuitQuestionBuilder.Build(ui, gm);
 
@@ -155,6 +156,8 @@ public static class GameSceneBuilder
         gm.downloadGameButton = ui.Button("downloadGameButton", null, "", Bottom, new Vector2(0, rowY), RoundButton, Theme.Violet, icon: Icons.Gift, shape: ImageShape.Circle);
         gm.instagramButton = ui.Button("instagramButton", null, "", Bottom, new Vector2(0, rowY), RoundButton, Theme.Rose, icon: Icons.Camera, shape: ImageShape.Circle);
         gm.facebookButton = ui.Button("facebookButton", null, "", Bottom, new Vector2(0, rowY), RoundButton, Theme.AccentDark, icon: Icons.Friends, shape: ImageShape.Circle);
+
+        StatisticsBuilder.BuildButton(ui, gm);
 
         gm.nextRewardText = ui.Label("nextRewardText", null, "", Center, new Vector2(0, -430), new Vector2(900, 70), 42, Theme.TextMuted);
     }
@@ -396,6 +399,7 @@ public static class Icons
     public const string Lock = "lock";
     public const string Target = "target";
     public const string Upgrade = "upgrade";
+    public const string Chart = "chart";
 }
 
 /// <summary>Names of the sounds the host synthesises.</summary>

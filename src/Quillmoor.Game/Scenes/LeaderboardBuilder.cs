@@ -1,7 +1,6 @@
 using System.Numerics;
 using Quillmoor.Engine;
 using Quillmoor.Engine.UI;
-using Quillmoor.Game.Online;
 using Quillmoor.Game.Services;
 using static Quillmoor.Game.Scenes.Anchor;
 
@@ -29,11 +28,8 @@ internal static class LeaderboardBuilder
             leaderboardPlayerText = ui.Label("leaderboardPlayerText", t, "", Center, new Vector2(0, -530), new Vector2(860, 80), 40, Theme.TextMuted),
             closeLeaderboardButton = ui.Button("closeLeaderboardButton", t, "Close", Center, new Vector2(0, -660), new Vector2(360, 120), Theme.Accent, 52, Theme.TextDark, Icons.Back),
         };
-        if (services.Online is { } online)
-        {
+        if (services.Online is not null)
             panel.leaderboardStatusText = ui.Label("leaderboardStatusText", t, "", Center, new Vector2(0, 415), new Vector2(860, 60), 38, Theme.TextMuted);
-            ui.Scene.Create("OnlineBoardPump").AddComponent(new OnlineBoardPump(online));
-        }
         // The panel listens on an object of its own: a hidden holder's components do not wake until it is shown.
         ui.Scene.Create("LeaderboardPanel").AddComponent(panel);
         cover.gameObject.SetActive(false);

@@ -2,6 +2,7 @@ using Quillmoor.Engine.Persistence;
 using Quillmoor.Engine.Services;
 using Quillmoor.Game.Maze;
 using Quillmoor.Game.Online;
+using Quillmoor.Game.Statistics;
 using Quillmoor.Game.Tries;
 
 namespace Quillmoor.Game.Services;
@@ -23,6 +24,9 @@ public sealed class GameServices
 
     /// <summary>The tries of this program start, kept across scene loads.</summary>
     public TryTracker Tries { get; init; } = new();
+
+    /// <summary>The history of finished tries, for the statistics panel; null where none is kept.</summary>
+    public TryHistory? History { get; init; }
 }
 
 /// <summary>

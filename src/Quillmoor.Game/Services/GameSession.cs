@@ -8,6 +8,7 @@ using Quillmoor.Game.Maze;
 using Quillmoor.Game.Online;
 using Quillmoor.Game.Replays;
 using Quillmoor.Game.Scenes;
+using Quillmoor.Game.Statistics;
 using Quillmoor.Game.Tries;
 
 namespace Quillmoor.Game.Services;
@@ -43,7 +44,9 @@ public sealed class GameSession : IDisposable
     private readonly ReplayStart? replay;
     private FrameClock frameClock = null!;
     private TryRecorder? recorder;
+    private NewBestPosting? bestPosting;
     private bool signInSucceeds;
+    private bool historyOpened;
 
     /// <exception cref="ProfileException">The profile file is not a profile; it is left as it is.</exception>
     public GameSession(SessionOptions options, IFrameHost host, IAdjustableClock clock, IUrlOpener urls)
@@ -78,6 +81,9 @@ public sealed class GameSession : IDisposable
 
     /// <summary>Every try of this session, across restarts: a restart leaves the try in play.</summary>
     public TryTracker Tries { get; } = new();
+
+    /// <summary>The history of every try, beside the profile; null when its file cannot be used now (said on standard error).</summary>
+    public TryHistory? History { get; private set; }
     public GameRuntime Runtime { get; private set; } = null!;
     public PreferencesStore Profile { get; private set; } = null!;
     public IFrameHost Host => host;
@@ -128,6 +134,7 @@ public sealed class GameSession : IDisposable
             if (!held || !input[i].IsPlayerInput) Apply(input[i]);
         Runtime.Step(held ? 0 : seconds);
         Record.Videos.Advance(seconds);
+        Record.Online?.Pump();
         Runtime.Audio.Backend.Update();
         recorder?.FrameStepped(seconds, input);
         input.Clear();
@@ -182,6 +189,8 @@ public sealed class GameSession : IDisposable
         input.Clear();
         // The profile first: opening it makes its folder, where the leaderboard and the replays then go.
         Profile = replay is null ? PreferencesStore.Open(options.ProfilePath) : replay.OpenProfile();
+        // A replay plays a try already kept; it adds nothing to the history.
+        if (!historyOpened && replay is null) OpenHistory(Path.Combine(ProfileFolder, TryHistory.FileName));
         frameClock = new FrameClock(hostClock, input);
         var random = replay is null ? new SeededRandom(options.Seed) : SeededRandom.Resume(replay.Random);
         var games = replay is null
@@ -190,7 +199,7 @@ public sealed class GameSession : IDisposable
         games.SignInSucceeds = signInSucceeds;
         var videos = replay is null ? new LocalVideoNetwork(options.VideoReadySeconds) : LocalVideoNetwork.Resume(replay.Video);
         var settings = options.Settings ?? GameSettings.Default;
-        // A replay being watched or verified never talks to the online board: it only plays.
+        // A replay is played on its own: it never reaches the online board.
         var online = replay is null && settings.LeaderboardServer is { } server ? new OnlineBoard(server, Profile, options.WaitForOnlineReplies) : null;
         Record = new ServiceRecord(games, videos, new RecordingUrlOpener(browser), online);
         var services = new GameServices
@@ -205,6 +214,7 @@ public sealed class GameSession : IDisposable
             Settings = settings,
             Online = online,
             Tries = Tries,
+            History = History,
         };
         var screen = new Vector2(options.ScreenWidth, options.ScreenHeight);
         if (replay is not null)
@@ -219,6 +229,7 @@ public sealed class GameSession : IDisposable
         }
         Runtime = QuillmoorGame.Create(services, screen);
         if (options.RecordReplays) recorder = new TryRecorder(new ReplayFolder(ProfileFolder), Runtime, services, random, frameClock, videos, games, options.Seed);
+        if (recorder is not null && online is not null) bestPosting = new NewBestPosting(online, recorder, Tries, Profile, games);
         Runtime.LoadSceneNow(SceneIndex.SignIn);
         host.Attach(this);
         // Play begins once the game scene has started: the sign-in scene passes on by itself (at most 5 s after a failure).
@@ -234,12 +245,50 @@ public sealed class GameSession : IDisposable
         Runtime.Shutdown();
         recorder?.Dispose();
         recorder = null;
+        // After the recorder: a try left on the way out is still posted (or queued) as its file closes.
+        bestPosting?.Dispose();
+        bestPosting = null;
         Record.Games.Dispose();
         Record.Online?.Dispose();
         Profile.Dispose();
     }
 
-    public void Dispose() => Shutdown();
+    /// <summary>Opens the history once a session, after the profile proved to be one, and keeps every try that ends in it.</summary>
+    private void OpenHistory(string path)
+    {
+        historyOpened = true;
+        try
+        {
+            History = TryHistory.Open(path);
+        }
+        catch (HistoryUnavailableException e)
+        {
+            Console.Error.WriteLine($"quillmoor: {e.Message}; tries are not kept this time");
+            return;
+        }
+        if (History.SetAside is { } aside)
+            Console.Error.WriteLine($"quillmoor: the history {path} was damaged; it is kept as {aside} and a new history is started");
+        Tries.Ended += Keep;
+    }
+
+    private void Keep(TryRecord record)
+    {
+        try
+        {
+            History!.Add(record);
+        }
+        catch (Microsoft.Data.Sqlite.SqliteException e)
+        {
+            Console.Error.WriteLine($"quillmoor: a try could not be written to the history {History!.Path}: {e.Message}");
+        }
+    }
+
+    public void Dispose()
+    {
+        Shutdown();
+        Tries.Ended -= Keep;
+        History?.Dispose();
+    }
 }
 
 /// <summary>How frames are produced: stepped at a fixed rate headless, stepped and drawn in the window, or replayed.</summary>

@@ -71,7 +71,8 @@ public sealed class ReplayRoundTripTests
         game.Run("click acceptPolicyButton", "set TutorialDone 1");
         game.Scenario.Driver.Profile.SetString(Quillmoor.Game.Online.OnlineBoard.TokenKey, "token-that-stays-home");
         game.Scenario.Driver.Profile.SetString(Quillmoor.Game.Online.OnlineBoard.QueueKey, "queued-try-that-stays-home");
-        game.Run("click playButton", "click endlessGameButton", "wait 2", "restart");
+        // Kept from an earlier start, as a player signed in to the online board has them.
+        game.Run("restart", "click playButton", "click endlessGameButton", "wait 2", "restart");
 
         var file = Assert.Single(game.Ended).Record.ReplayFile!;
         var text = System.Text.Encoding.Latin1.GetString(File.ReadAllBytes(file));
