@@ -1,6 +1,7 @@
 using Quillmoor.Engine;
 using Quillmoor.Engine.Persistence;
 using Quillmoor.Engine.UI;
+using Quillmoor.Game.Player;
 using Quillmoor.Game.Progression;
 
 namespace Quillmoor.Game.GameFlow;
@@ -21,11 +22,11 @@ public sealed partial class GameManager
     public GameObject playerShopScrollView = null!;
     public Scrollbar playerShopScrollbar = null!;
     public Button backFromPlayerShopButton = null!;
-    public Button[] playerButtons = new Button[13];
-    public GameObject[] playerBigInPlayerShop = new GameObject[13];
-    public Button?[] playerBuyButtons = new Button?[13];
-    public Button[] playerSelectButtons = new Button[13];
-    public Button[] playerSelectedButtons = new Button[13];
+    public Button[] playerButtons = new Button[CharacterTemplates.Count + 1];
+    public GameObject[] playerBigInPlayerShop = new GameObject[CharacterTemplates.Count + 1];
+    public Button?[] playerBuyButtons = new Button?[CharacterTemplates.Count + 1];
+    public Button[] playerSelectButtons = new Button[CharacterTemplates.Count + 1];
+    public Button[] playerSelectedButtons = new Button[CharacterTemplates.Count + 1];
 
     public void CharacterShopButton_isClicked()
     {
@@ -78,7 +79,7 @@ public sealed partial class GameManager
     public void CheckLocalSelectedPlayer()
     {
         var viewed = CharacterShop.Of(localSelectedPlayer);
-        for (var n = 1; n <= 12; n++) playerBigInPlayerShop[n].SetActive(n == viewed.Number);
+        for (var n = 1; n <= CharacterTemplates.Count; n++) playerBigInPlayerShop[n].SetActive(n == viewed.Number);
         if (!IsOwned(viewed)) playerBuyButtons[viewed.Number]!.Show();
         else if (Profile.GetInt(ProfileKeys.Player) == viewed.Number) playerSelectedButtons[viewed.Number].Show();
         else playerSelectButtons[viewed.Number].Show();

@@ -120,7 +120,7 @@ public sealed class MissionTracker : Component
             gm.missionProgressText.text = "Mission-Progress: " + NumberText.Of(Profile.GetInt(ProfileKeys.MissionCounter)) + mission.ProgressSuffix;
         gm.missionRewardText.text = NumberText.Of(mission.Reward);
         gm.skipMissionPriceText.text = NumberText.Of(mission.SkipPrice);
-        if (mission.Number == 4) gm.rateGameButton.gameObject.SetActive(true);
+        if (mission.IsRateMission) gm.rateGameButton.gameObject.SetActive(true);
         if (ChallengeWonBefore(mission)) CompleteMission(mission);
     }
 
