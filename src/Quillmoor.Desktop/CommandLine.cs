@@ -19,7 +19,7 @@ internal static class CommandLine
         var script = new Option<FileInfo?>("--script") { Description = "Run a script of commands (see README)" };
         var screenshot = new Option<string?>("--screenshot") { Description = "Save the window as a PNG after --frames frames, then exit" };
         var frames = new Option<int>("--frames") { Description = "Frames to run before --screenshot", DefaultValueFactory = _ => 30 };
-        var frameStats = new Option<bool>("--frame-stats") { Description = "On exit, print the mean, median and 99th-percentile time a frame took to update and draw" };
+        var frameStats = new Option<bool>("--frame-stats") { Description = "On exit, print how long frames took to update and draw (mean, median, 99th percentile, longest; also from the first maze on, and for the maze that drew the most shapes), what they allocated, and the frames a hop took to show" };
         var settings = new Option<FileInfo?>("--settings") { Description = "The settings file (default: " + (SettingsFile.DefaultPath(Environment.GetEnvironmentVariable, CurrentPlatform()) ?? "none") + ")" };
         var offline = new Option<bool>("--offline") { Description = "Play without signing in to the games service: new best scores are not posted" };
         var server = new Option<string?>("--leaderboard-server") { Description = "The online leaderboard's address (https; http only to localhost), in place of the setting leaderboardServer" };
@@ -72,10 +72,14 @@ internal static class CommandLine
 
         var replayFile = new Argument<FileInfo>("FILE") { Description = "The replay file (in the replays folder beside the profile)" };
         var replayHeadless = new Option<bool>("--headless") { Description = "Play it with no window as fast as the machine allows; print the final dump and 'replay: MODE SCORE ENDING'" };
-        var replay = new Command("replay", "Watch a recorded try again, or verify it headless") { replayFile, replayHeadless };
+        var replayShot = new Option<string?>("--screenshot") { Description = "In the window: save the picture as a PNG after --frames frames, then exit" };
+        var replayFrames = new Option<int>("--frames") { Description = "Window frames to play before --screenshot", DefaultValueFactory = _ => 30 };
+        var replayMaze = new Option<bool>("--maze") { Description = "With --screenshot: the maze uncovered, as M shows it" };
+        replayFrames.Validators.Add(r => { if (r.GetValueOrDefault<int>() < 1) r.AddError("--frames must be at least 1"); });
+        var replay = new Command("replay", "Watch a recorded try again, or verify it headless") { replayFile, replayHeadless, replayShot, replayFrames, replayMaze };
         replay.SetAction(r => r.GetValue(replayHeadless)
             ? Launcher.RunReplayHeadless(r.GetValue(replayFile)!)
-            : Launcher.RunReplayWindow(r.GetValue(replayFile)!));
+            : Launcher.RunReplayWindow(r.GetValue(replayFile)!, r.GetValue(replayShot), r.GetValue(replayFrames), r.GetValue(replayMaze)));
         root.Subcommands.Add(replay);
         root.Subcommands.Add(ContentCommandLine.Build());
         root.Subcommands.Add(StatsCommandLine.Build());
