@@ -54,7 +54,8 @@ internal sealed class SceneRenderer : IDisposable
     public SceneDrawList DrawList { get; } = new();
 
     /// <summary>Draws <paramref name="scene"/> into <paramref name="area"/> of the window (pixels, from its lower left).</summary>
-    public void Draw(Scene scene, Rectangle area)
+    /// <param name="inWorld">Drawn last inside the scene's view, in the graphics library's (mirrored) world: see <see cref="Mirror"/>.</param>
+    public void Draw(Scene scene, Rectangle area, Action? inWorld = null)
     {
         DrawList.Extract(scene);
         if (DrawList.Camera is not { } camera) return;
@@ -76,13 +77,15 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.DisableDepthMask();
         Pass(DrawPass.Glow);
         Rlgl.EnableDepthMask();
+        inWorld?.Invoke();
         Raylib.EndMode3D();
         Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
     }
 
     private void Pass(DrawPass pass) => batches[(int)pass].Draw(DrawList.Pass(pass));
 
-    private static Vector3 Mirror(Vector3 v) => new(-v.X, v.Y, v.Z);
+    /// <summary>A game position where the graphics library draws it.</summary>
+    public static Vector3 Mirror(Vector3 v) => new(-v.X, v.Y, v.Z);
 
     public void Dispose()
     {

@@ -74,6 +74,7 @@ public static class GameSceneBuilder
         BuildBanners(ui, gm);
         LeaderboardBuilder.Build(ui, services);
         StatisticsBuilder.Build(ui, gm, services);
+        ReplaysBuilder.Build(ui, gm, services);
         BuildPolicy(ui, gm);
         QuitQuestionBuilder.Build(ui, gm);
 
