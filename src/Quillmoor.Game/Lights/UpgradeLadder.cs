@@ -17,6 +17,13 @@ public static class UpgradeLadder
     /// <summary>The top, and what any duration off the ladder counts as: nothing more to buy.</summary>
     public static readonly UpgradeRung Top = new(15f, null, null, "-", 1f);
 
+    /// <summary>What a rung's purchase adds, in seconds of light, or that the light is at its longest.</summary>
+    public static string Describe(UpgradeRung rung) => rung.Next is { } next
+        ? $"Next: {Seconds(next)} of light, now {Seconds(rung.Duration)} (+{Seconds(next - rung.Duration)})"
+        : $"At its longest: {Seconds(rung.Duration)} of light";
+
+    private static string Seconds(float seconds) => seconds.ToString("0.#", System.Globalization.CultureInfo.InvariantCulture) + " s";
+
     /// <summary>The rung of a stored duration, compared exactly.</summary>
     public static UpgradeRung RungOf(float duration)
     {

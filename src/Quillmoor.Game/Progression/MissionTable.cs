@@ -66,7 +66,7 @@ public static class MissionTable
         new(8, "Check the Light-Upgrades out.", MissionEvent.UpgradesShopOpened, Always, 6, 12),
         new(9, "Check the Shop out.", MissionEvent.None, Always, 6, 12),
         new(10, "Score 20 points in one Endless try.", MissionEvent.EndlessPointScored, Always, 15, 45, One, 20, true),
-        new(11, "Earn 20 coins (or more) from the\n'Login-Reward'.", MissionEvent.LoginRewardGranted, Always, 20, 60, m => m.Value, 20),
+        new(11, "Earn 20 coins (or more) from the\n'Login-Reward'.", MissionEvent.LoginRewardGranted, Always, 20, 60, m => m.Value, 20, true),
         new(12, "Collect 30 coins in the 'Level' mode.", MissionEvent.CoinCollected, InLevels, 25, 75, Two, 30, true),
         new(13, "Complete one endless maze with\nmore than 20 steps left.", MissionEvent.EndlessMazeCompleted, m => m.Value >= 20, 25, 75),
         ForChallenge(14, "Complete the 'Average Brain'\nChallenge.", ChallengeTable.Seconds20, 25, 75),
