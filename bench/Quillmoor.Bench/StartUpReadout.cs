@@ -5,17 +5,15 @@ namespace Quillmoor.Bench;
 /// own process several times in the same sitting, the runs interleaved so that a busy moment of the machine falls on
 /// all of them alike. Two pairs are compared: the game stopping once the start screen's first frame is shown against
 /// a bare window that draws one frame, and the game's one-frame screenshot run against a bare window that saves its
-/// frame as a PNG the same way.
+/// frame as a PNG the same way. Once the Linux release is packed, two more: the release against the bare window, and
+/// <c>dotnet run</c> against the release (StartUpReadout.Release.cs).
 /// </summary>
-internal static class StartUpReadout
+internal static partial class StartUpReadout
 {
-#if DEBUG
-    private const string Configuration = "Debug";
-#else
-    private const string Configuration = "Release";
-#endif
+    private const string Configuration = Programs.Configuration;
 
-    private sealed record Subject(string Name, string[] Arguments)
+    /// <param name="Program">The program to start; null for the dotnet host, with the game's dll first among the arguments.</param>
+    private sealed record Subject(string Name, string[] Arguments, string? Program = null)
     {
         public List<RunCost> Costs { get; } = [];
     }
@@ -24,25 +22,9 @@ internal static class StartUpReadout
 
     public static int Run(TextWriter output, int runs)
     {
-        if (!OperatingSystem.IsLinux())
-        {
-            output.WriteLine("start-up: skipped, it measures its child processes with Linux calls");
-            return 0;
-        }
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            output.WriteLine("start-up: skipped, no display (DISPLAY is not set; for example start Xvfb :55 -noreset and set DISPLAY=:55)");
-            return 0;
-        }
-        var root = RepositoryRoot();
-        var game = Path.Combine(root, "src", "Quillmoor.Desktop", "bin", Configuration, "net10.0", "quillmoor.dll");
-        var bare = Path.Combine(root, "bench", "Quillmoor.BareWindow", "bin", Configuration, "net10.0", "quillmoor-bare-window.dll");
-        foreach (var program in new[] { game, bare })
-            if (!File.Exists(program))
-            {
-                output.WriteLine($"start-up: {program} is missing; build the solution in {Configuration} first");
-                return 1;
-            }
+        if (!Programs.CanStartWindows(output, "start-up")) return 0;
+        var (root, game, bare) = (Programs.Root, Programs.Game, Programs.Bare);
+        if (!Programs.Exist(output, "start-up", game, bare)) return 1;
 
         var folder = Directory.CreateTempSubdirectory("quillmoor-startup-").FullName;
         try
@@ -54,18 +36,19 @@ internal static class StartUpReadout
                 new(new("game, first frame", [game, "--profile", profile, "--exit-after-first-frame"]), new("bare window", [bare])),
                 new(new("game, frame saved", [game, "--profile", profile, "--screenshot", frame, "--frames", "1"]), new("bare window, frame saved", [bare, "--screenshot", frame])),
             ];
-            var subjects = comparisons.SelectMany(pair => new[] { pair.Bare, pair.Game }).ToArray();
+            comparisons = [.. comparisons, .. ReleaseComparisons(root, folder, profile, comparisons[0].Bare, output)];
+            var subjects = comparisons.SelectMany(pair => new[] { pair.Bare, pair.Game }).Distinct().ToArray();
             // An unmeasured run of each fills the disk cache, and makes the profile: every measured game run is a returning player's.
             foreach (var subject in subjects)
             {
-                var first = ChildProcess.Run(DotnetHost, subject.Arguments);
+                var first = ChildProcess.Run(subject.Program ?? Programs.DotnetHost, subject.Arguments);
                 if (first.ExitCode == 0) continue;
                 output.WriteLine($"start-up: skipped, the {subject.Name} run exited with code {first.ExitCode} (can the display {Environment.GetEnvironmentVariable("DISPLAY")} be opened?)");
                 return 0;
             }
             for (var run = 0; run < runs; run++)
                 foreach (var subject in subjects)
-                    subject.Costs.Add(ChildProcess.Run(DotnetHost, subject.Arguments));
+                    subject.Costs.Add(ChildProcess.Run(subject.Program ?? Programs.DotnetHost, subject.Arguments));
 
             Report(output, subjects, comparisons, runs);
             return subjects.All(subject => subject.Costs.All(cost => cost.ExitCode == 0)) ? 0 : 1;
@@ -100,14 +83,4 @@ internal static class StartUpReadout
     }
 
     private static double Ratio(Subject game, Subject bare, Func<RunCost, double> measure) => Mean(game, measure) / Mean(bare, measure);
-
-    /// <summary>The dotnet host the SDK runs us with, or the one on the PATH.</summary>
-    private static string DotnetHost => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
-
-    private static string RepositoryRoot()
-    {
-        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
-            if (File.Exists(Path.Combine(folder.FullName, "Quillmoor.sln"))) return folder.FullName;
-        throw new DirectoryNotFoundException($"no Quillmoor.sln above {AppContext.BaseDirectory}");
-    }
 }

@@ -2,6 +2,9 @@ using Quillmoor.Content;
 using Quillmoor.Desktop.Platform;
 using Quillmoor.Engine.Persistence;
 using Quillmoor.Game.Headless;
+using Quillmoor.Game.Hosting;
+using Quillmoor.Game.Replays;
+using Quillmoor.Game.Tries;
 using Quillmoor.Game.Services;
 
 namespace Quillmoor.Desktop;
@@ -66,6 +69,79 @@ internal static class Launcher
         }
     }
 
+    /// <summary>Plays a replay with no window: the final state as a dump line, then what the try played to.</summary>
+    public static int RunReplayHeadless(FileInfo path)
+    {
+        if (!TryReadReplay(path, out var file)) return Unusable;
+        return Guard(() =>
+        {
+            using var player = new ReplayPlayer(file, new HeadlessFrameHost());
+            player.PlayFrames();
+            var session = player.Session;
+            var dump = StateDump.Capture(session.Runtime, session.Profile, [], session.Record, new ReplayStatus(false, file.Path, player.FramesPlayed));
+            ReplayOutcome outcome;
+            try
+            {
+                outcome = player.Conclude();
+            }
+            catch (ReplayException e)
+            {
+                Console.Error.WriteLine($"quillmoor: {e.Message}");
+                return Unusable;
+            }
+            if (ReplayVerifier.Disagreement(file, outcome) is { } disagreement)
+            {
+                Console.Error.WriteLine($"quillmoor: {disagreement}");
+                return Unusable;
+            }
+            Console.Out.WriteLine(StateDump.ToLine(dump));
+            Console.Out.WriteLine($"replay: {outcome.Mode.ToText()} {outcome.Score} {outcome.EndingText}");
+            return Ok;
+        });
+    }
+
+    private static bool TryReadReplay(FileInfo path, out ReplayFile file)
+    {
+        try
+        {
+            file = ReplayFile.Read(path.FullName);
+            return true;
+        }
+        catch (ReplayException e)
+        {
+            Console.Error.WriteLine($"quillmoor: the replay {e.Message}");
+            file = null!;
+            return false;
+        }
+    }
+
+    /// <summary>Watches a replay in a window of the size it was recorded at (within reason), until Esc or the window closes.</summary>
+    public static int RunReplayWindow(FileInfo path, string? screenshot = null, int frames = 30, bool uncovered = false)
+    {
+        if (!TryReadReplay(path, out var file)) return Unusable;
+        if (!DisplayCheck.CanOpenWindow(out var reason))
+        {
+            Console.Error.WriteLine($"quillmoor: cannot open the game window: {reason}.");
+            return Unusable;
+        }
+        return Guard(() =>
+        {
+            // A replay recorded headless is 1080 x 1920: shown at half that, as the window opens by default.
+            var (width, height) = (file.Start.ScreenWidth, file.Start.ScreenHeight);
+            while (width > 1280 || height > 1080) (width, height) = (width / 2, height / 2);
+            using var host = new WindowHost(width, height, ContentFolder, fixedFrameTime: true);
+            if (screenshot is null)
+            {
+                host.Watch(file);
+                return Ok;
+            }
+            var target = Path.GetFullPath(screenshot);
+            if (host.WatchToScreenshot(file, frames, uncovered, target)) return Ok;
+            Console.Error.WriteLine($"quillmoor: could not save the screenshot to {target}.");
+            return Unusable;
+        });
+    }
+
     public static int RunWindow(WindowLaunch launch)
     {
         string[] lines = [];
@@ -103,31 +179,32 @@ internal static class Launcher
         if (launch.ExitAfterFirstFrame)
         {
             // Starting the session has normally drawn it already.
-            while (!host.GameSceneShown && !host.CloseRequested) host.StepFrame(session.Runtime);
+            while (!host.GameSceneShown && !host.CloseRequested) session.RunFrame();
             return Ok;
         }
         if (launch.Script is not null)
         {
             using var driver = new ScenarioDriver(session);
-            return RunScript(driver, launch.Script, lines);
+            return RunScript(driver, launch.Script, lines, () => host.CloseRequested);
         }
         if (launch.Screenshot is not null)
         {
-            for (var i = 0; i < launch.Frames && !host.CloseRequested; i++) host.StepFrame(session.Runtime);
+            for (var i = 0; i < launch.Frames && !host.CloseRequested; i++) session.RunFrame();
             var path = Path.GetFullPath(launch.Screenshot);
-            if (host.TrySaveScreenshot(session.Runtime, path)) return Ok;
+            if (host.TrySaveScreenshot(session, path)) return Ok;
             Console.Error.WriteLine($"quillmoor: could not save the screenshot to {path}.");
             return Unusable;
         }
-        host.RunInteractive(session.Runtime);
+        host.RunInteractive(session);
         return Ok;
     }
 
-    private static int RunScript(ScenarioDriver driver, FileInfo script, string[] lines)
+    /// <param name="closed">Whether the player has closed the window, which ends the script where it is.</param>
+    private static int RunScript(ScenarioDriver driver, FileInfo script, string[] lines, Func<bool>? closed = null)
     {
         try
         {
-            driver.Run(lines, Console.Out);
+            for (var i = 0; i < lines.Length && closed?.Invoke() != true; i++) driver.Execute(lines[i], i + 1, Console.Out);
             return Ok;
         }
         catch (ScriptException e)

@@ -8,6 +8,9 @@ using Quillmoor.Engine.Services;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Headless;
+using Quillmoor.Game.Hosting;
+using Quillmoor.Game.Maze;
+using Quillmoor.Game.Replays;
 using Quillmoor.Game.Services;
 using Raylib_cs;
 
@@ -21,6 +24,7 @@ internal sealed class WindowHost : IFrameHost, IDisposable
 {
     private static readonly Raylib_cs.Color Letterbox = new(10, 14, 22, 255);
     private static readonly TimeSpan FramePeriod = TimeSpan.FromSeconds(1.0 / 60);
+    public const string Title = "Quillmoor";
 
     private readonly FontSet fonts;
     private readonly RaylibAudio audio;
@@ -28,24 +32,27 @@ internal sealed class WindowHost : IFrameHost, IDisposable
     private readonly SceneRenderer sceneRenderer;
     private readonly VideoOverlay videoOverlay;
     private LocalVideoNetwork? videos;
+    private Vector2 screenGiven;
     private readonly bool fixedFrameTime;
     private readonly FrameTimes? frameTimes;
+    private readonly HopLatency? hopLatency;
+    private int frameNumber;
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private TimeSpan nextFrame;
     private readonly MouseTouches mouseTouches = new();
     private readonly RawButtonPresses? rawPresses;
-    private RenderTexture2D view;
-    private Vector2 viewSize;
 
     /// <param name="frameTimes">Where to record each frame's time; the wait for the screen's refresh is then left out.</param>
     public WindowHost(int width, int height, string contentFolder, bool fixedFrameTime, FrameTimes? frameTimes = null)
     {
         this.fixedFrameTime = fixedFrameTime;
         this.frameTimes = frameTimes;
+        if (frameTimes is not null) hopLatency = new HopLatency(frameTimes);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        var flags = ConfigFlags.ResizableWindow;
         Raylib.SetConfigFlags(frameTimes is null ? flags | ConfigFlags.VSyncHint : flags);
-        Raylib.InitWindow(width, height, "Quillmoor");
+        Raylib.InitWindow(width, height, Title);
+        WindowIcon.Apply(contentFolder);
         Raylib.SetWindowMinSize(270, 480);
         Raylib.SetExitKey(KeyboardKey.Null);
         rawPresses = RawButtonPresses.TryStart();
@@ -61,38 +68,61 @@ internal sealed class WindowHost : IFrameHost, IDisposable
     /// <summary>Whether a frame of the game scene (the start screen, at first) has been drawn.</summary>
     public bool GameSceneShown { get; private set; }
 
-    public void Attach(GameRuntime runtime, GameServices services)
+    public void Attach(GameSession session)
     {
-        runtime.Audio.Backend = audio;
-        videos = services.Videos as LocalVideoNetwork;
+        session.Runtime.Audio.Backend = audio;
+        videos = session.Record.Videos;
+        screenGiven = session.Runtime.ScreenSize;
     }
 
-    private bool VideoPlaying => FrameStep.IsVideoPlaying(videos);
+    private bool VideoPlaying => GameSession.IsVideoPlaying(videos);
 
     /// <summary>Plays until the window is closed or the player leaves with Esc from the start screen.</summary>
-    public void RunInteractive(GameRuntime runtime)
+    public void RunInteractive(GameSession session)
     {
-        while (!CloseRequested) StepFrame(runtime);
+        while (!CloseRequested) session.RunFrame();
     }
 
-    public void StepFrame(GameRuntime runtime)
+    public void RunFrame(GameSession session)
     {
         var started = clock.Elapsed;
+        var allocatedBefore = frameTimes is null ? 0 : GC.GetAllocatedBytesForCurrentThread();
         if (Raylib.WindowShouldClose()) CloseRequested = true;
-        runtime.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        ReadInput(runtime);
+        var runtime = session.Runtime;
+        var screen = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (screen != screenGiven)
+        {
+            session.Input.Add(FrameEvent.ScreenSize((int)screen.X, (int)screen.Y));
+            screenGiven = screen;
+        }
+        ReadInput(session, screen);
+        hopLatency?.BeforeStep(runtime);
         var shown = runtime.ActiveScene;
-        var seconds = fixedFrameTime ? ScenarioDriver.FrameTime : Raylib.GetFrameTime();
-        FrameStep.Run(runtime, videos, seconds);
-        audio.Update();
+        session.Step(fixedFrameTime ? ScenarioDriver.FrameTime : FrameLength.Quantize(Raylib.GetFrameTime()));
+        if (session.BackUnclaimed || runtime.InstanceOf<GameManager>() is { QuitRequested: true }) CloseRequested = true;
+        if (session.WatchRequested is { } replay)
+        {
+            session.WatchRequested = null;
+            Watch(replay);
+            Attach(session);
+            return;
+        }
         // A frame that ends by loading a scene is not drawn: the new scene's objects start on the next frame, and
         // until then the window keeps its last picture. At start-up this spares a whole frame of software drawing.
-        if (runtime.ActiveScene == shown)
+        var drawn = runtime.ActiveScene == shown;
+        if (drawn)
         {
             Draw(runtime);
             GameSceneShown |= runtime.InstanceOf<GameManager>() is not null;
         }
-        frameTimes?.Add(clock.Elapsed - started);
+        frameNumber++;
+        if (frameTimes is not null)
+        {
+            var elapsed = clock.Elapsed - started;
+            var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+            hopLatency!.AfterStep(runtime, frameNumber, drawn);
+            frameTimes.Add(elapsed, allocated, drawn ? sceneRenderer.DrawList.Count : 0, LevelGenerator.instance?.CurrentMaze?.templateName);
+        }
         WaitForNextFrame();
     }
 
@@ -109,9 +139,53 @@ internal sealed class WindowHost : IFrameHost, IDisposable
         else Thread.Sleep(nextFrame - now);
     }
 
-    public bool TrySaveScreenshot(GameRuntime runtime, string path)
+    public FontSet Fonts => fonts;
+
+    /// <summary>Watches a replay in this window, then comes back to what was running.</summary>
+    public void Watch(string path)
     {
-        Draw(runtime, present: false);
+        ReplayFile file;
+        try
+        {
+            file = ReplayFile.Read(path);
+        }
+        catch (ReplayException e)
+        {
+            Console.Error.WriteLine($"quillmoor: the replay {e.Message}");
+            return;
+        }
+        Watch(file);
+        // Closing the window while watching leaves the viewer, not the game.
+        CloseRequested = false;
+    }
+
+    public void Watch(ReplayFile file)
+    {
+        using var viewer = new ReplayViewer(this, file);
+        viewer.Run();
+    }
+
+    /// <summary>Plays <paramref name="frames"/> window frames of a replay and saves the picture then.</summary>
+    public bool WatchToScreenshot(ReplayFile file, int frames, bool uncovered, string path)
+    {
+        using var viewer = new ReplayViewer(this, file) { Uncovered = uncovered };
+        viewer.Run(frames);
+        return viewer.TrySaveScreenshot(path);
+    }
+
+    /// <summary>Draws a frame of a session the host does not step (a replay), with what the viewer adds, and keeps the pace.</summary>
+    public void Present(GameRuntime runtime, Action? inWorld, Action<Vector2> onTop)
+    {
+        if (Raylib.WindowShouldClose()) CloseRequested = true;
+        Draw(runtime, present: true, inWorld, onTop);
+        WaitForNextFrame();
+    }
+
+    public bool TrySaveScreenshot(GameSession session, string path) => TrySaveScreenshot(session.Runtime, path, null, null);
+
+    public bool TrySaveScreenshot(GameRuntime runtime, string path, Action? inWorld, Action<Vector2>? onTop)
+    {
+        Draw(runtime, present: false, inWorld, onTop);
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
@@ -121,8 +195,9 @@ internal sealed class WindowHost : IFrameHost, IDisposable
         return saved;
     }
 
-    private void ReadInput(GameRuntime runtime)
+    private void ReadInput(GameSession session, Vector2 screen)
     {
+        var input = session.Input;
         for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
         {
             switch ((KeyboardKey)key)
@@ -130,58 +205,51 @@ internal sealed class WindowHost : IFrameHost, IDisposable
                 case KeyboardKey.F11:
                     Raylib.ToggleBorderlessWindowed();
                     break;
-                case KeyboardKey.Escape when !VideoPlaying:
-                    if (!MenuNavigation.GoBack(runtime)) CloseRequested = true;
+                case KeyboardKey.Escape:
+                    input.Add(FrameEvent.Back);
                     break;
                 default:
-                    if (KeyMap.TryGet((KeyboardKey)key, out var mapped)) runtime.Input.QueueKey(mapped);
+                    if (KeyMap.TryGet((KeyboardKey)key, out var mapped)) input.Add(FrameEvent.KeyPress(mapped));
                     break;
             }
         }
         var mouse = Raylib.GetMousePosition();
-        var point = new Vector2(mouse.X, runtime.ScreenSize.Y - mouse.Y);
-        canvasRenderer.PointerCanvas = Canvas.ScreenToCanvas(point, runtime.ScreenSize);
+        var point = new Vector2(mouse.X, screen.Y - mouse.Y);
+        canvasRenderer.PointerCanvas = Canvas.ScreenToCanvas(point, screen);
         var touches = mouseTouches.Read(Raylib.IsMouseButtonDown(MouseButton.Left), rawPresses?.TakeLeftPresses() ?? 0, point, Raylib.GetMouseDelta() != Vector2.Zero);
-        for (var i = 0; i < touches.Count; i++) runtime.Input.QueueTouch(touches[i]);
+        for (var i = 0; i < touches.Count; i++) input.Add(FrameEvent.TouchOf(touches[i]));
         canvasRenderer.PointerDown = mouseTouches.Held;
     }
 
-    private void Draw(GameRuntime runtime, bool present = true)
+    private void Draw(GameRuntime runtime, bool present = true, Action? inWorld = null, Action<Vector2>? onTop = null)
     {
-        var screen = runtime.ScreenSize;
+        // The window's own size: a replay's game keeps the screen it was recorded on, and is drawn into this one.
+        var screen = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         var (scale, origin) = Canvas.Fit(screen);
         var size = Canvas.ReferenceResolution * scale;
-        EnsureViewTexture(size);
         var scene = runtime.ActiveScene;
-
-        Raylib.BeginTextureMode(view);
-        Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
-        if (scene is not null) sceneRenderer.Draw(scene, size.X / size.Y);
-        Raylib.EndTextureMode();
 
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Letterbox);
-        var top = (int)(screen.Y - origin.Y - size.Y);
-        Raylib.DrawRectangleGradientV((int)origin.X, top, (int)size.X, (int)size.Y, new Raylib_cs.Color(33, 46, 68, 255), new Raylib_cs.Color(17, 24, 36, 255));
-        var source = new Rectangle(0, 0, view.Texture.Width, -view.Texture.Height);
-        Raylib.DrawTextureRec(view.Texture, source, new Vector2(origin.X, top), Raylib_cs.Color.White);
+        var left = (int)MathF.Round(origin.X);
+        var bottom = (int)MathF.Round(origin.Y);
+        var width = Math.Max(1, (int)MathF.Round(size.X));
+        var height = Math.Max(1, (int)MathF.Round(size.Y));
+        Raylib.DrawRectangleGradientV(left, (int)screen.Y - bottom - height, width, height, new Raylib_cs.Color(33, 46, 68, 255), new Raylib_cs.Color(17, 24, 36, 255));
+        // The backdrop is opaque: drawn without blending, no pixel under it has to be read back.
+        Rlgl.DisableColorBlend();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        // The scene goes straight into the window, over the backdrop: no picture of its own to copy across.
+        if (scene is not null) sceneRenderer.Draw(scene, new Rectangle(left, bottom, width, height), inWorld);
         if (scene?.Find<Canvas>() is { } canvas) canvasRenderer.Draw(canvas, screen, runtime.Time.unscaledTime);
         if (VideoPlaying) videoOverlay.Draw(videos!, screen);
+        onTop?.Invoke(screen);
         if (present) Raylib.EndDrawing();
-    }
-
-    private void EnsureViewTexture(Vector2 size)
-    {
-        var rounded = new Vector2(MathF.Max(1, MathF.Round(size.X)), MathF.Max(1, MathF.Round(size.Y)));
-        if (rounded == viewSize) return;
-        if (viewSize != Vector2.Zero) Raylib.UnloadRenderTexture(view);
-        view = Raylib.LoadRenderTexture((int)rounded.X, (int)rounded.Y);
-        viewSize = rounded;
     }
 
     public void Dispose()
     {
-        if (viewSize != Vector2.Zero) Raylib.UnloadRenderTexture(view);
         audio.Dispose();
         rawPresses?.Dispose();
         sceneRenderer.Dispose();

@@ -22,8 +22,9 @@ public static class LeaderboardServer
         builder.Services.AddSingleton(settings);
         builder.Services.AddSingleton(TimeProvider.System);
         builder.Services.AddSingleton<IScoreStore>(_ => settings.PostgresConnection.Length > 0
-            ? new PostgresScoreStore(settings.PostgresConnection)
+            ? new PostgresScoreStore(settings.PostgresConnection, settings.MaxDatabaseConnections)
             : new SqliteScoreStore(settings.SqlitePath()));
+        builder.Services.AddSingleton<IReplayCheck>(_ => new GameReplayCheck());
         builder.Services.AddSingleton<VerificationGate>();
         builder.Services.AddHealthChecks().AddCheck<StoreHealthCheck>("store");
         builder.Services.Configure<ForwardedHeadersOptions>(options =>
@@ -41,8 +42,11 @@ public static class LeaderboardServer
         var app = builder.Build();
         var store = app.Services.GetRequiredService<IScoreStore>();
         await store.MigrateAsync(CancellationToken.None);
+        // The verifier reads the shipped mazes now, so a server without them stops at once rather than at its first post.
+        app.Services.GetRequiredService<IReplayCheck>();
         var settings = app.Services.GetRequiredService<ServerSettings>();
         if (settings.TrustedProxies.Length > 0) app.UseForwardedHeaders();
+        app.Use(DatabaseTroubleAsync);
         app.Logger.LogInformation("Leaderboard on {Store}, schema {Schema}, {Verifiers} verifiers",
             store is PostgresScoreStore ? "PostgreSQL" : ((SqliteScoreStore)store).Path, SchemaMigration.Latest, settings.ConcurrentVerifications);
         PlayerEndpoints.Map(app);
@@ -50,6 +54,28 @@ public static class LeaderboardServer
         BoardEndpoints.Map(app);
         app.MapHealthChecks("/health");
         return app;
+    }
+
+    /// <summary>
+    /// A database that fails mid-request (down, full, out of connections) is the server's trouble, not the player's:
+    /// 503 with Retry-After, so the game keeps its post queued and a balancer can try another instance.
+    /// </summary>
+    private static async Task DatabaseTroubleAsync(HttpContext context, RequestDelegate next)
+    {
+        try
+        {
+            await next(context);
+        }
+        catch (System.Data.Common.DbException e) when (!context.Response.HasStarted)
+        {
+            var settings = context.RequestServices.GetRequiredService<ServerSettings>();
+            context.RequestServices.GetRequiredService<ILogger<ServerSettings>>()
+                .LogError(e, "The database failed during {Method} {Path}", context.Request.Method, context.Request.Path.Value);
+            context.Response.Clear();
+            context.Response.StatusCode = StatusCodes.Status503ServiceUnavailable;
+            context.Response.Headers.RetryAfter = settings.RetryAfterSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            await context.Response.WriteAsJsonAsync(new Refusal("The leaderboard's database is not answering: try again later."));
+        }
     }
 
     private sealed class StoreHealthCheck(IScoreStore store) : IHealthCheck

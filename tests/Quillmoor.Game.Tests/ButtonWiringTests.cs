@@ -21,15 +21,16 @@ public sealed class ButtonWiringTests
         "stringLightButton", "staticVerStrLiButton", "dynamicVerStrLiButton", "staticHorStrLiButton", "dynamicHorStrLiButton",
         "staticBothStrLiButton", "dynamicBothStrLiButton", "bulletLightButton", "leftBulletLightButton", "rightBulletLightButton",
         "upBulletLightButton", "downBulletLightButton", "fourSideBulletLightButton", "mazeLightButton", "buyStepsButton",
-        "pauseButton", "playAgainButton", "startRoundButton",
+        "pauseButton", "playAgainButton", "startRoundButton", "quitRunButton",
         "continueWithCoinsButton", "continueWithVideoAdButton", "noContinueButton",
         "startTutorialButton",
         "rateGameButton", "instagramButton", "facebookButton", "downloadGameButton",
         "admobPolicyButton", "tolvanePolicyButton", "enginePolicyButton", "acceptPolicyButton",
+        "statsButton",
     };
 
     /// <summary>Buttons of panels that are components of their own and wire their buttons to themselves.</summary>
-    private static readonly string[] WiredByTheirPanel = { "closeLeaderboardButton" };
+    private static readonly string[] WiredByTheirPanel = { "closeLeaderboardButton", "closeStatsButton", "replaysButton", "closeReplaysButton" };
 
     private static readonly FieldInfo ListenersField =
         typeof(Button).GetField("listeners", BindingFlags.NonPublic | BindingFlags.Instance)

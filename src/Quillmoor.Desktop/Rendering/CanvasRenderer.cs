@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Text;
 using Quillmoor.Engine;
 using Quillmoor.Engine.UI;
 using Raylib_cs;
@@ -76,7 +78,14 @@ internal sealed class CanvasRenderer
         }
         if (color.A > 0)
         {
-            if (image.fillMethod == FillMethod.None)
+            if (image.shape is ImageShape.RisingLine or ImageShape.FallingLine)
+            {
+                var rising = image.shape == ImageShape.RisingLine;
+                var from = new Vector2(area.X, rising ? area.Y + area.Height : area.Y);
+                var to = new Vector2(area.X + area.Width, rising ? area.Y : area.Y + area.Height);
+                Raylib.DrawLineEx(from, to, Math.Max(1, image.lineWidth * scale), color);
+            }
+            else if (image.fillMethod == FillMethod.None)
             {
                 DrawShape(image.shape, area, image.cornerRadius, color);
             }
@@ -98,6 +107,8 @@ internal sealed class CanvasRenderer
     /// Draws an image's icon turned as its object is: the object's own x and y axes, seen face-on, become the icon's,
     /// so a turn about the upright axis narrows the icon like a spinning coin and a turn about z tilts it.
     /// </summary>
+    private const float NarrowestFace = 0.35f;
+
     private static void DrawIcon(EngineImage image, Rectangle area)
     {
         var turn = image.transform.localRotation;
@@ -108,6 +119,10 @@ internal sealed class CanvasRenderer
         }
         var across = Vector3.Transform(Vector3.UnitX, turn);
         var up = Vector3.Transform(Vector3.UnitY, turn);
+        // An icon turned past side-on shows its back as its face: mirrored, its shapes would wind the other way and
+        // not be drawn at all. Nor does it ever turn quite edge-on: a coin seen side-on would leave its count bare.
+        if (across.X * up.Y - across.Y * up.X < 0) across = -across;
+        if (MathF.Abs(across.X) < NarrowestFace) across = across with { X = across.X < 0 ? -NarrowestFace : NarrowestFace };
         var centre = new Vector2(area.X + area.Width / 2, area.Y + area.Height / 2);
         // Screen y runs down, the canvas's up: the y components change sign. Written for row vectors; the graphics
         // library takes its matrices the other way round, hence the transpose.
@@ -144,27 +159,44 @@ internal sealed class CanvasRenderer
     // The canvas scale of the frame being drawn; corner radii are given in canvas units.
     [ThreadStatic] private static float currentScale;
 
-    private void DrawText(Text text, Rectangle area, float pixelScale)
+    private unsafe void DrawText(Text text, Rectangle area, float pixelScale)
     {
         if (string.IsNullOrEmpty(text.text)) return;
+        var lines = LinesOf(text);
         var font = text.bold ? fonts.Bold : fonts.Regular;
         var size = text.fontSize * pixelScale;
         var spacing = size * 0.02f;
-        var lines = text.text.Split('\n');
         var lineHeight = size * 1.18f;
         var y = area.Y + (area.Height - lineHeight * lines.Length) / 2 + (lineHeight - size) / 2;
         var color = text.color.ToRaylib();
         foreach (var line in lines)
         {
-            var width = Raylib.MeasureTextEx(font, line, size, spacing).X;
-            var x = text.alignment switch
+            fixed (byte* utf8 = line)
             {
-                TextAlignment.Left => area.X,
-                TextAlignment.Right => area.X + area.Width - width,
-                _ => area.X + (area.Width - width) / 2,
-            };
-            Raylib.DrawTextEx(font, line, new Vector2(MathF.Round(x), MathF.Round(y)), size, spacing, color);
+                var width = Raylib.MeasureTextEx(font, (sbyte*)utf8, size, spacing).X;
+                var x = text.alignment switch
+                {
+                    TextAlignment.Left => area.X,
+                    TextAlignment.Right => area.X + area.Width - width,
+                    _ => area.X + (area.Width - width) / 2,
+                };
+                Raylib.DrawTextEx(font, (sbyte*)utf8, new Vector2(MathF.Round(x), MathF.Round(y)), size, spacing, color);
+            }
             y += lineHeight;
         }
     }
+
+    /// <summary>The text's lines as the graphics library reads them (UTF-8, each ending in a zero), made again only when the text changes.</summary>
+    private byte[][] LinesOf(Text text)
+    {
+        var source = text.text;
+        if (splitTexts.TryGetValue(text, out var split) && ReferenceEquals(split.Source, source)) return split.Lines;
+        var lines = Array.ConvertAll(source.Split('\n'), line => Encoding.UTF8.GetBytes(line + "\0"));
+        splitTexts.AddOrUpdate(text, new SplitText(source, lines));
+        return lines;
+    }
+
+    private readonly ConditionalWeakTable<Text, SplitText> splitTexts = new();
+
+    private sealed record SplitText(string Source, byte[][] Lines);
 }

@@ -15,11 +15,12 @@ public sealed partial class GameManager
     // The frame in which the current countdown was set up: that frame's time passed before it, so it does not count.
     private long countdownSetUpFrame = -1;
 
-    private bool AnyModeRunning => endlessGameStarted || levelGameStarted || challengeGameStarted;
+    /// <summary>Whether one of the three modes runs in this scene load.</summary>
+    public bool IsModeRunning => endlessGameStarted || levelGameStarted || challengeGameStarted;
 
     public override void Update()
     {
-        if (!isRoundStarted && AnyModeRunning && Time.frameCount != countdownSetUpFrame)
+        if (!isRoundStarted && IsModeRunning && Time.frameCount != countdownSetUpFrame)
         {
             timer += Time.deltaTime;
             timeLeftSlider.fillAmount = (timeTillFadeOut - timer) / timeTillFadeOut;
@@ -32,6 +33,7 @@ public sealed partial class GameManager
             timeLeftSlider.Hide();
         }
         UpdateContinueCountdown();
+        KeepGameOnAnyKey();
         FollowScreenShape();
     }
 
@@ -83,7 +85,7 @@ public sealed partial class GameManager
         addedStepsAnimationText.Show();
         addedStepsAnimationText.text = "+" + NumberText.Of(stepsFromNextRound);
         Invoke(DeactivateAddedSteps, AddedStepsLabelSeconds);
-        stepsLeftText.SetNumber(currentLeftSteps);
+        ShowStepsLeft();
     }
 
     public void DeactivateAddedSteps() => addedStepsAnimationText.Hide();
@@ -91,7 +93,7 @@ public sealed partial class GameManager
     public void DecreaseOneStep()
     {
         currentLeftSteps--;
-        stepsLeftText.SetNumber(currentLeftSteps);
+        ShowStepsLeft();
     }
 
     /// <summary>Stops the game under the pause menu; a start-round button that was up is put away until the resume.</summary>
@@ -101,6 +103,8 @@ public sealed partial class GameManager
         missionPauseOverlayImage.Show();
         playAgainButton.Show();
         itemsButton.Show();
+        quitRunButton.Show();
+        ResetQuitRun();
         Missions.CheckForCurrentMission();
         Runtime.Time.timeScale = 0;
         isGamePaused = true;
@@ -125,9 +129,12 @@ public sealed partial class GameManager
         playAgainButton.Hide();
         missionPauseOverlayImage.Hide();
         itemsButton.Hide();
+        quitRunButton.Hide();
         Runtime.Time.timeScale = 1;
         Invoke(SetGamePausedToFalse, InputBlockAfterResume);
         ResetItemShopHolder();
+        // The shop goes with the menu, so the next pause opens on the mission panel rather than under it.
+        ItemShopHolder.Hide();
         if (wasStarRoundButtonActive)
         {
             startRoundButton.Show();
@@ -139,11 +146,9 @@ public sealed partial class GameManager
 
     public void IncreaseCoins()
     {
-        var coins = Saturating.Add(Profile.GetInt(ProfileKeys.Coins), CoinsPerPickup);
-        Profile.SetInt(ProfileKeys.Coins, coins);
-        coinsText.SetNumber(coins);
+        Wallet.Earn(CoinsPerPickup);
         Tries.CoinsEarned(CoinsPerPickup);
-        if (MusicOn) Sound.CoinSoundPlay();
+        Sound.CoinSoundPlay();
         Missions.CoinCollected();
     }
 

@@ -3,12 +3,13 @@ using Quillmoor.Engine.UI;
 
 namespace Quillmoor.Game.GameFlow;
 
-/// <summary>The Esc key's meaning: close the panel in front, or pause a game in play.</summary>
+/// <summary>The Esc key's meaning: close the panel in front, or pause a game in play; with neither, ask before quitting.</summary>
 public static class MenuNavigation
 {
     private static readonly string[] BackButtons =
     {
-        nameof(Services.LeaderboardPanel.closeLeaderboardButton),
+        nameof(Services.LeaderboardPanel.closeLeaderboardButton), nameof(Statistics.StatisticsPanel.closeStatsButton),
+        nameof(Replays.ReplaysPanel.closeReplaysButton),
         nameof(GameManager.backFromItemsShopButton), nameof(GameManager.backFromPlayerShopButton),
         nameof(GameManager.backFromUpgradesShopButton), nameof(GameManager.backFromMissionsButton),
         nameof(GameManager.backFromRewardsButton), nameof(GameManager.backFromChallengeButton),
@@ -16,12 +17,15 @@ public static class MenuNavigation
         nameof(GameManager.playAgainButton), nameof(GameManager.pauseButton),
     };
 
-    /// <summary>Presses the first back button a player could press now; false when there is none (the host may then quit).</summary>
+    /// <summary>
+    /// Presses the first back button a player could press now, or else asks whether to quit; false when the question
+    /// was already open or there is no game scene yet (the host then quits).
+    /// </summary>
     public static bool GoBack(GameRuntime runtime)
     {
         var gm = runtime.InstanceOf<GameManager>();
         var canvas = runtime.ActiveScene?.Find<Canvas>();
-        if (gm is null || canvas is null) return false;
+        if (gm is null || canvas is null || gm.IsQuitQuestionOpen) return false;
         foreach (var name in BackButtons)
         {
             var button = gm.Widgets.Find(name)?.GetComponent<Button>();
@@ -29,6 +33,7 @@ public static class MenuNavigation
             button.Click();
             return true;
         }
-        return false;
+        gm.AskBeforeQuitting();
+        return true;
     }
 }

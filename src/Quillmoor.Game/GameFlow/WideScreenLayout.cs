@@ -13,7 +13,7 @@ public static class WideScreenLayout
 {
     public sealed record Change(Func<GameManager, GameObject> Of, float? Scale, Vector3? Position);
 
-    private static readonly Vector3 BannerPlace = new(-807.9f, -743.26f, -32.3f);
+    private static readonly Vector3 BannerPlace = new(-Scenes.GameSceneBuilder.BannerInset, -Scenes.GameSceneBuilder.BannerDrop, -32.3f);
     private static readonly Vector3 LinkSlot = new(0, 245.2f, 0);
 
     /// <summary>Applied in this order; an element with both changes is scaled, then moved.</summary>
@@ -24,6 +24,7 @@ public static class WideScreenLayout
         new(g => g.moreShopsButton.gameObject, 0.85f, new(-300, 245.2f, 0)),
         new(g => g.highscoreButton.gameObject, 0.85f, LinkSlot),
         new(g => g.soundButton.gameObject, 0.85f, new(300, 245.2f, 0)),
+        new(g => g.statsButton.gameObject, 0.85f, new(0, 85, 0)),
         new(g => g.moreShopsHolder, 0.85f, new(0, -78, 0)),
         new(g => g.backFromMoreShopsButton.gameObject, null, new(-300, -343.2f, 0)),
         new(g => g.playerShopHolder, 0.85f, new(0, -250, 0)),

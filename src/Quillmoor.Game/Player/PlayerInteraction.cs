@@ -23,6 +23,14 @@ public sealed class PlayerInteraction : Component
     public const float CoinLift = 200f;
     public const float CoinLifetimeAfterPickup = 0.5f;
 
+    // A spike death shrinks the player a step a frame down to a remnant that still marks the spike it died on. The
+    // first character is modelled at scale 1 and the others at 100, so each has its own step and its own remnant:
+    // 0.008 a frame takes the first from 1 to 0.29 in about one and a half seconds, before the continue offer.
+    public const float FirstCharacterShrinkStep = 0.008f;
+    public const float FirstCharacterRemnantScale = 0.29f;
+    public const float OtherCharacterShrinkStep = 0.25f;
+    public const float OtherCharacterRemnantScale = 10f;
+
     public bool playerDied;
     public bool playerDiedBecauseOfSpikes;
     public Rigidbody rb = null!;
@@ -32,7 +40,6 @@ public sealed class PlayerInteraction : Component
     private static GameManager Game => GameManager.instance!;
     private static LevelGenerator Generator => LevelGenerator.instance!;
     private static CameraMovementScript Camera => CameraMovementScript.instance!;
-    private bool MusicOn => Game.Profile.GetInt(ProfileKeys.Music) == 1;
 
     public override void Awake()
     {
@@ -46,10 +53,9 @@ public sealed class PlayerInteraction : Component
     public override void Update()
     {
         if (!playerDiedBecauseOfSpikes) return;
-        // The first character is modelled at scale 1 and the others at 100, so each shrinks by its own step.
         var scale = transform.localScale;
-        if (Game.Profile.GetInt(ProfileKeys.Player) == 1 && scale.X > 0.29f) transform.localScale = scale - new Vector3(0.008f);
-        else if (scale.X > 10f) transform.localScale = scale - new Vector3(0.25f);
+        if (Game.Profile.GetInt(ProfileKeys.Player) == 1 && scale.X > FirstCharacterRemnantScale) transform.localScale = scale - new Vector3(FirstCharacterShrinkStep);
+        else if (scale.X > OtherCharacterRemnantScale) transform.localScale = scale - new Vector3(OtherCharacterShrinkStep);
     }
 
     public override void OnCollisionEnter(Collision collision)
@@ -89,6 +95,7 @@ public sealed class PlayerInteraction : Component
         Generator.GenerateNextLevel();
         FrameAndClearLights(reached);
         PlayWin();
+        Game.ShowLevelCleared(level - 1);
         MissionTracker.instance?.LevelMazeCompleted();
     }
 
@@ -138,7 +145,7 @@ public sealed class PlayerInteraction : Component
 
     private void PlayWin()
     {
-        if (MusicOn) SoundManager.instance?.WinSoundPlay();
+        SoundManager.instance?.WinSoundPlay();
     }
 
     public override void OnTriggerEnter(BoxCollider other)
@@ -149,7 +156,7 @@ public sealed class PlayerInteraction : Component
         {
             Game.Tries.Out(TryEnding.Fall);
             Game.DeadLightTheMaze();
-            SetPlayerToDead();
+            SetPlayerToDead(DeathCause.Fell);
         }
         if (obj.CompareTag(GameTags.Spike) && roundRunning && !playerDiedBecauseOfSpikes)
         {
@@ -157,7 +164,7 @@ public sealed class PlayerInteraction : Component
             Game.Tries.Out(TryEnding.Spikes);
             if (obj.GetComponent<MeshRenderer>() is { } spike) spike.enabled = true;
             Game.DeadLightTheMaze();
-            SetPlayerToDead();
+            SetPlayerToDead(DeathCause.Spikes);
         }
         if (obj.CompareTag(GameTags.Coin) && roundRunning) Collect(obj);
         if (obj.CompareTag(GameTags.SwipeLeftZone)) Game.TriggerSwipeLeftTag();
@@ -182,12 +189,16 @@ public sealed class PlayerInteraction : Component
         Game.IncreaseCoins();
     }
 
+    /// <summary>A hop was asked for with no steps left: the hop's refusal ends the try.</summary>
+    public void SetPlayerToDead() => SetPlayerToDead(DeathCause.OutOfSteps);
+
     /// <summary>The player is out. The first time in a scene load this also decides, 2 s later, how the try ends.</summary>
-    public void SetPlayerToDead()
+    public void SetPlayerToDead(DeathCause cause)
     {
-        if (MusicOn && SoundManager.instance is { } sound)
+        if (!playerDied) Game.ShowDeathCause(cause);
+        if (SoundManager.instance is { } sound)
         {
-            if (sound.IsBGPlaying()) sound.ReduceBGVolume();
+            sound.ReduceBGVolume();
             sound.GameOverSoundPlay();
         }
         MissionTracker.instance?.PlayerSetDead();
@@ -204,7 +215,7 @@ public sealed class PlayerInteraction : Component
     {
         var gm = Game;
         gm.CheckIfFreeAdAvailable();
-        if (gm.endlessGameStarted && (gm.Profile.GetInt(ProfileKeys.Coins) >= GameManager.ContinuePrice || gm.isContinueVideoAdLoaded))
+        if (gm.endlessGameStarted && (gm.Wallet.CanPay(GameManager.ContinuePrice) || gm.isContinueVideoAdLoaded))
             gm.ActivateContinueHolder();
         else
             Invoke(RestartGame, FallbackDelay);

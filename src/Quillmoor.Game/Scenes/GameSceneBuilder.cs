@@ -32,7 +32,7 @@ public static class GameSceneBuilder
         scene.Create("LevelGenerator").AddComponent(new LevelGenerator(services.Mazes, CharacterTemplates.StartPlatform(), CharacterTemplates.Characters()));
         scene.Create("MissionTracker").AddComponent(new MissionTracker());
         scene.Create("GoogleAdmobScript").AddComponent(new GoogleAdmobScript(services.Videos, services.Settings));
-        BuildSoundManager(scene);
+        BuildSoundManager(scene, services);
         BuildFallTrigger(scene);
         OrnamentsBuilder.Build(scene);
 
@@ -62,6 +62,7 @@ public static class GameSceneBuilder
 
         BuildHud(ui, gm);
         BuildStartScreen(ui, gm);
+        ReplaysBuilder.BuildButton(ui, services);
         BuildPlayMenu(ui, gm);
         BuildInGame(ui, gm);
         BuildMoreShops(ui, gm);
@@ -73,7 +74,10 @@ public static class GameSceneBuilder
         TutorialBuilder.Build(ui, gm);
         BuildBanners(ui, gm);
         LeaderboardBuilder.Build(ui, services);
+        StatisticsBuilder.Build(ui, gm, services);
+        ReplaysBuilder.Build(ui, gm, services);
         BuildPolicy(ui, gm);
+        QuitQuestionBuilder.Build(ui, gm);
 
         scene.Create("GameManager").AddComponent(gm);
     }
@@ -99,12 +103,12 @@ public static class GameSceneBuilder
         trigger.AddComponent(new BoxCollider { isTrigger = true, size = new Vector3(200_000, 2, 200_000) });
     }
 
-    private static void BuildSoundManager(Scene scene)
+    private static void BuildSoundManager(Scene scene, GameServices services)
     {
         var obj = scene.Create("SoundManager");
         AudioSource Source(string clip, float length, float volume = 1f, bool loop = false) =>
             obj.AddComponent(new AudioSource(new AudioClip(clip, length), volume, loop));
-        obj.AddComponent(new SoundManager
+        obj.AddComponent(new SoundManager(services.Profile)
         {
             bgSound = Source(SoundClips.Music, SoundClips.MusicSeconds, SoundManager.NormalMusicVolume, loop: true),
             jumpSound = Source(SoundClips.Jump, 0.18f),
@@ -155,6 +159,8 @@ public static class GameSceneBuilder
         gm.instagramButton = ui.Button("instagramButton", null, "", Bottom, new Vector2(0, rowY), RoundButton, Theme.Rose, icon: Icons.Camera, shape: ImageShape.Circle);
         gm.facebookButton = ui.Button("facebookButton", null, "", Bottom, new Vector2(0, rowY), RoundButton, Theme.AccentDark, icon: Icons.Friends, shape: ImageShape.Circle);
 
+        StatisticsBuilder.BuildButton(ui, gm);
+
         gm.nextRewardText = ui.Label("nextRewardText", null, "", Center, new Vector2(0, -430), new Vector2(900, 70), 42, Theme.TextMuted);
     }
 
@@ -180,6 +186,9 @@ public static class GameSceneBuilder
         gm.stepsLeftText = ui.Label("stepsLeftText", steps.transform, "0", Center, new Vector2(35, 0), new Vector2(170, 100), 60, Theme.TextLight, TextAlignment.Left, bold: true);
         gm.addedStepsAnimationText = ui.Label("addedStepsAnimationText", gm.stepsLeftHolder.transform, "", BottomLeft, new Vector2(100, 170), new Vector2(200, 80), 52, Theme.Accent, bold: true);
         gm.addedStepsAnimationText.Hide();
+        // Where "+N" shows at a maze's start; the two never show together.
+        gm.outOfStepsText = ui.Label("_outOfStepsText", gm.stepsLeftHolder.transform, GameManager.OutOfStepsText, BottomLeft, new Vector2(150, 160), new Vector2(300, 60), 40, Theme.Rose, bold: true);
+        gm.outOfStepsText.Hide();
 
         // The countdown bar hangs from the top of the bottom band, above the steps and the start button.
         var roundBar = ui.Group("_roundBar", null, Bottom, new Vector2(0.5f, 0), Vector2.Zero, new Vector2(1080, 300));
@@ -190,6 +199,12 @@ public static class GameSceneBuilder
         gm.timeLeftSlider.Hide();
 
         gm.startRoundButton = ui.Button("startRoundButton", null, "Go", BottomRight, new Vector2(-200, 130), new Vector2(280, 130), Theme.Warm, 60, Theme.TextDark, Icons.Play);
+        // Why a try ended, in the bottom band beside the steps, where the start-round button stood before the round.
+        var cause = ui.Panel("_deathCauseHolder", null, Bottom, new Vector2(170, 130), new Vector2(560, 100), Theme.Rose, ImageShape.Pill);
+        cause.raycastTarget = false;
+        gm.deathCauseHolder = cause.gameObject;
+        gm.deathCauseText = ui.Label("_deathCauseText", cause.transform, "", Center, Vector2.Zero, new Vector2(540, 90), 44, Theme.TextDark, bold: true);
+        gm.deathCauseHolder.Hide();
         gm.pauseButton.Hide();
         gm.currentLevelText.Hide();
         gm.startRoundButton.Hide();
@@ -201,8 +216,8 @@ public static class GameSceneBuilder
         var t = gm.moreShopsHolder.transform;
         ui.Label("_moreShopsTitle", t, "Shops", Center, new Vector2(0, 600), new Vector2(800, 120), 90, Theme.TextLight, bold: true);
         gm.characterShopButton = ui.Button("characterShopButton", t, "Characters", Center, new Vector2(0, 370), WideButton, Theme.Accent, 58, Theme.TextDark, Icons.Character);
-        gm.upgradesShopButton = ui.Button("upgradesShopButton", t, "Upgrades", Center, new Vector2(0, 190), WideButton, Theme.Warm, 58, Theme.TextDark, Icons.Bolt);
-        gm.missionsButton = ui.Button("missionsButton", t, "Missions", Center, new Vector2(0, 10), WideButton, Theme.Violet, 58, Theme.TextLight, Icons.Flag);
+        gm.upgradesShopButton = ui.Button("upgradesShopButton", t, "Upgrades", Center, new Vector2(0, 190), WideButton, Theme.Warm, 58, Theme.TextDark, Icons.Upgrade);
+        gm.missionsButton = ui.Button("missionsButton", t, "Missions", Center, new Vector2(0, 10), WideButton, Theme.Violet, 58, Theme.TextLight, Icons.Target);
         gm.rewardsButton = ui.Button("rewardsButton", t, "Rewards", Center, new Vector2(0, -170), WideButton, Theme.Rose, 58, Theme.TextLight, Icons.Gift);
         gm.backFromMoreShopsButton = ui.Button("backFromMoreShopsButton", t, "Back", Center, new Vector2(0, -420), SmallButton, Theme.PanelRaised, 48, icon: Icons.Back);
     }
@@ -234,25 +249,33 @@ public static class GameSceneBuilder
         gm.backFromRewardsButton = ui.Button("backFromRewardsButton", r, "Back", Center, new Vector2(0, -420), SmallButton, Theme.PanelRaised, 48, icon: Icons.Back);
     }
 
-    /// <summary>The three banners, laid over everything but the consent panel, so a pause menu does not dim them.</summary>
+    /// <summary>The banners, laid over everything but the consent panel, so a pause menu does not dim them.</summary>
     private static void BuildBanners(UiBuilder ui, GameManager gm)
     {
         // The banners hang from the top right corner of a lane twice 807.9 units wide, centred on the canvas, so a
-        // banner placed 807.9 left of that corner stands centred, 245 units under the top edge.
-        var lane = ui.Group("_bannerLane", null, Top, new Vector2(0.5f, 1), new Vector2(0, BannerDrop - 245), new Vector2(2 * BannerInset, 0)).transform;
+        // banner placed 807.9 left of that corner stands centred under the top bar: inside the top band that every
+        // maze is framed clear of, and above the panels' titles.
+        var lane = ui.Group("_bannerLane", null, Top, new Vector2(0.5f, 1), new Vector2(0, BannerDrop - BannerCentreBelowTop), new Vector2(2 * BannerInset, 0)).transform;
         (gm.missionCompletedHolder, gm.missionCompletedText) = Banner(ui, lane, "missionCompletedHolder", "missionCompletedText", "Mission complete!");
         (gm.rewardCompletedHolder, _) = Banner(ui, lane, "rewardCompletedHolder", "_rewardCompletedText", "Reward collected!");
         (gm.rewardReadyHolder, _) = Banner(ui, lane, "rewardReadyHolder", "_rewardReadyText", "A reward is ready!");
+        (gm.levelClearedHolder, gm.levelClearedText) = Banner(ui, lane, "_levelClearedHolder", "_levelClearedText", "");
     }
 
-    private const float BannerInset = 807.9f;
-    private const float BannerDrop = 743.26f;
+    // Under the top bar and narrow enough to pass beside the pause button; a player standing on the highest row a
+    // maze may use reaches just under it.
+    private const float BannerCentreBelowTop = 178f;
+    private static readonly Vector2 BannerSize = new(760, 64);
+
+    // Where each banner stands from its lane's top right corner; the compact layout puts it back to the same place.
+    internal const float BannerInset = 807.9f;
+    internal const float BannerDrop = 743.26f;
 
     private static (GameObject Banner, Text Label) Banner(UiBuilder ui, Transform lane, string name, string labelName, string text)
     {
-        var banner = ui.Panel(name, lane, TopRight, new Vector2(-BannerInset, -BannerDrop), new Vector2(820, 120), Theme.Warm, ImageShape.Pill);
+        var banner = ui.Panel(name, lane, TopRight, new Vector2(-BannerInset, -BannerDrop), BannerSize, Theme.Warm, ImageShape.Pill);
         banner.raycastTarget = false;
-        var label = ui.Label(labelName, banner.transform, text, Center, Vector2.Zero, new Vector2(780, 110), 50, Theme.TextDark, bold: true);
+        var label = ui.Label(labelName, banner.transform, text, Center, Vector2.Zero, BannerSize - new Vector2(40, 8), 38, Theme.TextDark, bold: true);
         banner.Hide();
         return (banner.gameObject, label);
     }
@@ -273,7 +296,7 @@ public static class GameSceneBuilder
         gm.missionRewardText = ui.Label("missionRewardText", m, "", Center, new Vector2(-60, 270), new Vector2(160, 70), 48, Theme.Gold, TextAlignment.Left, bold: true);
         gm.skipMissionButton = ui.Button("skipMissionButton", m, "", Center, new Vector2(250, 270), new Vector2(340, 100), Theme.Warm);
         ui.Label("_skipMissionWord", gm.skipMissionButton.transform, "Skip", Center, new Vector2(-75, 0), new Vector2(140, 80), 44, Theme.TextDark, bold: true);
-        ui.Icon("_skipMissionCoin", gm.skipMissionButton.transform, Center, new Vector2(25, 0), 50, Icons.Coin, Theme.TextDark);
+        ui.Icon("_skipMissionCoin", gm.skipMissionButton.transform, Center, new Vector2(25, 0), 50, Icons.Coin, Theme.Gold);
         gm.skipMissionPriceText = ui.Label("skipMissionPriceText", gm.skipMissionButton.transform, "", Center, new Vector2(105, 0), new Vector2(110, 80), 44, Theme.TextDark, TextAlignment.Left, bold: true);
         gm.rateGameButton = ui.Button("rateGameButton", m, "Rate the game", Center, new Vector2(0, 155), new Vector2(460, 90), Theme.Violet, 40, icon: Icons.Star);
         gm.rateGameButton.Hide();
@@ -284,8 +307,13 @@ public static class GameSceneBuilder
         // Lights hangs by its top edge from a height above the bottom edge, under Resume.
         gm.itemsButton = ui.Button("itemsButton", null, "Lights", Bottom, new Vector2(0, 340), WideButton, Theme.Warm, 60, Theme.TextDark, Icons.Light);
         gm.itemsButton.gameObject.GetComponent<RectTransform>()!.pivot = new Vector2(0.5f, 1);
+        // The way home stands apart at the foot of the menu, under Lights and clear of the steps, so it is not
+        // pressed for Resume.
+        gm.quitRunButton = ui.Button("quitRunButton", null, GameManager.QuitRunText, Bottom, new Vector2(130, 100), new Vector2(460, 100), Theme.PanelRaised, 38, icon: Icons.Back);
+        gm.quitRunText = UiBuilder.LabelOf(gm.quitRunButton);
         gm.playAgainButton.Hide();
         gm.itemsButton.Hide();
+        gm.quitRunButton.Hide();
         ItemShopBuilder.Build(ui, gm);
     }
 
@@ -294,17 +322,20 @@ public static class GameSceneBuilder
         gm.continueHolder = ui.Holder("continueHolder", active: false);
         var c = gm.continueHolder.transform;
         ui.Cover("_continueDim", c, Theme.Overlay);
+        // A card under the offer, so its words and buttons never stand on the maze behind.
+        ui.Panel("_continueCard", c, Center, new Vector2(0, 30), new Vector2(900, 960), Theme.Panel);
         ui.Label("_continueTitle", c, "Continue?", Center, new Vector2(0, 420), new Vector2(800, 130), 96, Theme.TextLight, bold: true);
         gm.continueTimerSlider = ui.Panel("continueTimerSlider", c, Center, new Vector2(0, 270), new Vector2(700, 34), Theme.Warm, ImageShape.Pill);
         gm.continueTimerSlider.fillMethod = FillMethod.Horizontal;
         gm.continueTimerText = ui.Label("continueTimerText", c, "7", Center, new Vector2(0, 180), new Vector2(200, 100), 70, Theme.TextLight, bold: true);
-        gm.continueWithCoinsButton = ui.Button("continueWithCoinsButton", c, "10 coins", Center, new Vector2(0, 10), WideButton, Theme.Gold, 56, Theme.TextDark, Icons.Coin);
+        gm.continueWithCoinsButton = ui.Button("continueWithCoinsButton", c, NumberText.Of(GameManager.ContinuePrice) + " coins", Center, new Vector2(0, 10), WideButton, Theme.Gold, 56, Theme.TextDark, Icons.Coin);
         gm.continueWithVideoAdButton = ui.Button("continueWithVideoAdButton", c, "Watch video", Center, new Vector2(0, -170), WideButton, Theme.Accent, 56, Theme.TextDark, Icons.Play);
         gm.noContinueButton = ui.Button("noContinueButton", c, "No thanks", Center, new Vector2(0, -360), SmallButton, Theme.PanelRaised, 44);
 
         gm.newHighscoreHolder = ui.Holder("newHighscoreHolder", active: false);
         var h = gm.newHighscoreHolder.transform;
         ui.Cover("_highscoreDim", h, Theme.Overlay);
+        ui.Panel("_highscoreCard", h, Center, new Vector2(0, 125), new Vector2(960, 900), Theme.Panel);
         ui.Icon("_highscoreTrophy", h, Center, new Vector2(0, 420), 260, Icons.Trophy, Theme.Gold);
         ui.Label("_highscoreTitle", h, "New best!", Center, new Vector2(0, 200), new Vector2(900, 130), 100, Theme.TextLight, bold: true);
         gm.newHighscoreText = ui.Label("newHighscoreText", h, "", Center, new Vector2(0, 30), new Vector2(600, 180), 160, Theme.Gold, bold: true);
@@ -369,6 +400,9 @@ public static class Icons
     public const string Link = "link";
     public const string Check = "check";
     public const string Lock = "lock";
+    public const string Target = "target";
+    public const string Upgrade = "upgrade";
+    public const string Chart = "chart";
 }
 
 /// <summary>Names of the sounds the host synthesises.</summary>

@@ -1,6 +1,8 @@
 using Quillmoor.Engine.Persistence;
 using Quillmoor.Engine.Services;
 using Quillmoor.Game.Maze;
+using Quillmoor.Game.Online;
+using Quillmoor.Game.Statistics;
 using Quillmoor.Game.Tries;
 
 namespace Quillmoor.Game.Services;
@@ -17,8 +19,20 @@ public sealed class GameServices
     public required MazeLibrary Mazes { get; init; }
     public GameSettings Settings { get; init; } = GameSettings.Default;
 
+    /// <summary>The online leaderboard; null when no server is set (the local board alone, as before).</summary>
+    public OnlineBoard? Online { get; init; }
+
+    /// <summary>The replays folder beside the profile; null where tries are not recorded (a replay being played).</summary>
+    public Replays.ReplayFolder? Replays { get; init; }
+
+    /// <summary>Opens a replay file to watch; null where nothing can show one.</summary>
+    public Action<string>? WatchReplay { get; init; }
+
     /// <summary>The tries of this program start, kept across scene loads.</summary>
     public TryTracker Tries { get; init; } = new();
+
+    /// <summary>The history of finished tries, for the statistics panel; null where none is kept.</summary>
+    public TryHistory? History { get; init; }
 }
 
 /// <summary>
@@ -48,4 +62,7 @@ public sealed record GameSettings(
         new Uri("https://quillmoor.example/policy"),
         "quillmoor-local-app",
         "quillmoor-local-rewarded-video");
+
+    /// <summary>The online leaderboard's server; null (the default) keeps the local board alone.</summary>
+    public Uri? LeaderboardServer { get; init; }
 }

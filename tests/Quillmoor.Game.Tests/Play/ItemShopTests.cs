@@ -43,6 +43,25 @@ public sealed class ItemShopTests
         Assert.Empty(overlapping);
     }
 
+    [Theory]
+    [InlineData("staticSpotLightButton", "Stays\n2")]
+    [InlineData("dynamicSpotLightButton", "Follows\n7")]
+    [InlineData("staticVerStrLiButton", "Up\n2")]
+    [InlineData("dynamicHorStrLiButton", "Across\n4")]
+    [InlineData("staticBothStrLiButton", "Both\n3")]
+    [InlineData("dynamicBothStrLiButton", "Both\n6")]
+    [InlineData("leftBulletLightButton", "Left\n1")]
+    [InlineData("fourSideBulletLightButton", "All four\n2")]
+    [InlineData("mazeLightButton", "Maze light  8")]
+    [InlineData("buyStepsButton", "5 more steps  8")]
+    [InlineData("continueWithCoinsButton", "10 coins")]
+    public void A_price_label_shows_what_the_purchase_costs(string button, string label)
+    {
+        using var run = InTheShop(0);
+
+        Assert.Equal(label, run.Dump().Text(button));
+    }
+
     public static TheoryData<string, int, string> Purchases()
     {
         var data = new TheoryData<string, int, string>();
@@ -81,6 +100,21 @@ public sealed class ItemShopTests
         Assert.Equal(price - 1, after.Stored("Coins"));
         Assert.Empty(after["lights"]!.AsArray());
         Assert.Empty(after.Sounds());
+    }
+
+    [Fact]
+    public void The_shop_left_open_at_a_resume_is_closed_so_the_next_pause_shows_the_mission_panel_alone()
+    {
+        using var run = InTheShop(50);
+        run.Run("click playAgainButton", "wait 0.5", "click pauseButton");
+
+        var dump = run.Dump();
+        Assert.False(dump.Visible("ItemShopHolder"));
+        Assert.True(dump.Visible("missionsHolder"));
+        Assert.False(run.Game.isSpotLightClicked || run.Game.isStringLightClicked || run.Game.isBulletLightClicked);
+        run.Run("click itemsButton");
+        Assert.True(run.Dump().Visible("ItemShopHolder"));
+        Assert.False(run.Dump().Visible("spotLightHolder"));
     }
 
     [Fact]

@@ -36,12 +36,12 @@ public sealed class UpgradesShopTests
     }
 
     [Theory]
-    [InlineData(2f, 50, 3f, 0)]
-    [InlineData(2f, 49, 2f, 49)]
-    [InlineData(10f, 2999, 10f, 2999)]
-    [InlineData(10f, 3000, 15f, 0)]
-    [InlineData(15f, 99999, 15f, 99999)]
-    public void A_press_climbs_one_rung_for_its_price_and_nothing_happens_short_of_coins_or_at_the_top(float stored, int coins, float after, int coinsAfter)
+    [InlineData(2f, 50, 3f, 0, "500")]
+    [InlineData(2f, 49, 2f, 49, "50")]
+    [InlineData(10f, 2999, 10f, 2999, "3000")]
+    [InlineData(10f, 3000, 15f, 0, "-")]
+    [InlineData(15f, 99999, 15f, 99999, "-")]
+    public void A_press_climbs_one_rung_for_its_price_and_nothing_happens_short_of_coins_or_at_the_top(float stored, int coins, float after, int coinsAfter, string label)
     {
         using var scenario = InTheShop($"set spotLightTime {stored:0.0}", $"set Coins {coins}");
         scenario.Dump();
@@ -54,7 +54,35 @@ public sealed class UpgradesShopTests
         if (after != stored) Assert.Equal(coinsAfter.ToString(), dump.Text("coinsText"));
         Assert.Equal(2f, dump["profile"]!["stringLightTime"]!.GetValue<float>());
         Assert.Equal(after != stored, dump.Sounds().Contains("UpgradeBuySound"));
-        Assert.Equal(UpgradeLadder.RungOf(after).Label, dump.Text("spotLightUpgradeBuyText"));
+        Assert.Equal(label, dump.Text("spotLightUpgradeBuyText"));
+    }
+
+    [Theory]
+    [InlineData(2f, "Next: 3 s of light, now 2 s (+1 s)")]
+    [InlineData(10f, "Next: 15 s of light, now 10 s (+5 s)")]
+    [InlineData(15f, "At its longest: 15 s of light")]
+    public void Each_light_says_what_its_next_rung_adds(float stored, string line)
+    {
+        using var scenario = InTheShop($"set stringLightTime {stored:0.0}");
+        var game = scenario.Driver.Game!;
+
+        Assert.Equal(line, game.stringLightUpgradeInfoText.text);
+        Assert.Equal("Next: 3 s of light, now 2 s (+1 s)", game.spotLightUpgradeInfoText.text);
+    }
+
+    [Theory]
+    [InlineData(2f, 49, true)]
+    [InlineData(15f, 0, false)]
+    public void A_press_short_of_coins_is_answered_by_the_buttons_attention_and_the_top_rung_stays_still(float stored, int coins, bool answered)
+    {
+        using var scenario = InTheShop($"set mazeLightTime {stored:0.0}", $"set Coins {coins}");
+        var game = scenario.Driver.Game!;
+
+        scenario.Run("click mazeLightUpgradeBuyButton");
+        Assert.Equal(answered, game.mazeLightUpgradeBuyButton.attentionAnimation);
+        Assert.False(game.spotLightUpgradeBuyButton.attentionAnimation);
+        scenario.Run($"wait {Quillmoor.Game.Progression.CharacterShop.AttentionSeconds + 0.05}");
+        Assert.False(game.mazeLightUpgradeBuyButton.attentionAnimation);
     }
 
     [Fact]
