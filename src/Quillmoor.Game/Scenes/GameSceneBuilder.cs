@@ -86,8 +86,8 @@ public static class GameSceneBuilder
         var camera = scene.Create("Main Camera", tag: "MainCamera");
         // Straight down over the origin, screen-up along +Z, framed as the maze files are checked against.
         camera.transform.localPosition = new Vector3(CameraRig.OffsetX, CameraRig.OffsetY, CameraRig.OffsetZ(CameraRig.ResetRung));
-        camera.transform.localRotation = Euler.ToQuaternion(new Vector3(90, 0, 0));
-        camera.AddComponent(new Camera { fieldOfView = CameraRig.VerticalFieldOfViewDegrees, backgroundColor = Theme.Backdrop });
+        camera.transform.localRotation = Euler.ToQuaternion(new Vector3(90 - CameraRig.TiltDegrees, 0, 0));
+        camera.AddComponent(new Camera { fieldOfView = CameraRig.VerticalFieldOfViewDegrees, lensShift = CameraRig.LensShift, backgroundColor = Theme.Backdrop });
         camera.AddComponent(new CameraMovementScript());
     }
 
@@ -185,8 +185,8 @@ public static class GameSceneBuilder
         gm.stepsLeftText = ui.Label("stepsLeftText", steps.transform, "0", Center, new Vector2(35, 0), new Vector2(170, 100), 60, Theme.TextLight, TextAlignment.Left, bold: true);
         gm.addedStepsAnimationText = ui.Label("addedStepsAnimationText", gm.stepsLeftHolder.transform, "", BottomLeft, new Vector2(100, 170), new Vector2(200, 80), 52, Theme.Accent, bold: true);
         gm.addedStepsAnimationText.Hide();
-        // Where "+N" shows at a maze's start; the two never show together.
-        gm.outOfStepsText = ui.Label("_outOfStepsText", gm.stepsLeftHolder.transform, GameManager.OutOfStepsText, BottomLeft, new Vector2(150, 160), new Vector2(300, 60), 40, Theme.Rose, bold: true);
+        // Beside the count, where the countdown stood before the round: low in the bottom band, under any player's head.
+        gm.outOfStepsText = ui.Label("_outOfStepsText", gm.stepsLeftHolder.transform, GameManager.OutOfStepsText, BottomLeft, new Vector2(490, 60), new Vector2(330, 60), 44, Theme.Rose, bold: true);
         gm.outOfStepsText.Hide();
 
         // The countdown bar hangs from the top of the bottom band, above the steps and the start button.
