@@ -9,6 +9,7 @@ using Quillmoor.Engine.UI;
 using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Headless;
 using Quillmoor.Game.Services;
+using Quillmoor.Game.Settings;
 using Raylib_cs;
 
 namespace Quillmoor.Desktop;
@@ -36,6 +37,11 @@ internal sealed class WindowHost : IFrameHost, IDisposable
     private readonly RawButtonPresses? rawPresses;
     private RenderTexture2D view;
     private Vector2 viewSize;
+    private readonly GamepadInput gamepads = new();
+    private PlayerSettings? settings;
+    private bool fullscreen;
+    private bool focused = true;
+    private bool wasMinimised;
 
     /// <param name="frameTimes">Where to record each frame's time; the wait for the screen's refresh is then left out.</param>
     public WindowHost(int width, int height, string contentFolder, bool fixedFrameTime, FrameTimes? frameTimes = null)
@@ -65,6 +71,7 @@ internal sealed class WindowHost : IFrameHost, IDisposable
     {
         runtime.Audio.Backend = audio;
         videos = services.Videos as LocalVideoNetwork;
+        settings = services.Player;
     }
 
     private bool VideoPlaying => videos is { PlayingSecondsLeft: > 0 };
@@ -81,8 +88,13 @@ internal sealed class WindowHost : IFrameHost, IDisposable
         if (Raylib.WindowShouldClose()) CloseRequested = true;
         runtime.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         ReadInput(runtime);
+        ApplyFullscreen();
         var shown = runtime.ActiveScene;
         var seconds = fixedFrameTime ? ScenarioDriver.FrameTime : Raylib.GetFrameTime();
+        // The frame that spans a minimised spell is not play: the game was out of sight all that time.
+        var minimised = Raylib.IsWindowMinimized();
+        if (minimised || wasMinimised) seconds = 0;
+        wasMinimised = minimised;
         runtime.Step(seconds);
         // The ad network keeps its own time, whatever scene runs: the load under way and the video on screen.
         videos?.Advance(seconds);
@@ -123,21 +135,31 @@ internal sealed class WindowHost : IFrameHost, IDisposable
         return saved;
     }
 
+    /// <summary>Full screen follows the player's setting, whichever way it was changed (F11, the panel, the profile).</summary>
+    private void ApplyFullscreen()
+    {
+        if (settings is null || settings.Fullscreen == fullscreen) return;
+        Raylib.ToggleBorderlessWindowed();
+        fullscreen = settings.Fullscreen;
+    }
+
     private void ReadInput(GameRuntime runtime)
     {
+        var attending = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
+        if (attending != focused) runtime.Input.QueueFocus(attending);
+        focused = attending;
+        if (!VideoPlaying) gamepads.Read(runtime.Input);
+        var shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
         for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
         {
             switch ((KeyboardKey)key)
             {
-                case KeyboardKey.F11:
-                    Raylib.ToggleBorderlessWindowed();
-                    break;
                 case KeyboardKey.Escape:
                     if (!MenuNavigation.GoBack(runtime)) CloseRequested = true;
                     break;
                 default:
                     // While a video plays the game behind it gets no input: the player cannot see it.
-                    if (!VideoPlaying && KeyMap.TryGet((KeyboardKey)key, out var mapped)) runtime.Input.QueueKey(mapped);
+                    if (!VideoPlaying && KeyMap.TryGet((KeyboardKey)key, shift, out var mapped)) runtime.Input.QueueKey(mapped);
                     break;
             }
         }
@@ -160,7 +182,7 @@ internal sealed class WindowHost : IFrameHost, IDisposable
 
         Raylib.BeginTextureMode(view);
         Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
-        if (scene is not null) sceneRenderer.Draw(scene, size.X / size.Y);
+        if (scene is not null) sceneRenderer.Draw(scene, size.X / size.Y, settings?.ColourHelp == true);
         Raylib.EndTextureMode();
 
         Raylib.BeginDrawing();
@@ -169,7 +191,8 @@ internal sealed class WindowHost : IFrameHost, IDisposable
         Raylib.DrawRectangleGradientV((int)origin.X, top, (int)size.X, (int)size.Y, new Raylib_cs.Color(33, 46, 68, 255), new Raylib_cs.Color(17, 24, 36, 255));
         var source = new Rectangle(0, 0, view.Texture.Width, -view.Texture.Height);
         Raylib.DrawTextureRec(view.Texture, source, new Vector2(origin.X, top), Raylib_cs.Color.White);
-        if (scene?.Find<Canvas>() is { } canvas) canvasRenderer.Draw(canvas, screen, runtime.Time.unscaledTime);
+        // With reduced motion the pulse of a button calling for attention stands still.
+        if (scene?.Find<Canvas>() is { } canvas) canvasRenderer.Draw(canvas, screen, settings?.ReducedMotion == true ? 0 : runtime.Time.unscaledTime);
         if (VideoPlaying) videoOverlay.Draw(videos!, screen);
         if (present) Raylib.EndDrawing();
     }
@@ -196,21 +219,20 @@ internal sealed class WindowHost : IFrameHost, IDisposable
 
 internal static class KeyMap
 {
-    public static bool TryGet(KeyboardKey key, out Key mapped)
+    public static bool TryGet(KeyboardKey key, bool shift, out Key mapped)
     {
         (bool ok, mapped) = key switch
         {
-            KeyboardKey.W => (true, Key.W),
-            KeyboardKey.A => (true, Key.A),
-            KeyboardKey.S => (true, Key.S),
-            KeyboardKey.D => (true, Key.D),
+            >= KeyboardKey.Zero and <= KeyboardKey.Nine => (true, Key.Digit0 + (key - KeyboardKey.Zero)),
+            >= KeyboardKey.A and <= KeyboardKey.Z => (Enum.TryParse<Key>(key.ToString(), out var letter), letter),
             KeyboardKey.Up => (true, Key.Up),
             KeyboardKey.Down => (true, Key.Down),
             KeyboardKey.Left => (true, Key.Left),
             KeyboardKey.Right => (true, Key.Right),
             KeyboardKey.Space => (true, Key.Space),
-            KeyboardKey.Enter => (true, Key.Enter),
-            KeyboardKey.P => (true, Key.P),
+            KeyboardKey.Enter or KeyboardKey.KpEnter => (true, Key.Enter),
+            KeyboardKey.Tab => (true, shift ? Key.ShiftTab : Key.Tab),
+            KeyboardKey.F11 => (true, Key.F11),
             _ => (false, default),
         };
         return ok;

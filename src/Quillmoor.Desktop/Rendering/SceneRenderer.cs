@@ -21,7 +21,8 @@ internal sealed class SceneRenderer : IDisposable
     private static readonly Raylib_cs.Color Shadow = new(0, 0, 0, 70);
     private readonly LitShapes shapes = new(LightDirection);
 
-    public void Draw(Scene scene, float aspect)
+    /// <param name="colourHelp">Whether each tile colour also carries its own pattern, and touched tiles a mark.</param>
+    public void Draw(Scene scene, float aspect, bool colourHelp = false)
     {
         var camera = scene.Find<EngineCamera>();
         if (camera is null || !camera.isActiveAndEnabled) return;
@@ -39,7 +40,11 @@ internal sealed class SceneRenderer : IDisposable
         foreach (var renderer in scene.FindAll<MeshRenderer>())
             if (renderer.isActiveAndEnabled && renderer.shape == MeshShape.Cube) DrawShadow(renderer);
         foreach (var renderer in scene.FindAll<MeshRenderer>())
-            if (renderer.isActiveAndEnabled && !IsSeeThrough(renderer)) DrawMesh(renderer);
+            if (renderer.isActiveAndEnabled && !IsSeeThrough(renderer))
+            {
+                DrawMesh(renderer);
+                if (colourHelp) TilePatterns.Draw(renderer, Mirror(renderer.transform.position));
+            }
         if (scene.FindWithTag(PlayerTag) is { } player) DrawGroundShadow(player.transform.position);
         // See-through surfaces (the glow of a light) come last and leave the depth alone, so what lies under them shows.
         Rlgl.DisableDepthMask();

@@ -158,6 +158,7 @@ public sealed partial class GameManager : Component
         // A tutorial finished just before a reload (a quick death) never reported its end: it does now.
         if (Profile.GetInt(ProfileKeys.TutorialDone) == 1) Missions.TutorialFinished();
         ShowStartScreenPrompt();
+        ShowHopKeysInTutorial();
         agbAcceptHolder.SetActive(Profile.GetInt(ProfileKeys.AcceptPolicy) != 1);
         CheckResolution();
     }
@@ -223,6 +224,7 @@ public sealed partial class GameManager : Component
         moreShopsButton.gameObject.SetActive(visible);
         highscoreButton.gameObject.SetActive(visible);
         soundButton.gameObject.SetActive(visible);
+        settingsButton.gameObject.SetActive(visible);
         playButton.gameObject.SetActive(visible);
     }
 
@@ -379,5 +381,6 @@ public sealed partial class GameManager : Component
         (nameof(lastRewardOpen), lastRewardOpen), (nameof(checkedForLoginReward), checkedForLoginReward),
         (nameof(playerShopButtonsConnectedAndAdded), playerShopButtonsConnectedAndAdded),
         (nameof(playerInformation), playerInformation is null ? null : playerInformation.name),
+        (nameof(tryAssisted), tryAssisted),
     };
 }

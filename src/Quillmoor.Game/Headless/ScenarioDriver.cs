@@ -11,6 +11,7 @@ using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Maze;
 using Quillmoor.Game.Scenes;
 using Quillmoor.Game.Services;
+using Quillmoor.Game.Settings;
 
 namespace Quillmoor.Game.Headless;
 
@@ -104,6 +105,8 @@ public sealed class ScenarioDriver : IDisposable
             case "clock": session.Clock.Advance(TimeSpan.FromSeconds(ScriptLine.ClockOffset(args, number))); break;
             case "signin": SignIn(ScriptLine.One(args, number, "ok or fail"), number); break;
             case "ad": Ad(ScriptLine.One(args, number, "ready or none"), number); break;
+            case "focus": Focus(ScriptLine.One(args, number, "lost or gained"), number); break;
+            case "gamepad": Gamepad(ScriptLine.One(args, number, "a gamepad button"), number); break;
             case "showmaze": ShowMaze(ScriptLine.One(args, number, "a maze name"), number); break;
             case "solve": new MazeSolving(this).Solve(args.Length == 0 ? null : ScriptLine.Count(args, number), number); break;
             case "restart":
@@ -127,7 +130,7 @@ public sealed class ScenarioDriver : IDisposable
     public JsonObject Capture()
     {
         CollectSounds();
-        var dump = StateDump.Capture(Runtime, Profile, soundsSinceDump, session.Record);
+        var dump = StateDump.Capture(Runtime, Profile, soundsSinceDump, session.Record, session.PlayerSettings);
         soundsSinceDump.Clear();
         return dump;
     }
@@ -169,11 +172,31 @@ public sealed class ScenarioDriver : IDisposable
 
     public void Key(string keyName, int line = 0)
     {
-        if (!Enum.TryParse<Key>(keyName, ignoreCase: true, out var key) || int.TryParse(keyName, out _))
-            throw new ScriptException(line, $"unknown key '{keyName}' (keys: {string.Join(", ", Enum.GetNames<Key>())})");
+        if (!ScriptLine.TryParseKey(keyName, out var key))
+            throw new ScriptException(line, $"unknown key '{keyName}' (keys: {ScriptLine.KeyNames})");
         // Esc means what it means in the window: close the panel in front, or pause a game in play.
         if (key == Engine.Input.Key.Escape) MenuNavigation.GoBack(Runtime);
         else Runtime.Input.QueueKey(key);
+        Frames(1);
+    }
+
+    /// <summary>The window losing or getting back the player's attention.</summary>
+    public void Focus(string change, int line = 0)
+    {
+        Runtime.Input.QueueFocus(change switch
+        {
+            "gained" => true,
+            "lost" => false,
+            _ => throw new ScriptException(line, $"focus takes lost or gained, not '{change}'"),
+        });
+        Frames(1);
+    }
+
+    public void Gamepad(string buttonName, int line = 0)
+    {
+        if (!ScriptLine.TryParseGamepad(buttonName, out var button))
+            throw new ScriptException(line, $"unknown gamepad button '{buttonName}' (up, down, left, right, a, b, start)");
+        Runtime.Input.QueueGamepad(button);
         Frames(1);
     }
 
@@ -205,7 +228,8 @@ public sealed class ScenarioDriver : IDisposable
     {
         if (args.Length != 2) throw new ScriptException(line, "set takes a key and a value");
         var (key, raw) = (args[0], args[1]);
-        var kind = ProfileKeys.KindOf(key) ?? ScriptLine.GuessKind(raw);
+        var setting = SettingTable.Find(key);
+        var kind = ProfileKeys.KindOf(key) ?? KindOf(setting) ?? ScriptLine.GuessKind(raw);
         switch (kind)
         {
             case PreferenceKind.Int:
@@ -218,7 +242,17 @@ public sealed class ScenarioDriver : IDisposable
                 Profile.SetString(key, ScriptLine.Unquote(raw));
                 break;
         }
+        // The game reads its settings once a start; one written from outside is read again at once, as a restart would.
+        if (setting is not null) session.PlayerSettings.Reload(Console.Error.WriteLine);
     }
+
+    private static PreferenceKind? KindOf(Setting? setting) => setting?.Kind switch
+    {
+        SettingKind.Volume => PreferenceKind.Float,
+        SettingKind.Toggle => PreferenceKind.Int,
+        SettingKind.HopKey => PreferenceKind.String,
+        _ => null,
+    };
 
     private void SignIn(string outcome, int line)
     {

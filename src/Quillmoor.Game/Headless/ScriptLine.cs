@@ -60,6 +60,28 @@ internal static class ScriptLine
         return ParseFloat(text[1..], line, "seconds");
     }
 
+    /// <summary>A key by its name (any case), "Shift+Tab", or a digit written as itself ("5").</summary>
+    public static bool TryParseKey(string name, out Engine.Input.Key key)
+    {
+        key = default;
+        if (name.Length == 1 && char.IsAsciiDigit(name[0]))
+        {
+            key = Engine.Input.Key.Digit0 + (name[0] - '0');
+            return true;
+        }
+        if (string.Equals(name, "Shift+Tab", StringComparison.OrdinalIgnoreCase))
+        {
+            key = Engine.Input.Key.ShiftTab;
+            return true;
+        }
+        return Enum.TryParse(name, ignoreCase: true, out key) && !int.TryParse(name, out _) && Enum.IsDefined(key);
+    }
+
+    public static string KeyNames => string.Join(", ", Enum.GetNames<Engine.Input.Key>()) + ", Shift+Tab, 0-9";
+
+    public static bool TryParseGamepad(string name, out Engine.Input.GamepadButton button) =>
+        Enum.TryParse(name, ignoreCase: true, out button) && !int.TryParse(name, out _) && button != Engine.Input.GamepadButton.Unplugged;
+
     public static PreferenceKind GuessKind(string raw) =>
         raw.StartsWith('"') ? PreferenceKind.String
         : raw.Contains('.') ? PreferenceKind.Float

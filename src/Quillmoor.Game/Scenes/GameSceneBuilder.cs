@@ -32,7 +32,7 @@ public static class GameSceneBuilder
         scene.Create("LevelGenerator").AddComponent(new LevelGenerator(services.Mazes, CharacterTemplates.StartPlatform(), CharacterTemplates.Characters()));
         scene.Create("MissionTracker").AddComponent(new MissionTracker());
         scene.Create("GoogleAdmobScript").AddComponent(new GoogleAdmobScript(services.Videos, services.Settings));
-        BuildSoundManager(scene);
+        BuildSoundManager(scene, services);
         BuildFallTrigger(scene);
         OrnamentsBuilder.Build(scene);
 
@@ -72,10 +72,12 @@ public static class GameSceneBuilder
         ChallengeMenuBuilder.BuildCompletionPanel(ui, gm);
         TutorialBuilder.Build(ui, gm);
         BuildBanners(ui, gm);
+        SettingsPanelBuilder.Build(ui, gm, services);
         LeaderboardBuilder.Build(ui, services);
         BuildPolicy(ui, gm);
 
         scene.Create("GameManager").AddComponent(gm);
+        scene.Create(nameof(MenuFocus)).AddComponent(new MenuFocus(services.Player));
     }
 
     private static void BuildCamera(Scene scene)
@@ -99,7 +101,7 @@ public static class GameSceneBuilder
         trigger.AddComponent(new BoxCollider { isTrigger = true, size = new Vector3(200_000, 2, 200_000) });
     }
 
-    private static void BuildSoundManager(Scene scene)
+    private static void BuildSoundManager(Scene scene, GameServices services)
     {
         var obj = scene.Create("SoundManager");
         AudioSource Source(string clip, float length, float volume = 1f, bool loop = false) =>
@@ -115,6 +117,7 @@ public static class GameSceneBuilder
             upgradeBuy = Source(SoundClips.UpgradeBuy, 0.6f),
             itemBuy = Source(SoundClips.ItemBuy, 0.4f),
             newHighscore = Source(SoundClips.NewHighscore, 1.6f),
+            settings = services.Player,
         });
     }
 
@@ -369,6 +372,7 @@ public static class Icons
     public const string Link = "link";
     public const string Check = "check";
     public const string Lock = "lock";
+    public const string Gear = "gear";
 }
 
 /// <summary>Names of the sounds the host synthesises.</summary>

@@ -1,6 +1,7 @@
 using Quillmoor.Engine.Persistence;
 using Quillmoor.Engine.Services;
 using Quillmoor.Game.Maze;
+using Quillmoor.Game.Settings;
 
 namespace Quillmoor.Game.Services;
 
@@ -15,6 +16,15 @@ public sealed class GameServices
     public required IRewardedVideoNetwork Videos { get; init; }
     public required MazeLibrary Mazes { get; init; }
     public GameSettings Settings { get; init; } = GameSettings.Default;
+
+    private PlayerSettings? player;
+
+    /// <summary>The player's own settings (volumes, keys, motion...), in the profile; read from it when first asked for unless handed in.</summary>
+    public PlayerSettings Player
+    {
+        get => player ??= PlayerSettings.Load(Profile, static _ => { });
+        init => player = value;
+    }
 }
 
 /// <summary>

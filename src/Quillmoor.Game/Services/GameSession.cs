@@ -5,6 +5,7 @@ using Quillmoor.Engine.Services;
 using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Maze;
 using Quillmoor.Game.Scenes;
+using Quillmoor.Game.Settings;
 
 namespace Quillmoor.Game.Services;
 
@@ -52,6 +53,9 @@ public sealed class GameSession : IDisposable
     public IAdjustableClock Clock { get; }
     public GameRuntime Runtime { get; private set; } = null!;
     public PreferencesStore Profile { get; private set; } = null!;
+
+    /// <summary>The player's settings of this program start, read from the profile (a damaged one named on standard error).</summary>
+    public PlayerSettings PlayerSettings { get; private set; } = null!;
     public IFrameHost Host => host;
 
     /// <summary>What this program start has done outside the game: sign-in, posted scores, videos and opened pages.</summary>
@@ -77,6 +81,7 @@ public sealed class GameSession : IDisposable
     private void Boot()
     {
         Profile = PreferencesStore.Open(options.ProfilePath);
+        PlayerSettings = PlayerSettings.Load(Profile, Console.Error.WriteLine);
         var folder = Path.GetDirectoryName(Path.GetFullPath(options.ProfilePath)) ?? ".";
         var games = new LocalGamesService(Path.Combine(folder, "leaderboard.db"), Clock) { SignInSucceeds = signInSucceeds };
         Record = new ServiceRecord(games, new LocalVideoNetwork(options.VideoReadySeconds), new RecordingUrlOpener(browser));
@@ -90,6 +95,7 @@ public sealed class GameSession : IDisposable
             Videos = Record.Videos,
             Mazes = options.Mazes ?? MazeLibrary.Shipped,
             Settings = options.Settings ?? GameSettings.Default,
+            Player = PlayerSettings,
         };
         Runtime = QuillmoorGame.Start(services, new Vector2(options.ScreenWidth, options.ScreenHeight));
         host.Attach(Runtime, services);

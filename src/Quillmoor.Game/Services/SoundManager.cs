@@ -1,11 +1,14 @@
 using Quillmoor.Engine;
 using Quillmoor.Engine.Audio;
+using Quillmoor.Game.Settings;
 
 namespace Quillmoor.Game.Services;
 
 /// <summary>
 /// The one sound player of the program: background music and eight effects. It outlives scene loads so the music
 /// plays on across tries. Callers check the sound switch before asking for an effect; this plays what it is asked.
+/// The player's music volume scales the music's own steps (quiet after a death, normal at a start), and the effects
+/// volume every effect.
 /// </summary>
 public sealed class SoundManager : Component
 {
@@ -13,6 +16,11 @@ public sealed class SoundManager : Component
     public const float NormalMusicVolume = 0.5f;
 
     private readonly List<string> played = new();
+    private float musicStep = NormalMusicVolume;
+    private int appliedVersion = -1;
+
+    /// <summary>The volumes to play at; null plays every source at its own volume.</summary>
+    public PlayerSettings? settings;
 
     public static SoundManager? instance => GameRuntime.Current.InstanceOf<SoundManager>();
 
@@ -30,6 +38,15 @@ public sealed class SoundManager : Component
     {
         if (Runtime.RegisterInstance(this)) Runtime.DontDestroyOnLoad(gameObject);
         else gameObject.scene!.Destroy(gameObject);
+    }
+
+    public override void Update()
+    {
+        if (settings is null || settings.Version == appliedVersion) return;
+        appliedVersion = settings.Version;
+        bgSound.volume = musicStep * settings.MusicVolume;
+        foreach (var effect in (ReadOnlySpan<AudioSource>)[jumpSound, coinSound, winSound, gameOverSound, buttonClickSound, upgradeBuy, itemBuy, newHighscore])
+            effect.volume = settings.EffectsVolume;
     }
 
     /// <summary>The operations asked of the sound player since the last call, by name, in order.</summary>
@@ -73,6 +90,7 @@ public sealed class SoundManager : Component
     {
         if (!bgSound.isPlaying) return;
         played.Add(operation);
-        bgSound.volume = volume;
+        musicStep = volume;
+        bgSound.volume = volume * (settings?.MusicVolume ?? 1f);
     }
 }
