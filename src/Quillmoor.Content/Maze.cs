@@ -24,6 +24,13 @@ public sealed class Maze
     public const int DefaultSteps = 30;
     public const int MaxLines = 10;
 
+    /// <summary>
+    /// Bounds of the header: ten minutes of study, a thousand steps. Far beyond any maze of the game, and small
+    /// enough that a budget added to the steps left, or a countdown, never runs off the end of its number.
+    /// </summary>
+    public const float LongestCountdown = 600f;
+    public const int MostSteps = 1000;
+
     private readonly CellKind[,] cells;
 
     /// <param name="cells">Indexed [row, column], row 0 at the bottom; exactly one Start and one End.</param>

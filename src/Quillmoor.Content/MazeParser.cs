@@ -136,12 +136,13 @@ public static class MazeParser
             switch (keyword)
             {
                 case "countdown":
-                    if (!float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out countdown) || !float.IsFinite(countdown) || countdown < 0)
-                        throw Bad(lineNumber, valueColumn, "countdown", value, "seconds, 0 or more");
+                    if (!float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out countdown) || !float.IsFinite(countdown)
+                        || countdown < 0 || countdown > Maze.LongestCountdown)
+                        throw Bad(lineNumber, valueColumn, "countdown", value, $"seconds from 0 to {Maze.LongestCountdown.ToString(CultureInfo.InvariantCulture)}");
                     break;
                 case "steps":
-                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out steps))
-                        throw Bad(lineNumber, valueColumn, "steps", value, "a whole number, 0 or more");
+                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out steps) || steps > Maze.MostSteps)
+                        throw Bad(lineNumber, valueColumn, "steps", value, $"a whole number from 0 to {Maze.MostSteps.ToString(CultureInfo.InvariantCulture)}");
                     break;
                 default:
                     cameraRung = value == "-" ? null : ParseRung(value, lineNumber, valueColumn);

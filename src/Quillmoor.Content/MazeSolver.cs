@@ -4,11 +4,15 @@ namespace Quillmoor.Content;
 public static class MazeSolver
 {
     /// <summary>The cells from S to E inclusive (hops = count − 1), or null when no safe way exists.</summary>
-    public static IReadOnlyList<GridPoint>? ShortestPath(Maze maze)
+    public static IReadOnlyList<GridPoint>? ShortestPath(Maze maze) => ShortestPath(maze, maze.Start);
+
+    /// <summary>The cells from <paramref name="from"/> to E inclusive, or null when no safe way exists from there.</summary>
+    public static IReadOnlyList<GridPoint>? ShortestPath(Maze maze, GridPoint from)
     {
-        var cameFrom = new Dictionary<GridPoint, GridPoint> { [maze.Start] = maze.Start };
+        if (!maze[from].IsSafe()) return null;
+        var cameFrom = new Dictionary<GridPoint, GridPoint> { [from] = from };
         var frontier = new Queue<GridPoint>();
-        frontier.Enqueue(maze.Start);
+        frontier.Enqueue(from);
         while (frontier.Count > 0)
         {
             var cell = frontier.Dequeue();

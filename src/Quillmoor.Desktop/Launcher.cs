@@ -107,7 +107,7 @@ internal static class Launcher
         if (launch.Script is not null)
         {
             using var driver = new ScenarioDriver(session);
-            return RunScript(driver, launch.Script, lines);
+            return RunScript(driver, launch.Script, lines, () => host.CloseRequested);
         }
         if (launch.Screenshot is not null)
         {
@@ -121,11 +121,12 @@ internal static class Launcher
         return Ok;
     }
 
-    private static int RunScript(ScenarioDriver driver, FileInfo script, string[] lines)
+    /// <param name="closed">Whether the player has closed the window, which ends the script where it is.</param>
+    private static int RunScript(ScenarioDriver driver, FileInfo script, string[] lines, Func<bool>? closed = null)
     {
         try
         {
-            driver.Run(lines, Console.Out);
+            for (var i = 0; i < lines.Length && closed?.Invoke() != true; i++) driver.Execute(lines[i], i + 1, Console.Out);
             return Ok;
         }
         catch (ScriptException e)

@@ -74,7 +74,7 @@ internal sealed class WindowHost : IFrameHost, IDisposable
         settings = services.Player;
     }
 
-    private bool VideoPlaying => videos is { PlayingSecondsLeft: > 0 };
+    private bool VideoPlaying => FrameStep.IsVideoPlaying(videos);
 
     /// <summary>Plays until the window is closed or the player leaves with Esc from the start screen.</summary>
     public void RunInteractive(GameRuntime runtime)
@@ -95,9 +95,8 @@ internal sealed class WindowHost : IFrameHost, IDisposable
         var minimised = Raylib.IsWindowMinimized();
         if (minimised || wasMinimised) seconds = 0;
         wasMinimised = minimised;
-        runtime.Step(seconds);
-        // The ad network keeps its own time, whatever scene runs: the load under way and the video on screen.
-        videos?.Advance(seconds);
+        FrameStep.Run(runtime, videos, seconds);
+        if (runtime.InstanceOf<GameManager>() is { QuitRequested: true }) CloseRequested = true;
         audio.Update();
         // A frame that ends by loading a scene is not drawn: the new scene's objects start on the next frame, and
         // until then the window keeps its last picture. At start-up this spares a whole frame of software drawing.
@@ -148,18 +147,18 @@ internal sealed class WindowHost : IFrameHost, IDisposable
         var attending = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
         if (attending != focused) runtime.Input.QueueFocus(attending);
         focused = attending;
-        if (!VideoPlaying) gamepads.Read(runtime.Input);
+        gamepads.Read(runtime.Input);
         var shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
         for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
         {
             switch ((KeyboardKey)key)
             {
-                case KeyboardKey.Escape:
+                case KeyboardKey.Escape when !VideoPlaying:
                     if (!MenuNavigation.GoBack(runtime)) CloseRequested = true;
                     break;
                 default:
-                    // While a video plays the game behind it gets no input: the player cannot see it.
-                    if (!VideoPlaying && KeyMap.TryGet((KeyboardKey)key, shift, out var mapped)) runtime.Input.QueueKey(mapped);
+                    // F11 among them: the game flips its full-screen setting, which the window then follows.
+                    if (KeyMap.TryGet((KeyboardKey)key, shift, out var mapped)) runtime.Input.QueueKey(mapped);
                     break;
             }
         }
@@ -167,8 +166,7 @@ internal sealed class WindowHost : IFrameHost, IDisposable
         var point = new Vector2(mouse.X, runtime.ScreenSize.Y - mouse.Y);
         canvasRenderer.PointerCanvas = Canvas.ScreenToCanvas(point, runtime.ScreenSize);
         var touches = mouseTouches.Read(Raylib.IsMouseButtonDown(MouseButton.Left), rawPresses?.TakeLeftPresses() ?? 0, point, Raylib.GetMouseDelta() != Vector2.Zero);
-        if (!VideoPlaying)
-            for (var i = 0; i < touches.Count; i++) runtime.Input.QueueTouch(touches[i]);
+        for (var i = 0; i < touches.Count; i++) runtime.Input.QueueTouch(touches[i]);
         canvasRenderer.PointerDown = mouseTouches.Held;
     }
 

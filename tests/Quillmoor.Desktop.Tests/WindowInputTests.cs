@@ -70,6 +70,30 @@ public sealed class WindowInputTests : IClassFixture<PrivateTestDisplay>, IDispo
         Assert.True(run.ExitCode == 0, run.ToString());
     }
 
+    [SkippableFact]
+    public void Esc_on_the_start_screen_asks_and_only_a_second_Esc_closes_the_window()
+    {
+        var screen = display.Require();
+        var hands = Xdotool.Require(screen);
+        PrepareProfileHeadless();
+        const int States = 8;
+        using var game = GameProgram.Start(screen, "--profile", Profile, "--script", WriteScript(States));
+        StartScreenShown(NextState(game, "the first frames"));
+        hands.WindowOf(game.ProcessId);
+        // A key tap other than Esc keeps the game, so the third Esc asks again rather than closing.
+        foreach (var (what, key) in new[] { ("a tap of Esc", "Escape"), ("a tap of W", "w"), ("Esc once more", "Escape") })
+        {
+            hands.Tap(key);
+            StartScreenShown(NextState(game, what));
+        }
+
+        hands.Tap("Escape");
+        var run = game.Finish();
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var printed = run.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries).Length;
+        Assert.True(printed < States + 1, $"the window should have closed on the second Esc, before the script's end\n{run}");
+    }
+
     // The states printed before the step now checked and before that one, for the steps that compare.
     private JsonNode? lastState;
     private JsonNode? previousState;

@@ -21,7 +21,7 @@ public sealed class ButtonWiringTests
         "stringLightButton", "staticVerStrLiButton", "dynamicVerStrLiButton", "staticHorStrLiButton", "dynamicHorStrLiButton",
         "staticBothStrLiButton", "dynamicBothStrLiButton", "bulletLightButton", "leftBulletLightButton", "rightBulletLightButton",
         "upBulletLightButton", "downBulletLightButton", "fourSideBulletLightButton", "mazeLightButton", "buyStepsButton",
-        "pauseButton", "playAgainButton", "startRoundButton",
+        "pauseButton", "playAgainButton", "startRoundButton", "quitRunButton",
         "continueWithCoinsButton", "continueWithVideoAdButton", "noContinueButton",
         "startTutorialButton",
         "rateGameButton", "instagramButton", "facebookButton", "downloadGameButton",

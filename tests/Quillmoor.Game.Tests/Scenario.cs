@@ -13,9 +13,12 @@ internal sealed class Scenario : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("quillmoor-scenario-").FullName;
 
-    public Scenario(ulong seed = 1, MazeLibrary? mazes = null, int screenWidth = 1080, int screenHeight = 1920)
+    /// <param name="profileFiles">Files to start from, copied beside the profile under their own names first (a profile
+    /// as a crash left it: the database and its write-ahead log).</param>
+    public Scenario(ulong seed = 1, MazeLibrary? mazes = null, int screenWidth = 1080, int screenHeight = 1920, IEnumerable<string>? profileFiles = null)
     {
         ProfilePath = Path.Combine(folder, "profile.db");
+        foreach (var file in profileFiles ?? []) File.Copy(file, Path.Combine(folder, Path.GetFileName(file)));
         Driver = ScenarioDriver.Headless(new SessionOptions(ProfilePath, seed, screenWidth, screenHeight, mazes));
     }
 
@@ -32,6 +35,23 @@ internal sealed class Scenario : IDisposable
     }
 
     public JsonObject Dump() => Driver.Capture();
+
+    /// <summary>
+    /// The profile's files as they are on disk this moment, copied aside: what a program killed now would leave (every
+    /// saved change is in the database or its log, whatever the game meant to do next).
+    /// </summary>
+    public IReadOnlyList<string> CopyAsAKillLeavesIt()
+    {
+        var aside = Directory.CreateDirectory(Path.Combine(folder, "killed")).FullName;
+        var copies = new List<string>();
+        foreach (var file in new[] { ProfilePath, ProfilePath + "-wal" }.Where(File.Exists))
+        {
+            var copy = Path.Combine(aside, Path.GetFileName(file));
+            File.Copy(file, copy, overwrite: true);
+            copies.Add(copy);
+        }
+        return copies;
+    }
 
     public void Dispose()
     {

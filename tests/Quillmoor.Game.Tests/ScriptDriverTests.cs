@@ -80,6 +80,12 @@ public sealed class ScriptDriverTests
     [InlineData("click coinsText", "'coinsText' is not a button")]
     [InlineData("click endlessGameButton", "'endlessGameButton' is hidden")]
     [InlineData("set Coins \"ten", "not closed")]
+    [InlineData("set coins 3", "no profile key 'coins'; the nearest it keeps is 'Coins'")]
+    [InlineData("set Level 3", "the nearest it keeps is 'level'")]
+    [InlineData("set spotlightTim 3", "the nearest it keeps is 'spotLightTime'")]
+    [InlineData("set unlockedPlayer010 1", "no profile key 'unlockedPlayer010'")]
+    [InlineData("wait 1e30", "wait takes at most 86400 seconds")]
+    [InlineData("clock +1e13", "the clock moves at most")]
     public void A_bad_line_stops_the_run_and_names_its_line(string badLine, string reason)
     {
         using var game = new Scenario();
@@ -109,11 +115,8 @@ public sealed class ScriptDriverTests
     [InlineData("Coins", "3", PreferenceKind.Int, 3)]
     [InlineData("spotLightTime", "3", PreferenceKind.Float, 3f)]
     [InlineData("lastRewardOpen", "12345", PreferenceKind.String, "12345")]
-    [InlineData("nickname", "\"x\"", PreferenceKind.String, "x")]
-    [InlineData("nickname", "\"two words\"", PreferenceKind.String, "two words")]
-    [InlineData("volume", "1.5", PreferenceKind.Float, 1.5f)]
-    [InlineData("tries", "3", PreferenceKind.Int, 3)]
-    public void Set_writes_a_known_key_as_its_type_and_a_new_key_as_its_value_reads(string key, string raw, PreferenceKind kind, object value)
+    [InlineData("lastRewardOpen", "\"two words\"", PreferenceKind.String, "two words")]
+    public void Set_writes_a_known_key_as_its_type(string key, string raw, PreferenceKind kind, object value)
     {
         using var game = new Scenario();
 

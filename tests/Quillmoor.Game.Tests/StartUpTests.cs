@@ -20,7 +20,7 @@ public sealed class StartUpTests
         ("grade1Challenge", PreferenceKind.Int, 0), ("grade2Challenge", PreferenceKind.Int, 0), ("grade3Challenge", PreferenceKind.Int, 0),
         ("instagram", PreferenceKind.Int, 0), ("facebook", PreferenceKind.Int, 0), ("acceptPolicy", PreferenceKind.Int, 0),
         ("missionNumber", PreferenceKind.Int, 1), ("missionCounter", PreferenceKind.Int, 0), ("rewardCounter", PreferenceKind.Int, 0),
-        ("lastRewardOpen", PreferenceKind.String, "0"), ("getFirstReward", PreferenceKind.Int, 0),
+        ("lastRewardOpen", PreferenceKind.String, "0"), ("getFirstReward", PreferenceKind.Int, 0), ("pendingLinkCoins", PreferenceKind.Int, 0),
     };
 
     private static object ValueOf(PreferenceEntry e) => e.Kind switch

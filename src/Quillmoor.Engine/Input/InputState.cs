@@ -81,6 +81,14 @@ public sealed class InputState
         else queuedFocusLost = true;
     }
 
+    /// <summary>Drops what was queued for the next frame, for a frame in which the game is not to see the player.</summary>
+    public void DiscardQueued()
+    {
+        queuedKeys.Clear();
+        queuedTouches.Clear();
+        queuedPad.Clear();
+    }
+
     internal void BeginFrame()
     {
         keys.Clear();

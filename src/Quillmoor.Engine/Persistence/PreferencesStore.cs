@@ -39,6 +39,12 @@ public sealed class PreferencesStore : IDisposable
     /// <summary>A profile with the same rules that lives only as long as the store (tests, benchmarks).</summary>
     public static PreferencesStore InMemory() => new(ProfileDatabase.InMemory(), new Dictionary<string, StoredValue>(StringComparer.Ordinal));
 
+    /// <summary>
+    /// Raised after each write or change is saved, with the keys it saved together: what one transaction held, for
+    /// the checks of tests and fuzzing.
+    /// </summary>
+    public event Action<IReadOnlyList<string>>? Saved;
+
     /// <summary>The profile's file (full path), or ":memory:".</summary>
     public string Location => database.Location;
 
@@ -72,6 +78,7 @@ public sealed class PreferencesStore : IDisposable
         ObjectDisposedException.ThrowIf(disposed, this);
         database.WriteAll(change.Writes);
         foreach (var (key, value) in change.Writes) values[key] = value;
+        if (Saved is { } saved) saved(change.Writes.Select(write => write.Key).ToArray());
     }
 
     /// <summary>Every key with its kind and value, in ordinal key order.</summary>
@@ -104,5 +111,6 @@ public sealed class PreferencesStore : IDisposable
         if (values.TryGetValue(key, out var current) && current == value) return;
         database.Write(key, value);
         values[key] = value;
+        Saved?.Invoke([key]);
     }
 }

@@ -70,6 +70,9 @@ public sealed partial class GameManager
         Wire(tolvanePolicyButton, TolvanePolicyButton_isClicked);
         Wire(enginePolicyButton, EnginePolicyButton_isClicked);
         Wire(acceptPolicyButton, AcceptPolicyButton_isClicked);
+        Wire(quitRunButton, QuitRunButton_isClicked);
+        Wire(quitGameButton, QuitGameButton_isClicked);
+        Wire(stayInGameButton, StayInGameButton_isClicked);
     }
 
     private static void Wire(Button button, Action handler) => button.AddListener(handler);

@@ -1,7 +1,9 @@
 using System.Runtime.CompilerServices;
 using Quillmoor.Engine;
+using Quillmoor.Engine.Persistence;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.Maze;
+using Quillmoor.Game.Tries;
 
 namespace Quillmoor.Game.GameFlow;
 
@@ -93,6 +95,7 @@ public sealed partial class GameManager
         challengeInfoText.text = challenge.LabelPrefix + NumberText.Of(Progress(challenge) + 1);
         challengeGameStarted = true;
         PlayClick();
+        BeginTry(TryMode.Challenge, challenge: challenge.Number);
     }
 
     public void Seconds20ChallengeDone() => CompleteChallenge(ChallengeTable.Seconds20, Seconds20ChallengeDoneParty);
@@ -109,12 +112,19 @@ public sealed partial class GameManager
     public void Grade2ChallengeDoneParty() => ShowChallengeDone(ChallengeTable.Grade2);
     public void Grade3ChallengeDoneParty() => ShowChallengeDone(ChallengeTable.Grade3);
 
-    /// <summary>Pays the reward, sounds the fanfare and brings up the completion panel a moment later.</summary>
+    /// <summary>
+    /// Counts the last maze cleared and pays the reward in one transaction (a challenge is never won unpaid, nor paid
+    /// twice), sounds the fanfare and brings up the completion panel a moment later.
+    /// </summary>
     private void CompleteChallenge(Challenge challenge, Action party, [CallerArgumentExpression(nameof(party))] string partyName = "")
     {
-        var coins = Profile.GetInt(ProfileKeys.Coins) + challenge.Reward;
-        Profile.SetInt(ProfileKeys.Coins, coins);
+        var coins = Saturating.Add(Profile.GetInt(ProfileKeys.Coins), challenge.Reward);
+        Profile.Commit(new ProfileChange()
+            .SetInt(challenge.ProgressKey, Saturating.Add(Profile.GetInt(challenge.ProgressKey), 1))
+            .SetInt(ProfileKeys.Coins, coins));
         coinsText.SetNumber(coins);
+        Tries.CoinsEarned(challenge.Reward);
+        Tries.Out(TryEnding.Completed);
         if (MusicOn)
         {
             Sound.BgSoundStop();

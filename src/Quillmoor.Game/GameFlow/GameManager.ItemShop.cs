@@ -140,6 +140,7 @@ public sealed partial class GameManager
             placed.transform.rotation = Quaternion.Identity;
             SetNewest(light.Kind, placed);
         }
+        Tries.LightUsed();
         if (item.Lights[0].Kind == LightKind.Spot)
         {
             isSpotlightActive = true;
@@ -154,7 +155,7 @@ public sealed partial class GameManager
     public void BuyStepsButton_isClicked()
     {
         if (!TrySpend(StepsPrice)) return;
-        currentLeftSteps += StepsBought;
+        currentLeftSteps = Saturating.Add(currentLeftSteps, StepsBought);
         stepsLeftText.SetNumber(currentLeftSteps);
     }
 

@@ -1,4 +1,5 @@
 using Quillmoor.Engine;
+using Quillmoor.Engine.Persistence;
 using Quillmoor.Engine.Services;
 using Quillmoor.Game.Progression;
 
@@ -18,44 +19,53 @@ public sealed partial class GameManager
 
     public void DownloadGameButton_isClicked()
     {
-        Invoke(AddFbInstaRatingCoins, LinkRewardDelay);
+        UseLink(ProfileKeys.DownloadGame001);
         downloadGameButton.Hide();
         Open(services.Settings.OtherGameStorePage);
-        Profile.SetInt(ProfileKeys.DownloadGame001, 1);
     }
 
     public void InstagramButton_isClicked()
     {
-        Invoke(AddFbInstaRatingCoins, LinkRewardDelay);
+        UseLink(ProfileKeys.Instagram);
         instagramButton.Hide();
         highscoreButton.Show();
         Open(services.Settings.InstagramPage);
-        Profile.SetInt(ProfileKeys.Instagram, 1);
     }
 
     public void FacebookButton_isClicked()
     {
-        Invoke(AddFbInstaRatingCoins, LinkRewardDelay);
+        UseLink(ProfileKeys.Facebook);
         facebookButton.Hide();
         highscoreButton.Show();
         Open(services.Settings.FacebookPage);
-        Profile.SetInt(ProfileKeys.Facebook, 1);
     }
 
-    public void AddFbInstaRatingCoins()
+    /// <summary>The link is used up and its reward owed, in one transaction; the coins follow after the wait.</summary>
+    private void UseLink(string usedKey)
     {
-        var coins = Profile.GetInt(ProfileKeys.Coins) + LinkReward;
-        Profile.SetInt(ProfileKeys.Coins, coins);
-        coinsText.SetNumber(coins);
+        Profile.Commit(new ProfileChange()
+            .SetInt(usedKey, 1)
+            .SetInt(ProfileKeys.PendingLinkCoins, Saturating.Add(Profile.GetInt(ProfileKeys.PendingLinkCoins), LinkReward)));
+        Invoke(AddFbInstaRatingCoins, LinkRewardDelay);
     }
+
+    /// <summary>One link's wait is over: its coins move from owed to owned.</summary>
+    public void AddFbInstaRatingCoins() => PayOwedLinkCoins(LinkReward);
 
     /// <summary>
-    /// A link's reward that the scene ends before paying (a try begun and ended within its 5 s) is paid as the scene
-    /// goes: the link is used up either way, so its coins are not lost.
+    /// What is still owed for links is paid as the scene goes (a try begun and ended within a link's 5 s) and when the
+    /// game starts (after a program that ended in the wait): the link is used up either way, so its coins are not lost.
     /// </summary>
-    public override void OnDestroy()
+    private void PayLinkRewardStillPending() => PayOwedLinkCoins(int.MaxValue);
+
+    private void PayOwedLinkCoins(int most)
     {
-        if (Runtime.Scheduler.IsPending(nameof(AddFbInstaRatingCoins))) AddFbInstaRatingCoins();
+        var owed = Profile.GetInt(ProfileKeys.PendingLinkCoins);
+        var paid = Math.Min(owed, most);
+        if (paid <= 0) return;
+        var coins = Saturating.Add(Profile.GetInt(ProfileKeys.Coins), paid);
+        Profile.Commit(new ProfileChange().SetInt(ProfileKeys.Coins, coins).SetInt(ProfileKeys.PendingLinkCoins, owed - paid));
+        coinsText.SetNumber(coins);
     }
 
     public void RateGameButton_isClicked()

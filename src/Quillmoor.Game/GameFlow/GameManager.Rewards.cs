@@ -52,8 +52,8 @@ public sealed partial class GameManager
         var paid = counter * LoginReward.CoinsPerReward;
         Profile.Commit(new ProfileChange()
             .SetString(ProfileKeys.LastRewardOpen, LoginReward.TicksText(Now))
-            .SetInt(ProfileKeys.Coins, Profile.GetInt(ProfileKeys.Coins) + paid)
-            .SetInt(ProfileKeys.RewardCounter, counter + 1));
+            .SetInt(ProfileKeys.Coins, Saturating.Add(Profile.GetInt(ProfileKeys.Coins), paid))
+            .SetInt(ProfileKeys.RewardCounter, Saturating.Add(counter, 1)));
         Missions.LoginRewardGranted(paid);
         coinsText.SetNumber(Profile.GetInt(ProfileKeys.Coins));
         rewardCompletedHolder.Show();

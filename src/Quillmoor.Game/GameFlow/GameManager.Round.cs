@@ -32,6 +32,7 @@ public sealed partial class GameManager
             timeLeftSlider.Hide();
         }
         UpdateContinueCountdown();
+        KeepGameOnAnyKey();
         FollowScreenShape();
     }
 
@@ -79,7 +80,7 @@ public sealed partial class GameManager
     /// <summary>The new maze's budget joins whatever steps are left, with a short "+N" beside the count.</summary>
     public void AddStepsToCurrentSteps()
     {
-        currentLeftSteps += stepsFromNextRound;
+        currentLeftSteps = Saturating.Add(currentLeftSteps, stepsFromNextRound);
         addedStepsAnimationText.Show();
         addedStepsAnimationText.text = "+" + NumberText.Of(stepsFromNextRound);
         Invoke(DeactivateAddedSteps, AddedStepsLabelSeconds);
@@ -101,6 +102,8 @@ public sealed partial class GameManager
         missionPauseOverlayImage.Show();
         playAgainButton.Show();
         itemsButton.Show();
+        quitRunButton.Show();
+        ResetQuitRun();
         Missions.CheckForCurrentMission();
         Runtime.Time.timeScale = 0;
         isGamePaused = true;
@@ -125,6 +128,7 @@ public sealed partial class GameManager
         playAgainButton.Hide();
         missionPauseOverlayImage.Hide();
         itemsButton.Hide();
+        quitRunButton.Hide();
         Runtime.Time.timeScale = 1;
         Invoke(SetGamePausedToFalse, InputBlockAfterResume);
         ResetItemShopHolder();
@@ -139,9 +143,10 @@ public sealed partial class GameManager
 
     public void IncreaseCoins()
     {
-        var coins = Profile.GetInt(ProfileKeys.Coins) + CoinsPerPickup;
+        var coins = Saturating.Add(Profile.GetInt(ProfileKeys.Coins), CoinsPerPickup);
         Profile.SetInt(ProfileKeys.Coins, coins);
         coinsText.SetNumber(coins);
+        Tries.CoinsEarned(CoinsPerPickup);
         if (MusicOn) Sound.CoinSoundPlay();
         Missions.CoinCollected();
     }
@@ -149,7 +154,7 @@ public sealed partial class GameManager
     /// <summary>An Endless maze was cleared; the fifth point of a scene load also looks for a login reward.</summary>
     public void IncreaseHighscore()
     {
-        localHighscore++;
+        localHighscore = Saturating.Add(localHighscore, 1);
         highscoreText.SetNumber(localHighscore);
         if (localHighscore > 4 && !checkedForLoginReward)
         {

@@ -5,6 +5,7 @@ using Quillmoor.Engine.UI;
 using Quillmoor.Game.Maze;
 using Quillmoor.Game.Progression;
 using Quillmoor.Game.Services;
+using Quillmoor.Game.Tries;
 
 namespace Quillmoor.Game.GameFlow;
 
@@ -132,6 +133,7 @@ public sealed partial class GameManager : Component
         stepsFromNextRound = 30;
         currentLeftSteps = 0;
         FirstRun.RunIfNeeded(Profile);
+        PayLinkRewardStillPending();
         coinsText.SetNumber(Profile.GetInt(ProfileKeys.Coins));
         highscoreText.SetNumber(Profile.GetInt(ProfileKeys.Highscore));
         localHighscore = 0;
@@ -161,6 +163,13 @@ public sealed partial class GameManager : Component
         ShowHopKeysInTutorial();
         agbAcceptHolder.SetActive(Profile.GetInt(ProfileKeys.AcceptPolicy) != 1);
         CheckResolution();
+    }
+
+    /// <summary>The scene is going (a reload, or the game closing): what it leaves unfinished is settled now.</summary>
+    public override void OnDestroy()
+    {
+        PayLinkRewardStillPending();
+        EndTry();
     }
 
     private void ApplySoundState()
@@ -299,6 +308,7 @@ public sealed partial class GameManager : Component
             Profile.SetInt(ProfileKeys.GetFirstReward, 1);
         }
         Missions.EndlessRunStarted();
+        BeginTry(TryMode.Endless);
     }
 
     public void LevelGameButton_isClicked()
@@ -314,6 +324,8 @@ public sealed partial class GameManager : Component
         BeginRoundInPlay();
         levelGameStarted = true;
         PlayClick();
+        var level = Profile.GetInt(ProfileKeys.Level);
+        BeginTry(Profile.GetInt(ProfileKeys.TutorialDone) == 0 ? TryMode.Tutorial : TryMode.Level, level);
     }
 
     /// <summary>The steps every mode start shares once its player and first maze are in place.</summary>

@@ -3,7 +3,10 @@ using Quillmoor.Engine.UI;
 
 namespace Quillmoor.Game.GameFlow;
 
-/// <summary>The Esc key's meaning (and a gamepad's B): end a key wait, close the panel in front, or pause a game in play.</summary>
+/// <summary>
+/// The Esc key's meaning (and a gamepad's B): end a remap button's wait, close the panel in front, or pause a game in
+/// play; with none of these, ask before quitting.
+/// </summary>
 public static class MenuNavigation
 {
     private static readonly string[] BackButtons =
@@ -16,12 +19,15 @@ public static class MenuNavigation
         nameof(GameManager.playAgainButton), nameof(GameManager.pauseButton),
     };
 
-    /// <summary>Presses the first back button a player could press now; false when there is none (the host may then quit).</summary>
+    /// <summary>
+    /// Presses the first back button a player could press now, or else asks whether to quit; false when the question
+    /// was already open or there is no game scene yet (the host then quits).
+    /// </summary>
     public static bool GoBack(GameRuntime runtime)
     {
         var gm = runtime.InstanceOf<GameManager>();
         var canvas = runtime.ActiveScene?.Find<Canvas>();
-        if (gm is null || canvas is null) return false;
+        if (gm is null || canvas is null || gm.IsQuitQuestionOpen) return false;
         if (runtime.InstanceOf<SettingsPanel>() is { } settings && settings.CancelKeyWait()) return true;
         foreach (var name in BackButtons)
         {
@@ -30,6 +36,7 @@ public static class MenuNavigation
             button.Click();
             return true;
         }
-        return false;
+        gm.AskBeforeQuitting();
+        return true;
     }
 }

@@ -32,15 +32,28 @@ public static class ProfileKeys
     public const string LastRewardOpen = "lastRewardOpen";
     public const string GetFirstReward = "getFirstReward";
 
+    /// <summary>Coins of used links not yet paid: saved with the link, so a crash in the wait cannot lose them.</summary>
+    public const string PendingLinkCoins = "pendingLinkCoins";
+
     /// <summary>"unlockedPlayer002" … "unlockedPlayer009": characters bought with coins.</summary>
     public static string UnlockedPlayer(int number) => $"unlockedPlayer{number:000}";
 
     /// <summary>Every key of the profile with its type and first-run value, in the order the first start writes them.</summary>
     public static readonly IReadOnlyList<ProfileKey> All = BuildTable();
 
+    /// <summary>
+    /// Keys the game reads that belong to a feature of their own rather than to the first run's table: no first-run
+    /// value, but known to scripts all the same.
+    /// </summary>
+    public static readonly IReadOnlyList<ProfileKey> KeptByFeatures =
+        [.. Settings.SettingTable.All.Select(s => new ProfileKey(s.Key, s.StoredKind, s.StoredDefault))];
+
+    /// <summary>Every key the game knows: the table's, then the features'.</summary>
+    public static IEnumerable<ProfileKey> Known => All.Concat(KeptByFeatures);
+
     public static PreferenceKind? KindOf(string key)
     {
-        foreach (var entry in All)
+        foreach (var entry in Known)
             if (entry.Key == key) return entry.Kind;
         return null;
     }
@@ -62,7 +75,7 @@ public static class ProfileKeys
             Int(Grade1Challenge, 0), Int(Grade2Challenge, 0), Int(Grade3Challenge, 0),
             Int(Instagram, 0), Int(Facebook, 0), Int(AcceptPolicy, 0),
             Int(MissionNumber, 1), Int(MissionCounter, 0), Int(RewardCounter, 0),
-            new(LastRewardOpen, PreferenceKind.String, "0"), Int(GetFirstReward, 0),
+            new(LastRewardOpen, PreferenceKind.String, "0"), Int(GetFirstReward, 0), Int(PendingLinkCoins, 0),
         });
         return table;
     }

@@ -1,6 +1,7 @@
 using Quillmoor.Content;
 using Quillmoor.Game.Maze;
 using Quillmoor.Game.Player;
+using ContentMaze = Quillmoor.Content.Maze;
 
 namespace Quillmoor.Game.Headless;
 
@@ -14,6 +15,9 @@ internal sealed class MazeSolving(ScenarioDriver driver)
     private const double AfterLanding = 0.5;
     private const double LongestWaitForRound = 60;
 
+    /// <summary>A player this far below the tiles' tops has fallen off, whatever cell they are over.</summary>
+    private const float LowestStandingHeight = -0.5f;
+
     public void Solve(int? hopLimit, int line)
     {
         var gm = driver.Game ?? throw new ScriptException(line, "solve needs the game scene");
@@ -23,10 +27,16 @@ internal sealed class MazeSolving(ScenarioDriver driver)
         var player = driver.Runtime.ActiveScene!.Find<PlayerInteraction>();
         if (player is null || player.playerDied || !player.pM.enabled) throw new ScriptException(line, "solve needs a player who is still in the game");
         if (driver.Runtime.Time.timeScale == 0) throw new ScriptException(line, "solve cannot play while the game is paused");
-        var path = MazeSolver.ShortestPath(generator.Library.Maze(piece.templateName))
-            ?? throw new ScriptException(line, $"{piece.templateName} has no way across");
+        var maze = generator.Library.Maze(piece.templateName);
+        if (MazeSolver.ShortestPath(maze) is null) throw new ScriptException(line, $"{piece.templateName} has no way across");
 
         StartRound(line);
+        SettleHop(player);
+        var from = CellUnder(player, piece, maze);
+        if (!maze[from].IsSafe() || player.transform.position.Y < LowestStandingHeight)
+            throw new ScriptException(line, $"solve needs a player standing on the maze, and the player stands on no tile of {piece.templateName}");
+        var path = MazeSolver.ShortestPath(maze, from)
+            ?? throw new ScriptException(line, $"{piece.templateName} has no way left to its end from {maze.Describe(from)}");
         var hops = Math.Min(hopLimit ?? path.Count - 1, path.Count - 1);
         for (var i = 0; i < hops; i++)
         {
@@ -35,6 +45,25 @@ internal sealed class MazeSolving(ScenarioDriver driver)
         }
         // The last arc lands a physics step after it ends; then half a second more.
         if (hops > 0) driver.Frames(FramesFor(player.pM.jumpTime + AfterLanding) + 1);
+    }
+
+    /// <summary>Lets a hop in the air land first, so the player is judged where they come to stand.</summary>
+    private void SettleHop(PlayerInteraction player)
+    {
+        var limit = FramesFor(player.pM.jumpTime + player.pM.resetIsJumpingTime) + 1;
+        for (var i = 0; i < limit && player.pM.isJumping; i++) driver.Frames(1);
+    }
+
+    /// <summary>
+    /// The grid cell the player is over: a piece's root stands on its start platform, and every cell is a whole
+    /// number of tiles from there.
+    /// </summary>
+    private static GridPoint CellUnder(PlayerInteraction player, MazeLineMovingScript piece, ContentMaze maze)
+    {
+        var offset = player.transform.position - piece.transform.position;
+        return maze.Start + new GridPoint(
+            (int)MathF.Round(offset.X / ContentMaze.CellSize),
+            (int)MathF.Round(offset.Z / ContentMaze.CellSize));
     }
 
     /// <summary>Waits for the start-round button and presses it, unless the round has begun by then.</summary>

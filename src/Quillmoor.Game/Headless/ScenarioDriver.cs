@@ -36,8 +36,7 @@ public sealed class HeadlessFrameHost : IFrameHost
 
     public void StepFrame(GameRuntime runtime)
     {
-        runtime.Step(ScenarioDriver.FrameTime);
-        videos?.Advance(ScenarioDriver.FrameTime);
+        FrameStep.Run(runtime, videos, ScenarioDriver.FrameTime);
     }
 
     public bool TrySaveScreenshot(GameRuntime runtime, string path) => false;
@@ -76,6 +75,7 @@ public sealed class ScenarioDriver : IDisposable
     public GameRuntime Runtime => session.Runtime;
     public PreferencesStore Profile => session.Profile;
     public GameManager? Game => Runtime.InstanceOf<GameManager>();
+    private bool VideoPlaying => FrameStep.IsVideoPlaying(session.Record.Videos);
 
     /// <summary>Runs a whole script; every dump goes to <paramref name="output"/>.</summary>
     public void Run(IEnumerable<string> lines, TextWriter output)
@@ -151,6 +151,7 @@ public sealed class ScenarioDriver : IDisposable
         var gm = Game ?? throw new ScriptException(line, "there are no widgets before the game scene has loaded");
         var widget = gm.Widgets.Find(widgetName) ?? throw new ScriptException(line, $"no widget is named '{widgetName}'");
         if (!widget.activeInHierarchy) throw new ScriptException(line, $"'{widgetName}' is hidden");
+        if (VideoPlaying) throw new ScriptException(line, $"'{widgetName}' is covered by the rewarded video");
         var button = widget.GetComponent<Button>() ?? throw new ScriptException(line, $"'{widgetName}' is not a button");
         var rect = widget.GetComponent<RectTransform>()!.CanvasRect;
         var canvas = Runtime.ActiveScene!.Find<Canvas>()!;
@@ -175,8 +176,9 @@ public sealed class ScenarioDriver : IDisposable
         if (!ScriptLine.TryParseKey(keyName, out var key))
             throw new ScriptException(line, $"unknown key '{keyName}' (keys: {ScriptLine.KeyNames})");
         // Esc means what it means in the window: close the panel in front, or pause a game in play.
-        if (key == Engine.Input.Key.Escape) MenuNavigation.GoBack(Runtime);
-        else Runtime.Input.QueueKey(key);
+        // While a video plays nothing reaches the game, as in the window (the frame drops queued keys).
+        if (key != Engine.Input.Key.Escape) Runtime.Input.QueueKey(key);
+        else if (!VideoPlaying) MenuNavigation.GoBack(Runtime);
         Frames(1);
     }
 
@@ -228,8 +230,10 @@ public sealed class ScenarioDriver : IDisposable
     {
         if (args.Length != 2) throw new ScriptException(line, "set takes a key and a value");
         var (key, raw) = (args[0], args[1]);
+        // The profile's keys are case-sensitive: a near miss would quietly become a key the game never reads.
+        var kind = ProfileKeys.KindOf(key) ?? throw new ScriptException(line,
+            $"the game keeps no profile key '{key}'; the nearest it keeps is '{ScriptLine.Nearest(key, ProfileKeys.Known.Select(k => k.Key))}'");
         var setting = SettingTable.Find(key);
-        var kind = ProfileKeys.KindOf(key) ?? KindOf(setting) ?? ScriptLine.GuessKind(raw);
         switch (kind)
         {
             case PreferenceKind.Int:
@@ -246,13 +250,7 @@ public sealed class ScenarioDriver : IDisposable
         if (setting is not null) session.PlayerSettings.Reload(Console.Error.WriteLine);
     }
 
-    private static PreferenceKind? KindOf(Setting? setting) => setting?.Kind switch
-    {
-        SettingKind.Volume => PreferenceKind.Float,
-        SettingKind.Toggle => PreferenceKind.Int,
-        SettingKind.HopKey => PreferenceKind.String,
-        _ => null,
-    };
+
 
     private void SignIn(string outcome, int line)
     {

@@ -36,10 +36,17 @@ internal static class ScriptLine
     public static string One(string[] args, int line, string what) =>
         args.Length == 1 ? args[0] : throw new ScriptException(line, $"expected {what}");
 
+    /// <summary>The longest wait a line may ask for: a day of game time, already minutes of headless frames.</summary>
+    public const float LongestWait = 24 * 60 * 60;
+
+    /// <summary>The farthest one line may move the clock: a hundred years, far past every wait of the game.</summary>
+    public const double FarthestClockMove = 100 * 365.25 * 24 * 60 * 60;
+
     public static float Seconds(string[] args, int line)
     {
         var value = ParseFloat(One(args, line, "a number of seconds"), line, "seconds");
-        return value >= 0 ? value : throw new ScriptException(line, "cannot wait a negative time");
+        if (value < 0) throw new ScriptException(line, "cannot wait a negative time");
+        return value <= LongestWait ? value : throw new ScriptException(line, $"wait takes at most {LongestWait.ToString(CultureInfo.InvariantCulture)} seconds (a day)");
     }
 
     public static int Count(string[] args, int line)
@@ -57,7 +64,9 @@ internal static class ScriptLine
     {
         var text = One(args, line, "+SECONDS");
         if (!text.StartsWith('+')) throw new ScriptException(line, "the clock only moves forward: write clock +SECONDS");
-        return ParseFloat(text[1..], line, "seconds");
+        var seconds = ParseFloat(text[1..], line, "seconds");
+        return seconds <= FarthestClockMove ? seconds
+            : throw new ScriptException(line, $"the clock moves at most +{FarthestClockMove.ToString(CultureInfo.InvariantCulture)} seconds (a hundred years) a line");
     }
 
     /// <summary>A key by its name (any case), "Shift+Tab", or a digit written as itself ("5").</summary>
@@ -82,10 +91,35 @@ internal static class ScriptLine
     public static bool TryParseGamepad(string name, out Engine.Input.GamepadButton button) =>
         Enum.TryParse(name, ignoreCase: true, out button) && !int.TryParse(name, out _) && button != Engine.Input.GamepadButton.Unplugged;
 
-    public static PreferenceKind GuessKind(string raw) =>
-        raw.StartsWith('"') ? PreferenceKind.String
-        : raw.Contains('.') ? PreferenceKind.Float
-        : PreferenceKind.Int;
+    /// <summary>The name among <paramref name="names"/> nearest to <paramref name="word"/>: the same but for case, else the fewest letters apart.</summary>
+    public static string Nearest(string word, IEnumerable<string> names)
+    {
+        var (best, bestDistance) = ("", int.MaxValue);
+        foreach (var name in names)
+        {
+            var distance = string.Equals(name, word, StringComparison.OrdinalIgnoreCase) ? 0 : 1 + EditDistance(word, name);
+            if (distance < bestDistance) (best, bestDistance) = (name, distance);
+        }
+        return best;
+    }
+
+    private static int EditDistance(string a, string b)
+    {
+        var previous = new int[b.Length + 1];
+        var current = new int[b.Length + 1];
+        for (var j = 0; j <= b.Length; j++) previous[j] = j;
+        for (var i = 1; i <= a.Length; i++)
+        {
+            current[0] = i;
+            for (var j = 1; j <= b.Length; j++)
+            {
+                var same = char.ToLowerInvariant(a[i - 1]) == char.ToLowerInvariant(b[j - 1]);
+                current[j] = Math.Min(Math.Min(current[j - 1], previous[j]) + 1, previous[j - 1] + (same ? 0 : 1));
+            }
+            (previous, current) = (current, previous);
+        }
+        return previous[b.Length];
+    }
 
     public static string Unquote(string raw) =>
         raw.Length >= 2 && raw.StartsWith('"') && raw.EndsWith('"') ? raw[1..^1] : raw;

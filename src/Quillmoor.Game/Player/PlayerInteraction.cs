@@ -8,6 +8,7 @@ using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Maze;
 using Quillmoor.Game.Progression;
 using Quillmoor.Game.Services;
+using Quillmoor.Game.Tries;
 
 namespace Quillmoor.Game.Player;
 
@@ -66,6 +67,7 @@ public sealed class PlayerInteraction : Component
 
     private void ReachEndlessEnd(GameObject reached)
     {
+        Game.Tries.MazeCleared();
         AdvanceTo(reached);
         Generator.newStartPlatformForAutoLevelGenerating = reached;
         Generator.GenerateNextRound();
@@ -77,9 +79,10 @@ public sealed class PlayerInteraction : Component
 
     private void ReachLevelEnd(GameObject reached)
     {
+        Game.Tries.MazeCleared();
         AdvanceTo(reached);
         var profile = Game.Profile;
-        var level = profile.GetInt(ProfileKeys.Level) + 1;
+        var level = Saturating.Add(profile.GetInt(ProfileKeys.Level), 1);
         profile.SetInt(ProfileKeys.Level, level);
         Game.currentLevelText.text = "Level " + level.ToString(CultureInfo.InvariantCulture);
         Generator.newStartPlatformForAutoLevelGenerating = reached;
@@ -93,10 +96,11 @@ public sealed class PlayerInteraction : Component
     {
         if (ChallengeTable.Find(Game.challengeIndex) is not { } challenge) return;
         var profile = Game.Profile;
-        var progress = profile.GetInt(challenge.ProgressKey) + 1;
-        profile.SetInt(challenge.ProgressKey, progress);
+        var progress = Saturating.Add(profile.GetInt(challenge.ProgressKey), 1);
+        Game.Tries.MazeCleared();
         if (progress < challenge.MazeCount)
         {
+            profile.SetInt(challenge.ProgressKey, progress);
             AdvanceTo(reached);
             Game.challengeInfoText.text = challenge.LabelPrefix + (progress + 1).ToString(CultureInfo.InvariantCulture);
             Generator.newStartPlatformForAutoLevelGenerating = reached;
@@ -105,7 +109,7 @@ public sealed class PlayerInteraction : Component
             PlayWin();
             return;
         }
-        // The last maze: the challenge is won, and the player is out without dying.
+        // The last maze: the challenge is won (its progress saved with its reward), and the player is out without dying.
         challenge.Complete(Game);
         playerDied = true;
         pM.enabled = false;
@@ -143,12 +147,14 @@ public sealed class PlayerInteraction : Component
         var roundRunning = Game.isRoundStarted;
         if (obj.CompareTag(GameTags.DeathTrigger) && roundRunning)
         {
+            Game.Tries.Out(TryEnding.Fall);
             Game.DeadLightTheMaze();
             SetPlayerToDead();
         }
         if (obj.CompareTag(GameTags.Spike) && roundRunning && !playerDiedBecauseOfSpikes)
         {
             playerDiedBecauseOfSpikes = true;
+            Game.Tries.Out(TryEnding.Spikes);
             if (obj.GetComponent<MeshRenderer>() is { } spike) spike.enabled = true;
             Game.DeadLightTheMaze();
             SetPlayerToDead();

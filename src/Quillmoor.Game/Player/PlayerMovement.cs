@@ -8,6 +8,7 @@ using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Progression;
 using Quillmoor.Game.Services;
 using Quillmoor.Game.Settings;
+using Quillmoor.Game.Tries;
 
 namespace Quillmoor.Game.Player;
 
@@ -142,16 +143,24 @@ public sealed class PlayerMovement : Component
 
     public void ResetJump() => isJumping = false;
 
+    /// <summary>
+    /// A hop that landed on nothing leaves the player falling: from the air no further hop is taken and no step
+    /// is spent, and the fall runs its course.
+    /// </summary>
+    public bool HasLeftTheMaze => !rb.IsGrounded;
+
     private void Hop(JumpDirection direction)
     {
-        if (isJumping) return;
+        if (isJumping || HasLeftTheMaze) return;
         var gm = GameManager.instance!;
         if (gm.currentLeftSteps <= 0)
         {
+            gm.Tries.Out(TryEnding.OutOfSteps);
             pI.SetPlayerToDead();
             return;
         }
         gm.DecreaseOneStep();
+        gm.Tries.Hopped();
         facing = FacingOf(direction);
         transform.rotation = Euler.ToQuaternion(facing);
         // The hop starts from rest, so only its own arc and the gravity of its last moment carry it down.

@@ -69,7 +69,7 @@ public sealed class MissionTracker : Component
         {
             if (mission.Count is { } count)
             {
-                var counter = Profile.GetInt(ProfileKeys.MissionCounter) + count(moment);
+                var counter = Saturating.Add(Profile.GetInt(ProfileKeys.MissionCounter), count(moment));
                 Profile.SetInt(ProfileKeys.MissionCounter, counter);
                 if (counter >= mission.Target) CompleteMission(mission);
             }
@@ -84,7 +84,7 @@ public sealed class MissionTracker : Component
         var gm = Game;
         gm.missionCompletedHolder.SetActive(true);
         gm.missionCompletedText.text = "Mission " + NumberText.Of(Current) + " completed!";
-        var coins = Profile.GetInt(ProfileKeys.Coins) + mission.Reward;
+        var coins = Saturating.Add(Profile.GetInt(ProfileKeys.Coins), mission.Reward);
         Profile.Commit(new ProfileChange()
             .SetInt(ProfileKeys.MissionNumber, mission.Number + 1)
             .SetInt(ProfileKeys.Coins, coins)

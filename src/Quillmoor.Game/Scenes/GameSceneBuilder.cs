@@ -64,6 +64,7 @@ public static class GameSceneBuilder
         BuildStartScreen(ui, gm);
         BuildPlayMenu(ui, gm);
         BuildInGame(ui, gm);
+        var mazeColourName = SettingsPanelBuilder.BuildMazeColourName(ui);
         BuildMoreShops(ui, gm);
         ChallengeMenuBuilder.Build(ui, gm);
         BuildShops(ui, gm);
@@ -72,9 +73,10 @@ public static class GameSceneBuilder
         ChallengeMenuBuilder.BuildCompletionPanel(ui, gm);
         TutorialBuilder.Build(ui, gm);
         BuildBanners(ui, gm);
-        SettingsPanelBuilder.Build(ui, gm, services);
+        SettingsPanelBuilder.Build(ui, gm, services, mazeColourName);
         LeaderboardBuilder.Build(ui, services);
         BuildPolicy(ui, gm);
+        QuitQuestionBuilder.Build(ui, gm);
 
         scene.Create("GameManager").AddComponent(gm);
         scene.Create(nameof(MenuFocus)).AddComponent(new MenuFocus(services.Player));
@@ -287,8 +289,12 @@ public static class GameSceneBuilder
         // Lights hangs by its top edge from a height above the bottom edge, under Resume.
         gm.itemsButton = ui.Button("itemsButton", null, "Lights", Bottom, new Vector2(0, 340), WideButton, Theme.Warm, 60, Theme.TextDark, Icons.Light);
         gm.itemsButton.gameObject.GetComponent<RectTransform>()!.pivot = new Vector2(0.5f, 1);
+        // The way home stands apart at the foot of the menu, under Lights, so it is not pressed for Resume.
+        gm.quitRunButton = ui.Button("quitRunButton", null, GameManager.QuitRunText, Bottom, new Vector2(0, 105), new Vector2(520, 110), Theme.PanelRaised, 42, icon: Icons.Back);
+        gm.quitRunText = UiBuilder.LabelOf(gm.quitRunButton);
         gm.playAgainButton.Hide();
         gm.itemsButton.Hide();
+        gm.quitRunButton.Hide();
         ItemShopBuilder.Build(ui, gm);
     }
 

@@ -18,14 +18,21 @@ internal static class SettingsPanelBuilder
     private const float LabelX = -150;
     private const float ToggleX = 360;
 
-    public static void Build(UiBuilder ui, GameManager gm, GameServices services)
+    /// <summary>
+    /// The maze's colour in words, just over the countdown bar at the top of the bottom band (where the banners at the
+    /// top never cover it); built with the in-game labels, so that the pause menu and the panels lie over it.
+    /// </summary>
+    public static Text BuildMazeColourName(UiBuilder ui)
+    {
+        var colourName = ui.Label(nameof(SettingsPanel.mazeColourText), null, "", Bottom, new Vector2(0, 290), new Vector2(700, 60), 42, Theme.TextLight, bold: true);
+        colourName.Hide();
+        return colourName;
+    }
+
+    public static void Build(UiBuilder ui, GameManager gm, GameServices services, Text mazeColourName)
     {
         gm.settingsButton = ui.Button(nameof(SettingsPanel.settingsButton), null, "", TopRight, new Vector2(-95, -90), GearSize, Theme.PanelRaised, icon: Icons.Gear, shape: ImageShape.Circle);
         var pauseGear = ui.Button(nameof(SettingsPanel.pauseSettingsButton), gm.missionPauseOverlayImage.transform, "", TopRight, new Vector2(-95, -90), GearSize, Theme.PanelRaised, icon: Icons.Gear, shape: ImageShape.Circle);
-
-        // Under the level's name, clear of the band every maze is framed in.
-        var colourName = ui.Label(nameof(SettingsPanel.mazeColourText), null, "", Top, new Vector2(0, -185), new Vector2(700, 70), 44, Theme.TextLight, bold: true);
-        colourName.Hide();
 
         var holder = ui.Holder(nameof(SettingsPanel.settingsHolder), active: false);
         var t = holder.transform;
@@ -38,7 +45,7 @@ internal static class SettingsPanelBuilder
             settingsHolder = holder,
             settingsButton = gm.settingsButton,
             pauseSettingsButton = pauseGear,
-            mazeColourText = colourName,
+            mazeColourText = mazeColourName,
         };
         (panel.musicVolumeSlider, panel.musicVolumeText) = VolumeRow(ui, t, nameof(SettingsPanel.musicVolumeSlider), nameof(SettingsPanel.musicVolumeText), "Music", 660);
         (panel.effectsVolumeSlider, panel.effectsVolumeText) = VolumeRow(ui, t, nameof(SettingsPanel.effectsVolumeSlider), nameof(SettingsPanel.effectsVolumeText), "Effects", 550);

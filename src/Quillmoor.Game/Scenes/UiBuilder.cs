@@ -113,6 +113,10 @@ public sealed class UiBuilder
         return button;
     }
 
+    /// <summary>The label a button was made with, for a button whose words change.</summary>
+    public static Text LabelOf(Button button) => button.gameObject.GetComponentsInChildren<Text>().FirstOrDefault()
+        ?? throw new InvalidOperationException($"'{button.gameObject.name}' was made without a label");
+
     private static RectTransform Rect(Anchor anchor, Vector2 position, Vector2 size) => new()
     {
         anchorMin = new Vector2(anchor.X, anchor.Y),

@@ -2,6 +2,7 @@ using Quillmoor.Engine.Persistence;
 using Quillmoor.Engine.Services;
 using Quillmoor.Game.Maze;
 using Quillmoor.Game.Settings;
+using Quillmoor.Game.Tries;
 
 namespace Quillmoor.Game.Services;
 
@@ -25,6 +26,8 @@ public sealed class GameServices
         get => player ??= PlayerSettings.Load(Profile, static _ => { });
         init => player = value;
     }
+    /// <summary>The tries of this program start, kept across scene loads.</summary>
+    public TryTracker Tries { get; init; } = new();
 }
 
 /// <summary>

@@ -6,6 +6,7 @@ using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Maze;
 using Quillmoor.Game.Scenes;
 using Quillmoor.Game.Settings;
+using Quillmoor.Game.Tries;
 
 namespace Quillmoor.Game.Services;
 
@@ -51,6 +52,9 @@ public sealed class GameSession : IDisposable
     }
 
     public IAdjustableClock Clock { get; }
+
+    /// <summary>Every try of this session, across restarts: a restart leaves the try in play.</summary>
+    public TryTracker Tries { get; } = new();
     public GameRuntime Runtime { get; private set; } = null!;
     public PreferencesStore Profile { get; private set; } = null!;
 
@@ -96,6 +100,7 @@ public sealed class GameSession : IDisposable
             Mazes = options.Mazes ?? MazeLibrary.Shipped,
             Settings = options.Settings ?? GameSettings.Default,
             Player = PlayerSettings,
+            Tries = Tries,
         };
         Runtime = QuillmoorGame.Start(services, new Vector2(options.ScreenWidth, options.ScreenHeight));
         host.Attach(Runtime, services);

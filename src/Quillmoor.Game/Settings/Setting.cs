@@ -1,4 +1,5 @@
 using Quillmoor.Engine.Input;
+using Quillmoor.Engine.Persistence;
 
 namespace Quillmoor.Game.Settings;
 
@@ -22,6 +23,22 @@ public sealed record Setting(int Index, string Name, SettingKind Kind, object De
     public const string Prefix = "settings.";
 
     public string Key { get; } = Prefix + Name;
+
+    /// <summary>How the profile keeps this setting.</summary>
+    public PreferenceKind StoredKind => Kind switch
+    {
+        SettingKind.Volume => PreferenceKind.Float,
+        SettingKind.Toggle => PreferenceKind.Int,
+        _ => PreferenceKind.String,
+    };
+
+    /// <summary>The default as the profile would hold it: a float, 1 or 0, or the key's name.</summary>
+    public object StoredDefault => Default switch
+    {
+        bool on => on ? 1 : 0,
+        float volume => volume,
+        var key => key.ToString()!,
+    };
 }
 
 /// <summary>The player's settings, with their defaults: the table the panel, the profile and the dump read.</summary>

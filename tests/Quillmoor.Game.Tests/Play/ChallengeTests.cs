@@ -133,6 +133,21 @@ public sealed class ChallengeTests
     }
 
     [Fact]
+    public void Winning_a_challenge_saves_the_last_maze_and_the_reward_in_one_transaction()
+    {
+        using var scenario = AtTheMenu("set 20SecondsChallenge 2");
+        scenario.Run("click seconds20ChallengeButton");
+        var saved = new List<IReadOnlyList<string>>();
+        scenario.Driver.Profile.Saved += saved.Add;
+
+        scenario.Run("solve");
+
+        var win = Assert.Single(saved, keys => keys.Contains(ProfileKeys.Seconds20Challenge));
+        Assert.Contains(ProfileKeys.Coins, win);
+        Assert.Equal(3, scenario.Dump().Stored(ProfileKeys.Seconds20Challenge));
+    }
+
+    [Fact]
     public void A_progress_that_is_no_maze_number_starts_at_the_first_maze()
     {
         using var scenario = AtTheMenu("set 15SecondsChallenge -3", "set 20SecondsChallenge 3");

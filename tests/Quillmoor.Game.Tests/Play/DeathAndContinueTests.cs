@@ -1,4 +1,6 @@
 using System.Numerics;
+using Quillmoor.Engine.Services;
+using Quillmoor.Game.Headless;
 using Quillmoor.Game.Services;
 
 namespace Quillmoor.Game.Tests.Play;
@@ -96,6 +98,27 @@ public sealed class DeathAndContinueTests
         // The new scene's load is still under way, so the next offer takes coins only until a video is ready.
         run.Run("wait 1");
         Assert.False(run.Dump()["services"]!["adLoaded"]!.GetValue<bool>());
+    }
+
+    [Fact]
+    public void The_continued_run_waits_behind_the_video_and_its_countdown_starts_when_the_video_ends()
+    {
+        using var run = DeadAt(3, 5, video: true);
+        run.FramesUntil(() => run.Game.isContinueActivated);
+        run.Run("click continueWithVideoAdButton");
+        var gameTime = run.Dump()["time"]!.GetValue<double>();
+
+        run.Seconds(LocalVideoNetwork.VideoSeconds - 0.5);
+        Assert.Equal(0, run.Game.timer);
+        Assert.Equal(gameTime, run.Dump()["time"]!.GetValue<double>());
+        var refused = Assert.Throws<ScriptException>(() => run.Run("click pauseButton"));
+        Assert.Contains("rewarded video", refused.Message);
+        run.Run("key Escape");
+        Assert.False(run.Game.isGamePaused);
+
+        run.Seconds(1.5);
+        Assert.InRange(run.Game.timer, 0.9, 1.1);
+        Assert.Equal(3, run.Game.localHighscore);
     }
 
     [Fact]

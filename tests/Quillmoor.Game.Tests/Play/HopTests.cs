@@ -149,6 +149,43 @@ public sealed class HopTests
         Assert.Equal(centre + new Vector2(0, 100), run.Player.pM.fingerUpPosition);
     }
 
+    [Theory]
+    [InlineData("key D")]
+    [InlineData("key W")]
+    [InlineData("swipe 200 0")]
+    public void A_player_who_has_hopped_off_the_maze_takes_no_further_hop_while_falling(string press)
+    {
+        // Nothing right of S: the first hop lands on nothing.
+        const string maze = "countdown 5\nsteps 10\ngrid\nE.\n#.\nS.\n";
+        // Frames of the game from the hop off to the death, counted frame by frame (a press runs frames of its own).
+        static int FramesToDeath(EndlessRun run, string? press)
+        {
+            run.StartRound();
+            run.Run("dump", "key D");
+            var frames = 0;
+            int? died = null;
+            run.Scenario.Driver.FrameStepped += () =>
+            {
+                frames++;
+                if (died is null && run.Player.playerDied) died = frames;
+            };
+            while (died is null && frames < 600)
+                if (press is not null && !run.Player.pM.isJumping) run.Run(press);
+                else run.Frames(1);
+            return died ?? -1;
+        }
+        using var still = new EndlessRun(maze);
+        using var pressing = new EndlessRun(maze);
+
+        var deathWhenStill = FramesToDeath(still, null);
+        var deathWhenPressing = FramesToDeath(pressing, press);
+
+        Assert.Equal(deathWhenStill, deathWhenPressing);
+        Assert.Equal(9, pressing.Game.currentLeftSteps);
+        Assert.Equal(still.Player.transform.position.X, pressing.Player.transform.position.X, 3);
+        Assert.Single(pressing.Dump().Sounds(), sound => sound == "JumpSoundPlay");
+    }
+
     [Fact]
     public void No_hop_is_taken_before_the_round_starts()
     {

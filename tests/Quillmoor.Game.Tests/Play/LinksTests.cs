@@ -55,6 +55,21 @@ public sealed class LinksTests
         Assert.False(scenario.Dump().Visible("downloadGameButton"));
     }
 
+    [Fact]
+    public void A_link_used_just_before_the_program_is_killed_pays_its_coins_at_the_next_start_once()
+    {
+        using var scenario = AtTheStart("set Highscore 5");
+        scenario.Run("click downloadGameButton", "wait 1");
+
+        using var next = new Scenario(profileFiles: scenario.CopyAsAKillLeavesIt());
+
+        Assert.Equal(1, next.Dump().Stored(ProfileKeys.DownloadGame001));
+        Assert.Equal(30, next.Dump().Stored(ProfileKeys.Coins));
+        Assert.Equal("30", next.Dump().Text("coinsText"));
+        next.Run("wait 6", "restart");
+        Assert.Equal(30, next.Dump().Stored(ProfileKeys.Coins));
+    }
+
     [Theory]
     [InlineData(4, 5, false)]
     [InlineData(9, 9, true)]

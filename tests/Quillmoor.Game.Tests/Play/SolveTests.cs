@@ -20,6 +20,48 @@ public sealed class SolveTests
         Assert.Equal(1, run.Game.localHighscore);
     }
 
+    // S, up, up, right, right, up onto E: five hops. The tile right of the first one is beside the way.
+    private const string BendingMaze = "countdown 20\nsteps 20\ngrid\n..E\n###\n##.\nS..\n";
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(5)]
+    public void Solve_after_a_count_goes_on_from_where_the_player_stands(int first)
+    {
+        using var run = new EndlessRun(BendingMaze);
+
+        run.Run($"solve {first}", first == 5 ? "solve 0" : "solve");
+
+        Assert.Equal(1, run.Game.localHighscore);
+        Assert.False(run.Player.playerDied);
+        // Five hops of the first maze's 20 steps spent, whatever the split; the rest carries into the next maze's 20.
+        Assert.Equal(20 - 5 + 20, run.Game.currentLeftSteps);
+    }
+
+    [Fact]
+    public void Solve_crosses_from_a_tile_beside_the_way()
+    {
+        using var run = new EndlessRun(BendingMaze);
+
+        run.Run("solve 1", "key D", "solve");
+
+        Assert.Equal(1, run.Game.localHighscore);
+        Assert.False(run.Player.playerDied);
+    }
+
+    [Fact]
+    public void Solve_refuses_a_player_who_has_hopped_off_the_maze()
+    {
+        using var run = new EndlessRun(BendingMaze);
+
+        var failure = Assert.Throws<ScriptException>(() => run.Run("solve 0", "key D", "solve"));
+
+        Assert.Equal(3, failure.Line);
+        Assert.Contains("stands on no tile", failure.Message);
+    }
+
     [Theory]
     [InlineData("countdown 5\nsteps 9\ngrid\nE\n.\nS\n", new[] { "solve" }, "has no way across")]
     [InlineData("countdown 5\nsteps 9\ngrid\nE\n#\nS\n", new[] { "solve 0", "key A", "wait 1", "solve" }, "player who is still in the game")]

@@ -62,7 +62,8 @@ public sealed class MissionChainTests
 
         private void FallOff()
         {
-            Run("solve 0");
+            // A player already on the way down has no tile to start from: only a round still to begin needs solve.
+            if (!Game.isRoundStarted) Run("solve 0");
             for (var i = 0; i < 8 && Body is { playerDied: false }; i++) Run("key D", "wait 1");
             Assert.True(Body!.playerDied);
         }

@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Quillmoor.Game.GameFlow;
+using Quillmoor.Game.Progression;
 using Quillmoor.Game.Services;
 using Quillmoor.Game.Tests.Play;
 
@@ -83,8 +84,12 @@ public sealed class SoundTests
         };
         // Every character, owned: the shop opens scrolled to it, another is put in use, and it is viewed again and selected.
         for (var n = 1; n <= 12; n++)
-            data.Add($"player{n:000}SelectButton", [$"set unlockedPlayer{n:000} 1", $"set Player {n}", "click moreShopsButton",
+        {
+            // Those owned from the start have no purchase to record.
+            string[] owned = CharacterShop.Of(n).UnlockKey is { } unlock ? [$"set {unlock} 1"] : [];
+            data.Add($"player{n:000}SelectButton", [.. owned, $"set Player {n}", "click moreShopsButton",
                 "click characterShopButton", $"set Player {(n == 1 ? 2 : 1)}", $"click player{n:000}Button"]);
+        }
         return data;
     }
 

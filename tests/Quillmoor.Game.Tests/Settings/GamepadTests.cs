@@ -70,9 +70,9 @@ public sealed class GamepadTests
 
         game.Run("gamepad b", "gamepad b");
         Assert.Empty(game.Dump().NotVisibleAs(true, Screens.StartScreen));
-        // B on the start screen does not quit, or do anything else.
+        // B on the start screen means what Esc means there: the question before quitting.
         game.Run("gamepad b");
-        Assert.Empty(game.Dump().NotVisibleAs(true, Screens.StartScreen));
+        Assert.True(game.Driver.Game!.IsQuitQuestionOpen);
     }
 
     [Fact]

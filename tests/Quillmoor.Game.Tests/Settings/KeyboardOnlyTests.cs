@@ -67,6 +67,24 @@ public sealed class KeyboardOnlyTests
     }
 
     [Fact]
+    public void The_first_start_s_consent_and_the_continue_offer_are_answered_by_keyboard()
+    {
+        using var game = new Scenario(mazes: TestMazes.WithPool("easy1", "countdown 5\nsteps 3\ngrid\nE\nS\n"));
+        Keyboard.Press(game, "acceptPolicyButton");
+        Assert.Equal(1, game.Dump().Stored("acceptPolicy"));
+
+        game.Run("set TutorialDone 1", "set Coins 25", "set missionNumber 9");
+        Keyboard.Press(game, "playButton", "endlessGameButton");
+        game.Run("solve", "wait 6", "key A", "wait 3");
+        Assert.True(game.Dump().Visible("continueHolder"));
+
+        Keyboard.Press(game, "continueWithCoinsButton");
+        game.Run("frames 2");
+        Assert.Equal(15, game.Dump().Stored("Coins"));
+        Assert.Equal(1, game.Driver.Game!.localHighscore);
+    }
+
+    [Fact]
     public void Tab_goes_round_only_the_buttons_that_can_be_pressed_and_Shift_Tab_goes_back()
     {
         using var game = ReturningPlayer();

@@ -1,0 +1,14 @@
+namespace Quillmoor.Server.Boards;
+
+/// <summary>A board of the online leaderboard and the mode whose tries it ranks.</summary>
+public sealed record Board(string Name, string Mode)
+{
+    public const string Endless = "endless";
+
+    public static readonly Board[] All =
+    [
+        new(Endless, "endless"),
+    ];
+
+    public static Board? Find(string name) => Array.Find(All, board => board.Name == name);
+}

@@ -1,0 +1,75 @@
+using System.Net;
+using Microsoft.Extensions.DependencyInjection;
+using Quillmoor.Server.Storage;
+
+namespace Quillmoor.Server.Tests;
+
+public sealed class StorageTests
+{
+    [SkippableTheory]
+    [MemberData(nameof(TestDatabase.Kinds), MemberType = typeof(TestDatabase))]
+    public async Task A_fresh_database_is_migrated_to_the_latest_schema_once_and_answers_health(string database)
+    {
+        await using var server = await ServerHost.StartAsync(database, new ScriptedReplays());
+        var store = (SqlScoreStore)server.Services.GetRequiredService<IScoreStore>();
+        Assert.Equal(SchemaMigration.Latest, await store.SchemaVersionAsync(CancellationToken.None));
+        var wren = await server.RegisterAsync("Wren");
+
+        // A second server on the same database (another instance behind the balancer, or a restart) keeps what is there.
+        await store.MigrateAsync(CancellationToken.None);
+        Assert.Equal(SchemaMigration.Latest, await store.SchemaVersionAsync(CancellationToken.None));
+        Assert.Equal("Wren", (await store.FindPlayerAsync(wren.Id, CancellationToken.None))!.Name);
+
+        var health = await server.Client.GetAsync("/health");
+        Assert.Equal(HttpStatusCode.OK, health.StatusCode);
+        Assert.Equal("Healthy", await health.Content.ReadAsStringAsync());
+    }
+
+    [Fact]
+    public Task Servers_starting_together_on_one_database_migrate_it_once() => InFreshFolderAsync(async path =>
+    {
+        var stores = Enumerable.Range(0, 6).Select(_ => new SqliteScoreStore(path)).ToArray();
+        await Task.WhenAll(stores.Select(s => Task.Run(() => s.MigrateAsync(CancellationToken.None))));
+        Assert.Equal(SchemaMigration.Latest, await stores[0].SchemaVersionAsync(CancellationToken.None));
+    });
+
+    [Fact]
+    public Task A_database_from_a_newer_server_is_left_alone_and_the_server_says_why() => InFreshFolderAsync(async path =>
+    {
+        await using (var connection = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={path}"))
+        {
+            await connection.OpenAsync();
+            await using var command = connection.CreateCommand();
+            command.CommandText = $"CREATE TABLE schema_version (version INTEGER NOT NULL); INSERT INTO schema_version VALUES ({SchemaMigration.Latest + 1})";
+            await command.ExecuteNonQueryAsync();
+        }
+        var error = await Assert.ThrowsAsync<InvalidOperationException>(() => new SqliteScoreStore(path).MigrateAsync(CancellationToken.None));
+        Assert.Contains($"version {SchemaMigration.Latest + 1}", error.Message);
+    });
+
+    [Fact]
+    public async Task Health_reports_a_database_that_does_not_answer()
+    {
+        await using var server = await ServerHost.StartAsync(TestDatabase.Sqlite, new ScriptedReplays());
+        var settings = server.Services.GetRequiredService<ServerSettings>();
+        Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+        File.Delete(settings.SqlitePath() + "-wal");
+        File.Delete(settings.SqlitePath() + "-shm");
+        await File.WriteAllTextAsync(settings.SqlitePath(), "this is no database, it is a shopping list");
+        Assert.Equal(HttpStatusCode.ServiceUnavailable, (await server.Client.GetAsync("/health")).StatusCode);
+    }
+
+    private static async Task InFreshFolderAsync(Func<string, Task> test)
+    {
+        var folder = Directory.CreateTempSubdirectory("quillmoor-store-").FullName;
+        try
+        {
+            await test(Path.Combine(folder, "leaderboard.db"));
+        }
+        finally
+        {
+            Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+}
