@@ -153,6 +153,10 @@ internal sealed class WindowHost : IFrameHost, IDisposable
         {
             switch ((KeyboardKey)key)
             {
+                // A quick Shift+Tab can come and go between two frames: the Shift press in the queue still counts.
+                case KeyboardKey.LeftShift or KeyboardKey.RightShift:
+                    shift = true;
+                    break;
                 case KeyboardKey.Escape when !VideoPlaying:
                     if (!MenuNavigation.GoBack(runtime)) CloseRequested = true;
                     break;

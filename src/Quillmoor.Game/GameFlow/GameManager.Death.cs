@@ -57,7 +57,8 @@ public sealed partial class GameManager
         isContinueActivated = false;
         Profile.Commit(new ProfileChange()
             .SetInt(ProfileKeys.Coins, Profile.GetInt(ProfileKeys.Coins) - ContinuePrice)
-            .SetInt(ProfileKeys.ContinueHolder, localHighscore));
+            .SetInt(ProfileKeys.ContinueHolder, localHighscore)
+            .SetInt(ProfileKeys.ContinueAssisted, tryAssisted ? 1 : 0));
         PlayClick();
         Runtime.LoadScene(SceneIndex.Game);
     }
@@ -67,7 +68,9 @@ public sealed partial class GameManager
     {
         isContinueActivated = false;
         if (Ads is { } ads && ads.IsRewardedAdLoaded()) ads.ShowRewardedAdVideo();
-        Profile.SetInt(ProfileKeys.ContinueHolder, localHighscore);
+        Profile.Commit(new ProfileChange()
+            .SetInt(ProfileKeys.ContinueHolder, localHighscore)
+            .SetInt(ProfileKeys.ContinueAssisted, tryAssisted ? 1 : 0));
         PlayClick();
         Runtime.LoadScene(SceneIndex.Game);
     }

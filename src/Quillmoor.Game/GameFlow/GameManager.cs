@@ -150,7 +150,9 @@ public sealed partial class GameManager : Component
             EndlessGameButton_isClicked();
             localHighscore = Profile.GetInt(ProfileKeys.ContinueHolder);
             highscoreText.SetNumber(localHighscore);
-            Profile.SetInt(ProfileKeys.ContinueHolder, 0);
+            // The score carried on holds the points of an assisted part, if there was one: so does the mark.
+            tryAssisted |= Profile.GetInt(ProfileKeys.ContinueAssisted) == 1;
+            Profile.Commit(new ProfileChange().SetInt(ProfileKeys.ContinueHolder, 0).SetInt(ProfileKeys.ContinueAssisted, 0));
         }
         else
         {

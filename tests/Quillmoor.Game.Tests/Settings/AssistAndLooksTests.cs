@@ -41,6 +41,21 @@ public sealed class AssistAndLooksTests
     }
 
     [Fact]
+    public void A_run_continued_after_assisted_mazes_stays_assisted_though_the_assist_was_turned_off()
+    {
+        using var run = new EndlessRun(OneHop, before: ["set Coins 25", "set settings.studyAssist 1"]);
+        run.Run("solve", "click pauseButton", "click pauseSettingsButton", "click studyAssistToggle", "key Escape", "click playAgainButton");
+        Assert.False(run.Dump()["settings"]!["studyAssist"]!.GetValue<bool>());
+
+        run.Run("wait 16", "key A", "wait 3", "click continueWithCoinsButton", "frames 2");
+
+        var dump = run.Dump();
+        Assert.Equal(1, dump.Number("localHighscore"));
+        Assert.True(dump.Flag("tryAssisted"));
+        Assert.Equal(0, dump.Stored("continueAssisted"));
+    }
+
+    [Fact]
     public void With_reduced_motion_the_spinners_and_the_barrel_stand_still_and_the_maze_still_slides()
     {
         using var still = new EndlessRun(OneHop, before: ["set settings.reducedMotion 1"]);
