@@ -3,13 +3,20 @@ using BenchmarkDotNet.Running;
 using Quillmoor.Bench;
 
 // --quick prints a readout in a few seconds; --endless plays an Endless run with the solver; --startup [RUNS] times
-// start-up against a bare window (needs a display); other arguments go to BenchmarkDotNet (for example --job short),
-// which runs every benchmark unless told otherwise with --filter.
+// start-up against a bare window (needs a display); --leaderboard [PLAYERS] loads the leaderboard server on this
+// machine (PostgreSQL too when QUILLMOOR_TEST_POSTGRES is set); other arguments go to BenchmarkDotNet (for example
+// --job short), which runs every benchmark unless told otherwise with --filter.
 if (args is ["--quick"]) return QuickReadout.Run(Console.Out);
 if (args is ["--endless"])
 {
     EndlessReadout.Run(Console.Out);
     return 0;
+}
+if (args is ["--leaderboard", ..])
+{
+    var players = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 120;
+    var postgres = Environment.GetEnvironmentVariable("QUILLMOOR_TEST_POSTGRES") is { Length: > 0 } connection ? connection : null;
+    return await LeaderboardLoadReadout.RunAsync(Console.Out, BenchTries.Record(players), postgres);
 }
 if (args is ["--startup", ..]) return StartUpReadout.Run(Console.Out, args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 10);
 var benchmarkArgs = args.Contains("--filter") ? args : [.. args, "--filter", "*"];

@@ -7,7 +7,7 @@ namespace Quillmoor.Bench;
 /// a bare window that draws one frame, and the game's one-frame screenshot run against a bare window that saves its
 /// frame as a PNG the same way.
 /// </summary>
-internal static class StartUpReadout
+internal static partial class StartUpReadout
 {
 #if DEBUG
     private const string Configuration = "Debug";
@@ -15,7 +15,8 @@ internal static class StartUpReadout
     private const string Configuration = "Release";
 #endif
 
-    private sealed record Subject(string Name, string[] Arguments)
+    /// <param name="Program">The program to start; null for the dotnet host, with the game's dll first among the arguments.</param>
+    private sealed record Subject(string Name, string[] Arguments, string? Program = null)
     {
         public List<RunCost> Costs { get; } = [];
     }
@@ -54,18 +55,19 @@ internal static class StartUpReadout
                 new(new("game, first frame", [game, "--profile", profile, "--exit-after-first-frame"]), new("bare window", [bare])),
                 new(new("game, frame saved", [game, "--profile", profile, "--screenshot", frame, "--frames", "1"]), new("bare window, frame saved", [bare, "--screenshot", frame])),
             ];
-            var subjects = comparisons.SelectMany(pair => new[] { pair.Bare, pair.Game }).ToArray();
+            comparisons = [.. comparisons, .. ReleaseComparisons(root, folder, profile, comparisons[0].Bare, output)];
+            var subjects = comparisons.SelectMany(pair => new[] { pair.Bare, pair.Game }).Distinct().ToArray();
             // An unmeasured run of each fills the disk cache, and makes the profile: every measured game run is a returning player's.
             foreach (var subject in subjects)
             {
-                var first = ChildProcess.Run(DotnetHost, subject.Arguments);
+                var first = ChildProcess.Run(subject.Program ?? DotnetHost, subject.Arguments);
                 if (first.ExitCode == 0) continue;
                 output.WriteLine($"start-up: skipped, the {subject.Name} run exited with code {first.ExitCode} (can the display {Environment.GetEnvironmentVariable("DISPLAY")} be opened?)");
                 return 0;
             }
             for (var run = 0; run < runs; run++)
                 foreach (var subject in subjects)
-                    subject.Costs.Add(ChildProcess.Run(DotnetHost, subject.Arguments));
+                    subject.Costs.Add(ChildProcess.Run(subject.Program ?? DotnetHost, subject.Arguments));
 
             Report(output, subjects, comparisons, runs);
             return subjects.All(subject => subject.Costs.All(cost => cost.ExitCode == 0)) ? 0 : 1;

@@ -20,7 +20,10 @@ public static class CameraRig
     public const float VerticalFieldOfViewDegrees = 60f;
 
     /// <summary>Half the view's height at depth 1 below the camera.</summary>
+    /// <remarks>The one tangent of the game: a constant of the picture's framing, which no play depends on.</remarks>
+#pragma warning disable RS0030
     public static readonly double TanHalfVerticalFov = Math.Tan(VerticalFieldOfViewDegrees * Math.PI / 360);
+#pragma warning restore RS0030
 
     /// <summary>The view is portrait, 9 wide by 16 high.</summary>
     public const float AspectRatio = 9f / 16f;

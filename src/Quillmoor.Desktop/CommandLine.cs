@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Quillmoor.Game.Online;
 using Quillmoor.Game.Services;
 using System.CommandLine;
 using System.CommandLine.Parsing;
@@ -21,11 +22,16 @@ internal static class CommandLine
         var frameStats = new Option<bool>("--frame-stats") { Description = "On exit, print the mean, median and 99th-percentile time a frame took to update and draw" };
         var settings = new Option<FileInfo?>("--settings") { Description = "The settings file (default: " + (SettingsFile.DefaultPath(Environment.GetEnvironmentVariable, CurrentPlatform()) ?? "none") + ")" };
         var offline = new Option<bool>("--offline") { Description = "Play without signing in to the games service: new best scores are not posted" };
+        var server = new Option<string?>("--leaderboard-server") { Description = "The online leaderboard's address (https; http only to localhost), in place of the setting leaderboardServer" };
+        server.Validators.Add(r =>
+        {
+            if (r.GetValueOrDefault<string?>() is { } text && LeaderboardServerAddress.Parse(text, out var problem) is null) r.AddError($"--leaderboard-server: {problem}");
+        });
         var firstFrame = new Option<bool>("--exit-after-first-frame") { Description = "Exit as soon as the start screen's first frame is shown (to time start-up)" };
         screen.Validators.Add(r => { if (!TryParseSize(r.GetValueOrDefault<string>(), out _, out _)) r.AddError($"--screen takes WxH, for example 540x960, not '{r.GetValueOrDefault<string>()}'"); });
         frames.Validators.Add(r => { if (r.GetValueOrDefault<int>() < 1) r.AddError("--frames must be at least 1"); });
 
-        var root = new RootCommand("Quillmoor: study the maze, then cross it from memory.") { profile, seed, screen, script, screenshot, frames, frameStats, firstFrame, settings, offline };
+        var root = new RootCommand("Quillmoor: study the maze, then cross it from memory.") { profile, seed, screen, script, screenshot, frames, frameStats, firstFrame, settings, offline, server };
         root.Validators.Add(r =>
         {
             if (r.GetResult(firstFrame) is not null && (r.GetResult(script) is not null || r.GetResult(screenshot) is not null))
@@ -37,14 +43,14 @@ internal static class CommandLine
             return Launcher.RunWindow(new WindowLaunch(
                 ProfilePath(r.GetValue(profile)), r.GetValue(seed) ?? (repeatable ? 1 : (ulong)Random.Shared.NextInt64()),
                 Size(r.GetValue(screen), 540, 960), r.GetValue(script), r.GetValue(screenshot), r.GetValue(frames), r.GetValue(frameStats),
-                r.GetValue(firstFrame), LoadSettings(r.GetValue(settings)), r.GetValue(offline)));
+                r.GetValue(firstFrame), LoadSettings(r.GetValue(settings), r.GetValue(server)), r.GetValue(offline)));
         });
 
         var headless = new Option<bool>("--headless") { Description = "Run without a window, as fast as the machine allows" };
         var playScript = new Option<FileInfo?>("--script") { Description = "The script to run" };
         var fuzz = new Option<int?>("--fuzz") { Description = "Instead of a script: play FRAMES frames of random input, checking the game's rules after every frame" };
         fuzz.Validators.Add(r => { if (r.GetValueOrDefault<int?>() < 1) r.AddError("--fuzz takes the number of frames to play, at least 1"); });
-        var play = new Command("play", "Play a script of commands, or random input, against the game") { headless, playScript, fuzz, profile, seed, screen, settings };
+        var play = new Command("play", "Play a script of commands, or random input, against the game") { headless, playScript, fuzz, profile, seed, screen, settings, server };
         play.Validators.Add(r =>
         {
             if ((r.GetResult(playScript) is null) == (r.GetResult(fuzz) is null)) r.AddError("play takes one of --script FILE or --fuzz FRAMES");
@@ -57,13 +63,22 @@ internal static class CommandLine
                 return 2;
             }
             var (profilePath, playSeed, playScreen) = (r.GetValue(profile), r.GetValue(seed) ?? 1, Size(r.GetValue(screen), 1080, 1920));
-            var gameSettings = LoadSettings(r.GetValue(settings));
+            var gameSettings = LoadSettings(r.GetValue(settings), r.GetValue(server));
             return r.GetValue(fuzz) is { } fuzzFrames
                 ? Launcher.RunFuzz(fuzzFrames, profilePath is null ? null : Path.GetFullPath(profilePath), playSeed, playScreen, gameSettings)
                 : Launcher.RunHeadless(r.GetValue(playScript)!, ProfilePath(profilePath), playSeed, playScreen, gameSettings);
         });
         root.Subcommands.Add(play);
+
+        var replayFile = new Argument<FileInfo>("FILE") { Description = "The replay file (in the replays folder beside the profile)" };
+        var replayHeadless = new Option<bool>("--headless") { Description = "Play it with no window as fast as the machine allows; print the final dump and 'replay: MODE SCORE ENDING'" };
+        var replay = new Command("replay", "Watch a recorded try again, or verify it headless") { replayFile, replayHeadless };
+        replay.SetAction(r => r.GetValue(replayHeadless)
+            ? Launcher.RunReplayHeadless(r.GetValue(replayFile)!)
+            : Launcher.RunReplayWindow(r.GetValue(replayFile)!));
+        root.Subcommands.Add(replay);
         root.Subcommands.Add(ContentCommandLine.Build());
+        root.Subcommands.Add(StatsCommandLine.Build());
         return root;
     }
 
@@ -71,6 +86,12 @@ internal static class CommandLine
     /// The settings of the named file, or of the user's settings file; what cannot be used is said on standard
     /// error, and the game goes on with the defaults for it.
     /// </summary>
+    private static GameSettings LoadSettings(FileInfo? given, string? server)
+    {
+        var settings = LoadSettings(given);
+        return server is null ? settings : settings with { LeaderboardServer = LeaderboardServerAddress.Parse(server, out _) };
+    }
+
     private static GameSettings LoadSettings(FileInfo? given)
     {
         var path = given?.FullName ?? SettingsFile.DefaultPath(Environment.GetEnvironmentVariable, CurrentPlatform());

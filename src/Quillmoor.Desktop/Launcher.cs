@@ -2,6 +2,9 @@ using Quillmoor.Content;
 using Quillmoor.Desktop.Platform;
 using Quillmoor.Engine.Persistence;
 using Quillmoor.Game.Headless;
+using Quillmoor.Game.Hosting;
+using Quillmoor.Game.Replays;
+using Quillmoor.Game.Tries;
 using Quillmoor.Game.Services;
 
 namespace Quillmoor.Desktop;
@@ -64,6 +67,59 @@ internal static class Launcher
         }
     }
 
+    /// <summary>Plays a replay with no window: the final state as a dump line, then what the try played to.</summary>
+    public static int RunReplayHeadless(FileInfo path)
+    {
+        if (!TryReadReplay(path, out var file)) return Unusable;
+        return Guard(() =>
+        {
+            using var player = new ReplayPlayer(file, new HeadlessFrameHost());
+            player.PlayFrames();
+            var session = player.Session;
+            var dump = StateDump.Capture(session.Runtime, session.Profile, [], session.Record, session.PlayerSettings, new ReplayStatus(false, file.Path, player.FramesPlayed));
+            ReplayOutcome outcome;
+            try
+            {
+                outcome = player.Conclude();
+            }
+            catch (ReplayException e)
+            {
+                Console.Error.WriteLine($"quillmoor: {e.Message}");
+                return Unusable;
+            }
+            if (ReplayVerifier.Disagreement(file, outcome) is { } disagreement)
+            {
+                Console.Error.WriteLine($"quillmoor: {disagreement}");
+                return Unusable;
+            }
+            Console.Out.WriteLine(StateDump.ToLine(dump));
+            Console.Out.WriteLine($"replay: {outcome.Mode.ToText()} {outcome.Score} {outcome.EndingText}");
+            return Ok;
+        });
+    }
+
+    private static bool TryReadReplay(FileInfo path, out ReplayFile file)
+    {
+        try
+        {
+            file = ReplayFile.Read(path.FullName);
+            return true;
+        }
+        catch (ReplayException e)
+        {
+            Console.Error.WriteLine($"quillmoor: the replay {e.Message}");
+            file = null!;
+            return false;
+        }
+    }
+
+    public static int RunReplayWindow(FileInfo path)
+    {
+        if (!TryReadReplay(path, out var file)) return Unusable;
+        Console.Error.WriteLine("quillmoor: watching in the window is not built yet");
+        return Unusable;
+    }
+
     public static int RunWindow(WindowLaunch launch)
     {
         string[] lines = [];
@@ -101,7 +157,7 @@ internal static class Launcher
         if (launch.ExitAfterFirstFrame)
         {
             // Starting the session has normally drawn it already.
-            while (!host.GameSceneShown && !host.CloseRequested) host.StepFrame(session.Runtime);
+            while (!host.GameSceneShown && !host.CloseRequested) session.RunFrame();
             return Ok;
         }
         if (launch.Script is not null)
@@ -111,13 +167,13 @@ internal static class Launcher
         }
         if (launch.Screenshot is not null)
         {
-            for (var i = 0; i < launch.Frames && !host.CloseRequested; i++) host.StepFrame(session.Runtime);
+            for (var i = 0; i < launch.Frames && !host.CloseRequested; i++) session.RunFrame();
             var path = Path.GetFullPath(launch.Screenshot);
-            if (host.TrySaveScreenshot(session.Runtime, path)) return Ok;
+            if (host.TrySaveScreenshot(session, path)) return Ok;
             Console.Error.WriteLine($"quillmoor: could not save the screenshot to {path}.");
             return Unusable;
         }
-        host.RunInteractive(session.Runtime);
+        host.RunInteractive(session);
         return Ok;
     }
 

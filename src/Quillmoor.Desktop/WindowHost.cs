@@ -8,6 +8,8 @@ using Quillmoor.Engine.Services;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Headless;
+using Quillmoor.Game.Hosting;
+using Quillmoor.Game.Replays;
 using Quillmoor.Game.Services;
 using Quillmoor.Game.Settings;
 using Raylib_cs;
@@ -22,6 +24,7 @@ internal sealed class WindowHost : IFrameHost, IDisposable
 {
     private static readonly Raylib_cs.Color Letterbox = new(10, 14, 22, 255);
     private static readonly TimeSpan FramePeriod = TimeSpan.FromSeconds(1.0 / 60);
+    public const string Title = "Quillmoor";
 
     private readonly FontSet fonts;
     private readonly RaylibAudio audio;
@@ -29,6 +32,7 @@ internal sealed class WindowHost : IFrameHost, IDisposable
     private readonly SceneRenderer sceneRenderer;
     private readonly VideoOverlay videoOverlay;
     private LocalVideoNetwork? videos;
+    private Vector2 screenGiven;
     private readonly bool fixedFrameTime;
     private readonly FrameTimes? frameTimes;
     private readonly Stopwatch clock = Stopwatch.StartNew();
@@ -51,7 +55,8 @@ internal sealed class WindowHost : IFrameHost, IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(frameTimes is null ? flags | ConfigFlags.VSyncHint : flags);
-        Raylib.InitWindow(width, height, "Quillmoor");
+        Raylib.InitWindow(width, height, Title);
+        WindowIcon.Apply(contentFolder);
         Raylib.SetWindowMinSize(270, 480);
         Raylib.SetExitKey(KeyboardKey.Null);
         rawPresses = RawButtonPresses.TryStart();
@@ -67,37 +72,42 @@ internal sealed class WindowHost : IFrameHost, IDisposable
     /// <summary>Whether a frame of the game scene (the start screen, at first) has been drawn.</summary>
     public bool GameSceneShown { get; private set; }
 
-    public void Attach(GameRuntime runtime, GameServices services)
+    public void Attach(GameSession session)
     {
-        runtime.Audio.Backend = audio;
-        videos = services.Videos as LocalVideoNetwork;
-        settings = services.Player;
+        session.Runtime.Audio.Backend = audio;
+        videos = session.Record.Videos;
+        screenGiven = session.Runtime.ScreenSize;
+        settings = session.PlayerSettings;
     }
 
-    private bool VideoPlaying => FrameStep.IsVideoPlaying(videos);
+    private bool VideoPlaying => GameSession.IsVideoPlaying(videos);
 
     /// <summary>Plays until the window is closed or the player leaves with Esc from the start screen.</summary>
-    public void RunInteractive(GameRuntime runtime)
+    public void RunInteractive(GameSession session)
     {
-        while (!CloseRequested) StepFrame(runtime);
+        while (!CloseRequested) session.RunFrame();
     }
 
-    public void StepFrame(GameRuntime runtime)
+    public void RunFrame(GameSession session)
     {
         var started = clock.Elapsed;
         if (Raylib.WindowShouldClose()) CloseRequested = true;
-        runtime.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        ReadInput(runtime);
+        var runtime = session.Runtime;
+        var screen = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (screen != screenGiven)
+        {
+            session.Input.Add(FrameEvent.ScreenSize((int)screen.X, (int)screen.Y));
+            screenGiven = screen;
+        }
+        ReadInput(session, screen);
         ApplyFullscreen();
         var shown = runtime.ActiveScene;
-        var seconds = fixedFrameTime ? ScenarioDriver.FrameTime : Raylib.GetFrameTime();
         // The frame that spans a minimised spell is not play: the game was out of sight all that time.
         var minimised = Raylib.IsWindowMinimized();
-        if (minimised || wasMinimised) seconds = 0;
+        var seconds = minimised || wasMinimised ? 0 : FrameLength.Quantize(Raylib.GetFrameTime());
         wasMinimised = minimised;
-        FrameStep.Run(runtime, videos, seconds);
-        if (runtime.InstanceOf<GameManager>() is { QuitRequested: true }) CloseRequested = true;
-        audio.Update();
+        session.Step(fixedFrameTime ? ScenarioDriver.FrameTime : seconds);
+        if (session.BackUnclaimed || runtime.InstanceOf<GameManager>() is { QuitRequested: true }) CloseRequested = true;
         // A frame that ends by loading a scene is not drawn: the new scene's objects start on the next frame, and
         // until then the window keeps its last picture. At start-up this spares a whole frame of software drawing.
         if (runtime.ActiveScene == shown)
@@ -122,9 +132,9 @@ internal sealed class WindowHost : IFrameHost, IDisposable
         else Thread.Sleep(nextFrame - now);
     }
 
-    public bool TrySaveScreenshot(GameRuntime runtime, string path)
+    public bool TrySaveScreenshot(GameSession session, string path)
     {
-        Draw(runtime, present: false);
+        Draw(session.Runtime, present: false);
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
@@ -142,12 +152,13 @@ internal sealed class WindowHost : IFrameHost, IDisposable
         fullscreen = settings.Fullscreen;
     }
 
-    private void ReadInput(GameRuntime runtime)
+    private void ReadInput(GameSession session, Vector2 screen)
     {
+        var input = session.Input;
         var attending = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
-        if (attending != focused) runtime.Input.QueueFocus(attending);
+        if (attending != focused) input.Add(FrameEvent.FocusChange(attending));
         focused = attending;
-        gamepads.Read(runtime.Input);
+        gamepads.Read(input);
         var shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
         for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
         {
@@ -157,20 +168,20 @@ internal sealed class WindowHost : IFrameHost, IDisposable
                 case KeyboardKey.LeftShift or KeyboardKey.RightShift:
                     shift = true;
                     break;
-                case KeyboardKey.Escape when !VideoPlaying:
-                    if (!MenuNavigation.GoBack(runtime)) CloseRequested = true;
+                case KeyboardKey.Escape:
+                    input.Add(FrameEvent.Back);
                     break;
                 default:
                     // F11 among them: the game flips its full-screen setting, which the window then follows.
-                    if (KeyMap.TryGet((KeyboardKey)key, shift, out var mapped)) runtime.Input.QueueKey(mapped);
+                    if (KeyMap.TryGet((KeyboardKey)key, shift, out var mapped)) input.Add(FrameEvent.KeyPress(mapped));
                     break;
             }
         }
         var mouse = Raylib.GetMousePosition();
-        var point = new Vector2(mouse.X, runtime.ScreenSize.Y - mouse.Y);
-        canvasRenderer.PointerCanvas = Canvas.ScreenToCanvas(point, runtime.ScreenSize);
+        var point = new Vector2(mouse.X, screen.Y - mouse.Y);
+        canvasRenderer.PointerCanvas = Canvas.ScreenToCanvas(point, screen);
         var touches = mouseTouches.Read(Raylib.IsMouseButtonDown(MouseButton.Left), rawPresses?.TakeLeftPresses() ?? 0, point, Raylib.GetMouseDelta() != Vector2.Zero);
-        for (var i = 0; i < touches.Count; i++) runtime.Input.QueueTouch(touches[i]);
+        for (var i = 0; i < touches.Count; i++) input.Add(FrameEvent.TouchOf(touches[i]));
         canvasRenderer.PointerDown = mouseTouches.Held;
     }
 

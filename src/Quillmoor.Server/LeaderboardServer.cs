@@ -24,6 +24,7 @@ public static class LeaderboardServer
         builder.Services.AddSingleton<IScoreStore>(_ => settings.PostgresConnection.Length > 0
             ? new PostgresScoreStore(settings.PostgresConnection)
             : new SqliteScoreStore(settings.SqlitePath()));
+        builder.Services.AddSingleton<IReplayCheck>(_ => new GameReplayCheck());
         builder.Services.AddSingleton<VerificationGate>();
         builder.Services.AddHealthChecks().AddCheck<StoreHealthCheck>("store");
         builder.Services.Configure<ForwardedHeadersOptions>(options =>

@@ -44,6 +44,8 @@ internal sealed class Screenshot
         }
     }
 
+    public Color this[int x, int y] => pixels[y * Width + x];
+
     public int DistinctColours() => pixels.Select(c => (c.R << 16) | (c.G << 8) | c.B).Distinct().Count();
 
     /// <summary>The share of the box's pixels within <paramref name="tolerance"/> of an RGB colour on every channel.</summary>

@@ -47,6 +47,23 @@ public sealed class StartUpChecksTests : IClassFixture<TestDisplay>, IDisposable
         Assert.Contains(message, run.Errors);
     }
 
+    [SkippableTheory]
+    [InlineData(null, "is missing")]
+    [InlineData("not a picture at all", "is not a picture the game can read")]
+    public void AMissingOrDamagedIconIsNamedAndTheGameStartsWithoutIt(string? contents, string message)
+    {
+        var screen = display.Require();
+        var dll = CopyOfTheGame();
+        var icon = Path.Combine(Path.GetDirectoryName(dll)!, "content", "icon", "quillmoor.png");
+        if (contents is null) File.Delete(icon);
+        else File.WriteAllText(icon, contents);
+
+        var run = GameProgram.RunDll(dll, screen, "--profile", Profile, "--exit-after-first-frame");
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Contains($"the window icon {icon} {message}", run.Errors);
+    }
+
     /// <summary>The built game in a folder of the test's own: its files copied, the large native libraries linked.</summary>
     private string CopyOfTheGame()
     {

@@ -57,6 +57,29 @@ public sealed class WindowTests : IClassFixture<TestDisplay>, IDisposable
         Assert.Equal(before, File.ReadAllBytes(notes));
     }
 
+    [SkippableFact]
+    public void TheWindowCarriesTheGamesTitleAndItsIcon()
+    {
+        var screen = display.Require();
+        var hands = Xdotool.Require(screen);
+        using var game = GameProgram.Start(screen, "--profile", Profile, "--script", WriteScript("dump", "wait 60"));
+        game.NextLine();
+
+        using var window = new WindowProperties(screen, hands.WindowOf(game.ProcessId));
+
+        Assert.Equal("Quillmoor", window.Title());
+        var icon = window.Icon() ?? throw new Xunit.Sdk.XunitException("the window has no icon");
+        var picture = Screenshot.Load(Path.Combine(Path.GetDirectoryName(GameProgram.DllPath)!, "content", "icon", "quillmoor.png"));
+        Assert.Equal((picture.Width, picture.Height), (icon.Width, icon.Height));
+        var differing = 0;
+        for (var i = 0; i < icon.Argb.Length; i++)
+        {
+            var c = picture[i % icon.Width, i / icon.Width];
+            if (icon.Argb[i] != ((uint)c.A << 24 | (uint)c.R << 16 | (uint)c.G << 8 | c.B)) differing++;
+        }
+        Assert.True(differing == 0, $"{differing} of the icon's {icon.Argb.Length} pixels differ from the game's picture");
+    }
+
     private void AcceptPolicyHeadless()
     {
         var run = GameProgram.Run(null, "play", "--headless", "--script", WriteScript("click acceptPolicyButton", "expect profile.acceptPolicy 1"), "--profile", Profile);

@@ -26,12 +26,13 @@ public sealed class ButtonWiringTests
         "startTutorialButton",
         "rateGameButton", "instagramButton", "facebookButton", "downloadGameButton",
         "admobPolicyButton", "tolvanePolicyButton", "enginePolicyButton", "acceptPolicyButton",
+        "statsButton",
     };
 
     /// <summary>Buttons of panels that are components of their own and wire their buttons to themselves.</summary>
     private static readonly string[] WiredByTheirPanel =
     {
-        "closeLeaderboardButton",
+        "closeLeaderboardButton", "closeStatsButton",
         "settingsButton", "pauseSettingsButton", "backFromSettingsButton", "fullscreenToggle",
         "remapForwardButton", "remapLeftButton", "remapBackButton", "remapRightButton", "resetKeysButton",
         "pauseOnFocusLossToggle", "reducedMotionToggle", "colourHelpToggle", "earlyHopToggle", "studyAssistToggle",

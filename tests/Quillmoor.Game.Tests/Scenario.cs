@@ -15,10 +15,13 @@ internal sealed class Scenario : IDisposable
 
     /// <param name="profileFiles">Files to start from, copied beside the profile under their own names first (a profile
     /// as a crash left it: the database and its write-ahead log).</param>
-    public Scenario(ulong seed = 1, MazeLibrary? mazes = null, int screenWidth = 1080, int screenHeight = 1920, IEnumerable<string>? profileFiles = null)
+    /// <param name="beforeStart">Called with the folder before the game starts, to put files beside the profile.</param>
+    public Scenario(ulong seed = 1, MazeLibrary? mazes = null, int screenWidth = 1080, int screenHeight = 1920, IEnumerable<string>? profileFiles = null,
+        Action<string>? beforeStart = null)
     {
         ProfilePath = Path.Combine(folder, "profile.db");
         foreach (var file in profileFiles ?? []) File.Copy(file, Path.Combine(folder, Path.GetFileName(file)));
+        beforeStart?.Invoke(folder);
         Driver = ScenarioDriver.Headless(new SessionOptions(ProfilePath, seed, screenWidth, screenHeight, mazes));
     }
 

@@ -15,6 +15,7 @@ public sealed class ScreenLayoutTests
         { "moreShopsButton", 0.85f, [-300, 245.2f, 0] },
         { "highscoreButton", 0.85f, [0, 245.2f, 0] },
         { "soundButton", 0.85f, [300, 245.2f, 0] },
+        { "statsButton", 0.85f, [0, 85, 0] },
         { "moreShopsHolder", 0.85f, [0, -78, 0] },
         { "backFromMoreShopsButton", null, [-300, -343.2f, 0] },
         { "playerShopHolder", 0.85f, [0, -250, 0] },

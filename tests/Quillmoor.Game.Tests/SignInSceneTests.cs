@@ -57,7 +57,8 @@ public sealed class SignInSceneTests
 
         Assert.Equal(SceneIndex.SignIn, game.Scene);
         var notice = game.Runtime.ActiveScene!.Find<LoginSceneManager>()!.text;
-        Assert.Contains("Could not sign in", notice.text);
+        Assert.StartsWith("Could not sign in to\nthe Quillmoor online\nleaderboard,", notice.text);
+        Assert.DoesNotContain("Google", notice.text);
         Assert.Contains("Game will start\nin 5 seconds.", notice.text);
         Assert.Equal(new Color(1, 0, 0, 1), notice.color);
 

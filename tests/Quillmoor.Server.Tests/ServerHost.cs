@@ -18,13 +18,22 @@ public sealed class ServerHost : IAsyncDisposable
     private readonly WebApplication app;
     private readonly TestDatabase database;
 
-    private ServerHost(WebApplication app, TestDatabase database, LogLines logs)
+    private ServerHost(WebApplication app, TestDatabase database, LogLines logs, bool listening)
     {
         this.app = app;
         this.database = database;
         Logs = logs;
-        Client = app.GetTestClient();
+        if (listening)
+        {
+            Address = new Uri(app.Urls.First());
+            Client = new HttpClient { BaseAddress = Address };
+        }
+        else
+            Client = app.GetTestClient();
     }
+
+    /// <summary>Where a server started with a port listens (null for the in-memory test host).</summary>
+    public Uri? Address { get; }
 
     public HttpClient Client { get; }
 
@@ -32,11 +41,13 @@ public sealed class ServerHost : IAsyncDisposable
 
     public IServiceProvider Services => app.Services;
 
-    public static async Task<ServerHost> StartAsync(string kind, IReplayCheck check, IDictionary<string, string?>? settings = null)
+    /// <param name="port">Listen on 127.0.0.1 at this port (0: any free one), for the game to reach over a real socket; null: the in-memory test host.</param>
+    public static async Task<ServerHost> StartAsync(string kind, IReplayCheck check, IDictionary<string, string?>? settings = null, int? port = null)
     {
         var database = await TestDatabase.CreateAsync(kind);
         var builder = WebApplication.CreateBuilder(new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory, EnvironmentName = "Testing" });
-        builder.WebHost.UseTestServer();
+        if (port is { } listen) builder.WebHost.UseUrls($"http://127.0.0.1:{listen}");
+        else builder.WebHost.UseTestServer();
         var values = new Dictionary<string, string?> { [database.SettingKey] = database.SettingValue };
         foreach (var (key, value) in settings ?? new Dictionary<string, string?>()) values[$"{ServerSettings.Section}:{key}"] = value;
         builder.Configuration.AddInMemoryCollection(values);
@@ -48,7 +59,7 @@ public sealed class ServerHost : IAsyncDisposable
         builder.Services.AddSingleton(check);
         var app = await LeaderboardServer.BuildAsync(builder);
         await app.StartAsync();
-        return new ServerHost(app, database, logs);
+        return new ServerHost(app, database, logs, port is not null);
     }
 
     public async Task<RegisteredPlayer> RegisterAsync(string name)

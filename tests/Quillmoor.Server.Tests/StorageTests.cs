@@ -25,13 +25,20 @@ public sealed class StorageTests
         Assert.Equal("Healthy", await health.Content.ReadAsStringAsync());
     }
 
-    [Fact]
-    public Task Servers_starting_together_on_one_database_migrate_it_once() => InFreshFolderAsync(async path =>
+    [SkippableTheory]
+    [MemberData(nameof(TestDatabase.Kinds), MemberType = typeof(TestDatabase))]
+    public async Task Servers_starting_together_on_one_database_migrate_it_once(string kind)
     {
-        var stores = Enumerable.Range(0, 6).Select(_ => new SqliteScoreStore(path)).ToArray();
+        await using var database = await TestDatabase.CreateAsync(kind);
+        var stores = Enumerable.Range(0, 6).Select(_ => Store(database)).ToArray();
         await Task.WhenAll(stores.Select(s => Task.Run(() => s.MigrateAsync(CancellationToken.None))));
         Assert.Equal(SchemaMigration.Latest, await stores[0].SchemaVersionAsync(CancellationToken.None));
-    });
+        foreach (var store in stores) (store as IDisposable)?.Dispose();
+    }
+
+    private static SqlScoreStore Store(TestDatabase database) => database.Kind == TestDatabase.Sqlite
+        ? new SqliteScoreStore(database.SettingValue)
+        : new PostgresScoreStore(database.SettingValue);
 
     [Fact]
     public Task A_database_from_a_newer_server_is_left_alone_and_the_server_says_why() => InFreshFolderAsync(async path =>

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Quillmoor.Engine.Input;
+using Quillmoor.Game.Hosting;
 using Raylib_cs;
 using PadButton = Raylib_cs.GamepadButton;
 
@@ -22,14 +22,16 @@ internal sealed class GamepadInput
     ];
 
     private int active = -1;
+    private Vector2 stick;
 
-    public void Read(InputState input)
+    /// <summary>Adds the pad's presses to the frame's input, and the stick when it has moved.</summary>
+    public void Read(FrameInput input)
     {
         if (active >= 0 && !Raylib.IsGamepadAvailable(active))
         {
             active = -1;
-            input.QueueGamepad(Engine.Input.GamepadButton.Unplugged);
-            input.QueueStick(Vector2.Zero);
+            input.Add(FrameEvent.GamepadPress(Engine.Input.GamepadButton.Unplugged));
+            Lean(input, Vector2.Zero);
         }
         if (active < 0)
         {
@@ -38,8 +40,17 @@ internal sealed class GamepadInput
             if (active < 0) return;
         }
         foreach (var (pad, game) in Buttons)
-            if (Raylib.IsGamepadButtonPressed(active, pad)) input.QueueGamepad(game);
+            if (Raylib.IsGamepadButtonPressed(active, pad)) input.Add(FrameEvent.GamepadPress(game));
         // The library's stick points y down; the game's y is up.
-        input.QueueStick(new Vector2(Raylib.GetGamepadAxisMovement(active, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(active, GamepadAxis.LeftY)));
+        var x = Math.Clamp(Raylib.GetGamepadAxisMovement(active, GamepadAxis.LeftX), -1f, 1f);
+        var y = Math.Clamp(-Raylib.GetGamepadAxisMovement(active, GamepadAxis.LeftY), -1f, 1f);
+        Lean(input, new Vector2(x, y));
+    }
+
+    private void Lean(FrameInput input, Vector2 position)
+    {
+        if (position == stick) return;
+        stick = position;
+        input.Add(FrameEvent.StickAt(position));
     }
 }

@@ -96,7 +96,14 @@ internal sealed class CanvasRenderer
         }
         if (color.A > 0)
         {
-            if (image.fillMethod == FillMethod.None)
+            if (image.shape is ImageShape.RisingLine or ImageShape.FallingLine)
+            {
+                var rising = image.shape == ImageShape.RisingLine;
+                var from = new Vector2(area.X, rising ? area.Y + area.Height : area.Y);
+                var to = new Vector2(area.X + area.Width, rising ? area.Y : area.Y + area.Height);
+                Raylib.DrawLineEx(from, to, Math.Max(1, image.lineWidth * scale), color);
+            }
+            else if (image.fillMethod == FillMethod.None)
             {
                 DrawShape(image.shape, area, image.cornerRadius, color);
             }

@@ -29,6 +29,11 @@ internal static class IconPainter
                 Raylib.DrawRectangleRec(new Rectangle(c.X - 0.6f * u, c.Y + 2.0f * u, 1.2f * u, 1.6f * u), color);
                 Raylib.DrawRectangleRounded(new Rectangle(c.X - 2.4f * u, c.Y + 3.4f * u, 4.8f * u, 1.2f * u), 0.5f, 6, color);
                 break;
+            case "chart":
+                Raylib.DrawRectangleRounded(new Rectangle(c.X - 3.9f * u, c.Y + 0.6f * u, 2.0f * u, 3.4f * u), 0.3f, 6, color);
+                Raylib.DrawRectangleRounded(new Rectangle(c.X - 1.0f * u, c.Y - 1.6f * u, 2.0f * u, 5.6f * u), 0.3f, 6, color);
+                Raylib.DrawRectangleRounded(new Rectangle(c.X + 1.9f * u, c.Y - 3.9f * u, 2.0f * u, 7.9f * u), 0.3f, 6, color);
+                break;
             case "play":
                 Raylib.DrawTriangle(new Vector2(c.X - 2.6f * u, c.Y - 3.6f * u), new Vector2(c.X - 2.6f * u, c.Y + 3.6f * u), new Vector2(c.X + 3.6f * u, c.Y), color);
                 break;

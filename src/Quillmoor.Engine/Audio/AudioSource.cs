@@ -56,6 +56,9 @@ public interface IAudioBackend
     void Play(AudioSource source);
     void Stop(AudioSource source);
     void SetVolume(AudioSource source);
+
+    /// <summary>Once a frame, after the game's step: starts what became ready, ends what ran out.</summary>
+    void Update();
 }
 
 public sealed class SilentAudioBackend : IAudioBackend
@@ -63,6 +66,7 @@ public sealed class SilentAudioBackend : IAudioBackend
     public void Play(AudioSource source) { }
     public void Stop(AudioSource source) { }
     public void SetVolume(AudioSource source) { }
+    public void Update() { }
 }
 
 public sealed class AudioSystem

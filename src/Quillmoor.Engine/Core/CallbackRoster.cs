@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Quillmoor.Engine;
@@ -25,7 +26,8 @@ internal sealed class CallbackRoster
     public void Add(Component c)
     {
         All.Add(c);
-        var overrides = OverridesByType.GetOrAdd(c.GetType(), FindOverrides);
+        var type = c.GetType();
+        if (!OverridesByType.TryGetValue(type, out var overrides)) overrides = OverridesByType.GetOrAdd(type, FindOverrides(type));
         for (var i = 0; i < byCallback.Length; i++)
             if (overrides[i]) byCallback[i].Add(c);
     }
@@ -81,7 +83,11 @@ internal sealed class CallbackRoster
 
     private static bool IsDestroyed(Component c) => c.gameObject.IsDestroyed;
 
-    private static bool[] FindOverrides(Type type) => CallbackNames
-        .Select(name => type.GetMethod(name, BindingFlags.Public | BindingFlags.Instance, Type.EmptyTypes)!.DeclaringType != typeof(Component))
-        .ToArray();
+    private static bool[] FindOverrides([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods)] Type type)
+    {
+        var overrides = new bool[CallbackNames.Length];
+        for (var i = 0; i < overrides.Length; i++)
+            overrides[i] = type.GetMethod(CallbackNames[i], BindingFlags.Public | BindingFlags.Instance, Type.EmptyTypes)!.DeclaringType != typeof(Component);
+        return overrides;
+    }
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
 using Quillmoor.Engine.Physics;
 
@@ -16,6 +17,8 @@ namespace Quillmoor.Engine;
 /// </list>
 /// Only enabled components on objects active in the hierarchy receive the per-frame and physics callbacks.
 /// </summary>
+// The roster looks up which callbacks a component's class overrides, so a trimmed release keeps their public methods.
+[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods)]
 public abstract class Component
 {
     public GameObject gameObject { get; private set; } = null!;

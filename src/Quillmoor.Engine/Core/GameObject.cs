@@ -164,17 +164,17 @@ public static class Euler
         const float toDeg = 180f / MathF.PI;
         var q = Quaternion.Normalize(rotation);
         var sinPitch = Math.Clamp(2f * (q.W * q.X - q.Y * q.Z), -1f, 1f);
-        var pitch = MathF.Asin(sinPitch);
+        var pitch = ExactMath.Asin(sinPitch);
         float yaw, roll;
         if (MathF.Abs(sinPitch) > 0.99999f)
         {
-            yaw = MathF.Atan2(2f * (q.W * q.Y - q.X * q.Z), 1f - 2f * (q.Y * q.Y + q.Z * q.Z));
+            yaw = ExactMath.Atan2(2f * (q.W * q.Y - q.X * q.Z), 1f - 2f * (q.Y * q.Y + q.Z * q.Z));
             roll = 0f;
         }
         else
         {
-            yaw = MathF.Atan2(2f * (q.W * q.Y + q.X * q.Z), 1f - 2f * (q.X * q.X + q.Y * q.Y));
-            roll = MathF.Atan2(2f * (q.W * q.Z + q.X * q.Y), 1f - 2f * (q.X * q.X + q.Z * q.Z));
+            yaw = ExactMath.Atan2(2f * (q.W * q.Y + q.X * q.Z), 1f - 2f * (q.X * q.X + q.Y * q.Y));
+            roll = ExactMath.Atan2(2f * (q.W * q.Z + q.X * q.Y), 1f - 2f * (q.X * q.X + q.Z * q.Z));
         }
         return new Vector3(pitch, yaw, roll) * toDeg;
     }
@@ -183,6 +183,6 @@ public static class Euler
     public static Quaternion ToQuaternion(Vector3 degrees)
     {
         const float toRad = MathF.PI / 180f;
-        return Quaternion.CreateFromYawPitchRoll(degrees.Y * toRad, degrees.X * toRad, degrees.Z * toRad);
+        return Rotations.YawPitchRoll(degrees.Y * toRad, degrees.X * toRad, degrees.Z * toRad);
     }
 }

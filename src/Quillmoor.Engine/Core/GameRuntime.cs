@@ -57,6 +57,29 @@ public sealed class GameRuntime
     /// <summary>Raised after a scene has been built and awakened.</summary>
     public event Action<Scene>? SceneLoaded;
 
+    /// <summary>
+    /// Raised with the build index of the scene about to be built, once the scene before it has gone: the moment the
+    /// state the new scene starts from is complete (what the old scene did on its way out included).
+    /// </summary>
+    public event Action<int>? SceneLoading;
+
+    /// <summary>Where the runtime's time stands, to the bit: what a later run needs to step on exactly as this one.</summary>
+    public RuntimeClock CaptureClock() =>
+        new(frameTime, fixedTime, Time.time, Time.unscaledTime, Time.deltaTime, Time.unscaledDeltaTime, Time.frameCount, Time.timeScale);
+
+    /// <summary>Puts the runtime's time where <see cref="CaptureClock"/> found another's.</summary>
+    public void RestoreClock(RuntimeClock clock)
+    {
+        frameTime = clock.FrameTime;
+        fixedTime = clock.FixedTime;
+        Time.time = clock.Time;
+        Time.unscaledTime = clock.UnscaledTime;
+        Time.deltaTime = clock.DeltaTime;
+        Time.unscaledDeltaTime = clock.UnscaledDeltaTime;
+        Time.frameCount = clock.FrameCount;
+        Time.timeScale = clock.TimeScale;
+    }
+
     public void RegisterScene(int buildIndex, Action<Scene> build) => sceneBuilders[buildIndex] = build;
 
     /// <summary>Asks for a scene to replace the current one at the end of this frame.</summary>
@@ -174,6 +197,7 @@ public sealed class GameRuntime
             old.Unload();
         }
         Ui.Reset();
+        SceneLoading?.Invoke(index);
         ActiveScene = next;
         foreach (var s in survivors) next.Receive(s);
         next.Build(() => sceneBuilders[index](next));

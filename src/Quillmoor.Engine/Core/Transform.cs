@@ -107,7 +107,7 @@ public sealed class Transform
 
     /// <summary>Turns the object about one of its own axes by an angle in degrees, relative to where it is now.</summary>
     public void Rotate(Vector3 localAxis, float degrees) =>
-        localRotation = Quaternion.Normalize(localRotation * Quaternion.CreateFromAxisAngle(localAxis, degrees * MathF.PI / 180f));
+        localRotation = Quaternion.Normalize(localRotation * Rotations.AxisAngle(localAxis, degrees * MathF.PI / 180f));
 
     public void SetParent(Transform? newParent, bool keepWorldPosition = false)
     {

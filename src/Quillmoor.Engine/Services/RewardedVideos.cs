@@ -62,6 +62,19 @@ public sealed class LocalVideoNetwork : IRewardedVideoNetwork
         PlayingSecondsLeft = VideoSeconds;
     }
 
+    /// <summary>Everything the network holds now, to carry it into another run.</summary>
+    public VideoNetworkState State => new(readyAfterSeconds, IsRewardedVideoLoaded, loading, loadingFor, PlayingSecondsLeft, Shown);
+
+    /// <summary>A network that goes on exactly where one with this <see cref="State"/> stood.</summary>
+    public static LocalVideoNetwork Resume(VideoNetworkState state) => new(state.ReadyAfterSeconds)
+    {
+        IsRewardedVideoLoaded = state.Loaded,
+        loading = state.Loading,
+        loadingFor = state.LoadingFor,
+        PlayingSecondsLeft = state.PlayingSecondsLeft,
+        Shown = state.Shown,
+    };
+
     /// <summary>Lets real time pass for the load under way and the video on screen.</summary>
     public void Advance(float seconds)
     {
@@ -71,3 +84,6 @@ public sealed class LocalVideoNetwork : IRewardedVideoNetwork
         if (loadingFor >= delay) SetLoaded(true);
     }
 }
+
+/// <summary>The whole state of a <see cref="LocalVideoNetwork"/>: its load delay, the load under way and the video on screen.</summary>
+public readonly record struct VideoNetworkState(float? ReadyAfterSeconds, bool Loaded, bool Loading, float LoadingFor, float PlayingSecondsLeft, int Shown);

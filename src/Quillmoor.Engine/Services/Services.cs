@@ -47,6 +47,15 @@ public sealed class SeededRandom : IRandomSource
         s3 = (uint)Next64(ref x);
     }
 
+    private SeededRandom(RandomState state) => (s0, s1, s2, s3) = (state.S0, state.S1, state.S2, state.S3);
+
+    /// <summary>A source that goes on exactly where one with this <see cref="State"/> stood.</summary>
+    public static SeededRandom Resume(RandomState state) =>
+        state == default ? throw new ArgumentException("An all-zero state draws only zeros.", nameof(state)) : new SeededRandom(state);
+
+    /// <summary>Where the draws stand now: a source resumed from it makes the same draws from here on.</summary>
+    public RandomState State => new(s0, s1, s2, s3);
+
     public int Range(int minInclusive, int maxInclusive)
     {
         if (maxInclusive < minInclusive) throw new ArgumentOutOfRangeException(nameof(maxInclusive), "The range is empty.");
@@ -81,6 +90,9 @@ public sealed class SeededRandom : IRandomSource
         return z ^ (z >> 31);
     }
 }
+
+/// <summary>The whole state of a <see cref="SeededRandom"/>.</summary>
+public readonly record struct RandomState(uint S0, uint S1, uint S2, uint S3);
 
 /// <summary>Hands a web address to the operating system.</summary>
 public interface IUrlOpener

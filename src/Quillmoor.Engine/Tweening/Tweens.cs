@@ -12,9 +12,9 @@ public static class Easing
     {
         Ease.Linear => t,
         Ease.OutQuad => 1 - (1 - t) * (1 - t),
-        Ease.InOutQuad => t < 0.5f ? 2 * t * t : 1 - MathF.Pow(-2 * t + 2, 2) / 2,
-        Ease.OutCubic => 1 - MathF.Pow(1 - t, 3),
-        Ease.InOutSine => -(MathF.Cos(MathF.PI * t) - 1) / 2,
+        Ease.InOutQuad => t < 0.5f ? 2 * t * t : 1 - (-2 * t + 2) * (-2 * t + 2) / 2,
+        Ease.OutCubic => 1 - (1 - t) * (1 - t) * (1 - t),
+        Ease.InOutSine => -(ExactMath.Cos(MathF.PI * t) - 1) / 2,
         _ => t,
     };
 }
@@ -111,7 +111,7 @@ public sealed class RotateTo : Tween
     protected override void Begin() => from = Target.transform.localRotation;
 
     protected override void Apply(float eased, float linear) =>
-        Target.transform.localRotation = linear >= 1f ? to : Quaternion.Slerp(from, to, eased);
+        Target.transform.localRotation = linear >= 1f ? to : Rotations.Slerp(from, to, eased);
 }
 
 /// <summary>

@@ -12,7 +12,11 @@ public abstract class Graphic : Component
         ?? throw new InvalidOperationException($"'{gameObject.name}' has no rectangle.");
 }
 
-public enum ImageShape { Rectangle, Rounded, Circle, Pill }
+/// <summary>
+/// The shape an image fills its rectangle with. The two lines run corner to corner across the rectangle (a chart's
+/// segments): rising from bottom left to top right, falling from top left to bottom right, <see cref="Image.lineWidth"/> thick.
+/// </summary>
+public enum ImageShape { Rectangle, Rounded, Circle, Pill, RisingLine, FallingLine }
 
 public enum FillMethod { None, Horizontal, Vertical, Radial }
 
@@ -41,6 +45,9 @@ public sealed class Image : Graphic
     public float outlineWidth { get; set; }
 
     public Color outlineColor { get; set; } = Color.Black;
+
+    /// <summary>How thick the line shapes are drawn, in canvas units.</summary>
+    public float lineWidth { get; set; } = 6f;
 }
 
 public enum TextAlignment { Left, Center, Right }

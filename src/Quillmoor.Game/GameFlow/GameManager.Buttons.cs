@@ -70,6 +70,7 @@ public sealed partial class GameManager
         Wire(tolvanePolicyButton, TolvanePolicyButton_isClicked);
         Wire(enginePolicyButton, EnginePolicyButton_isClicked);
         Wire(acceptPolicyButton, AcceptPolicyButton_isClicked);
+        Wire(statsButton, StatsButton_isClicked);
         Wire(quitRunButton, QuitRunButton_isClicked);
         Wire(quitGameButton, QuitGameButton_isClicked);
         Wire(stayInGameButton, StayInGameButton_isClicked);

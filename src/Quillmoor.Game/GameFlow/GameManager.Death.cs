@@ -25,6 +25,7 @@ public sealed partial class GameManager
     public void ActivateContinueHolder()
     {
         CheckIfFreeAdAvailable();
+        deathCauseHolder.Hide();
         continueHolder.Show();
         isContinueActivated = true;
         var canPay = Profile.GetInt(ProfileKeys.Coins) >= ContinuePrice;

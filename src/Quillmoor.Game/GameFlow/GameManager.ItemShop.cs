@@ -156,7 +156,7 @@ public sealed partial class GameManager
     {
         if (!TrySpend(StepsPrice)) return;
         currentLeftSteps = Saturating.Add(currentLeftSteps, StepsBought);
-        stepsLeftText.SetNumber(currentLeftSteps);
+        ShowStepsLeft();
     }
 
     /// <summary>Pays a price from the coins, with the shop's sound; false, silently, when the coins are too few.</summary>

@@ -11,7 +11,7 @@ namespace Quillmoor.Game.GameFlow;
 public sealed partial class GameManager
 {
     public const string QuitRunText = "End this run";
-    public const string QuitRunConfirmText = "Tap again to end it";
+    public const string QuitRunConfirmText = "Sure? Tap again";
 
     public GameObject quitQuestionHolder = null!;
     public Button quitGameButton = null!;

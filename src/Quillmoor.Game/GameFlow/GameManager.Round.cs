@@ -84,7 +84,7 @@ public sealed partial class GameManager
         addedStepsAnimationText.Show();
         addedStepsAnimationText.text = "+" + NumberText.Of(stepsFromNextRound);
         Invoke(DeactivateAddedSteps, AddedStepsLabelSeconds);
-        stepsLeftText.SetNumber(currentLeftSteps);
+        ShowStepsLeft();
     }
 
     public void DeactivateAddedSteps() => addedStepsAnimationText.Hide();
@@ -92,7 +92,7 @@ public sealed partial class GameManager
     public void DecreaseOneStep()
     {
         currentLeftSteps--;
-        stepsLeftText.SetNumber(currentLeftSteps);
+        ShowStepsLeft();
     }
 
     /// <summary>Stops the game under the pause menu; a start-round button that was up is put away until the resume.</summary>

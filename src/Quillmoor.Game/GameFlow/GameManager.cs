@@ -237,6 +237,7 @@ public sealed partial class GameManager : Component
         soundButton.gameObject.SetActive(visible);
         settingsButton.gameObject.SetActive(visible);
         playButton.gameObject.SetActive(visible);
+        statsButton.gameObject.SetActive(visible);
     }
 
     private void SetModeChoiceVisible(bool visible)

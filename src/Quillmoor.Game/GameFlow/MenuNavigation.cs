@@ -11,7 +11,8 @@ public static class MenuNavigation
 {
     private static readonly string[] BackButtons =
     {
-        nameof(Services.LeaderboardPanel.closeLeaderboardButton), nameof(SettingsPanel.backFromSettingsButton),
+        nameof(Services.LeaderboardPanel.closeLeaderboardButton), nameof(Statistics.StatisticsPanel.closeStatsButton),
+        nameof(SettingsPanel.backFromSettingsButton),
         nameof(GameManager.backFromItemsShopButton), nameof(GameManager.backFromPlayerShopButton),
         nameof(GameManager.backFromUpgradesShopButton), nameof(GameManager.backFromMissionsButton),
         nameof(GameManager.backFromRewardsButton), nameof(GameManager.backFromChallengeButton),

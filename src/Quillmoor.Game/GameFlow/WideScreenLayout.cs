@@ -24,6 +24,7 @@ public static class WideScreenLayout
         new(g => g.moreShopsButton.gameObject, 0.85f, new(-300, 245.2f, 0)),
         new(g => g.highscoreButton.gameObject, 0.85f, LinkSlot),
         new(g => g.soundButton.gameObject, 0.85f, new(300, 245.2f, 0)),
+        new(g => g.statsButton.gameObject, 0.85f, new(0, 85, 0)),
         new(g => g.moreShopsHolder, 0.85f, new(0, -78, 0)),
         new(g => g.backFromMoreShopsButton.gameObject, null, new(-300, -343.2f, 0)),
         new(g => g.playerShopHolder, 0.85f, new(0, -250, 0)),

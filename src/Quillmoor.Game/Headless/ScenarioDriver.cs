@@ -8,6 +8,7 @@ using Quillmoor.Engine.Persistence;
 using Quillmoor.Engine.Services;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.GameFlow;
+using Quillmoor.Game.Hosting;
 using Quillmoor.Game.Maze;
 using Quillmoor.Game.Scenes;
 using Quillmoor.Game.Services;
@@ -27,20 +28,6 @@ public sealed class ScriptException : Exception
 
     public int Line { get; }
     public bool FailedExpectation { get; }
-}
-
-/// <summary>Steps the game at 60 frames per game second with nothing drawn.</summary>
-public sealed class HeadlessFrameHost : IFrameHost
-{
-    private LocalVideoNetwork? videos;
-
-    public void StepFrame(GameRuntime runtime)
-    {
-        FrameStep.Run(runtime, videos, ScenarioDriver.FrameTime);
-    }
-
-    public bool TrySaveScreenshot(GameRuntime runtime, string path) => false;
-    public void Attach(GameRuntime runtime, GameServices services) => videos = services.Videos as LocalVideoNetwork;
 }
 
 /// <summary>
@@ -66,7 +53,7 @@ public sealed class ScenarioDriver : IDisposable
 
     /// <summary>A headless session on a profile file, with the fixed start clock and a recording web opener.</summary>
     public static ScenarioDriver Headless(SessionOptions options) =>
-        new(new GameSession(options, new HeadlessFrameHost(), new ManualClock(ClockStartTicks), new RecordingUrlOpener()));
+        new(new GameSession(options with { WaitForOnlineReplies = true }, new HeadlessFrameHost(), new ManualClock(ClockStartTicks), new RecordingUrlOpener()));
 
     /// <summary>Raised after every frame the driver runs (not the frames of a start or restart): the fuzzer checks the game here.</summary>
     public event Action? FrameStepped;
@@ -75,7 +62,7 @@ public sealed class ScenarioDriver : IDisposable
     public GameRuntime Runtime => session.Runtime;
     public PreferencesStore Profile => session.Profile;
     public GameManager? Game => Runtime.InstanceOf<GameManager>();
-    private bool VideoPlaying => FrameStep.IsVideoPlaying(session.Record.Videos);
+    private bool VideoPlaying => GameSession.IsVideoPlaying(session.Record.Videos);
 
     /// <summary>Runs a whole script; every dump goes to <paramref name="output"/>.</summary>
     public void Run(IEnumerable<string> lines, TextWriter output)
@@ -119,7 +106,7 @@ public sealed class ScenarioDriver : IDisposable
             case "expect": Expect(args, number); break;
             case "screenshot":
                 var path = Path.GetFullPath(ScriptLine.One(args, number, "a file path"));
-                if (!session.Host.TrySaveScreenshot(Runtime, path))
+                if (!session.Host.TrySaveScreenshot(session, path))
                     throw new ScriptException(number, "screenshot needs the window: headless play draws nothing (run the script with 'quillmoor --script')");
                 break;
             default: throw new ScriptException(number, $"unknown command '{words[0]}'");
@@ -130,7 +117,8 @@ public sealed class ScenarioDriver : IDisposable
     public JsonObject Capture()
     {
         CollectSounds();
-        var dump = StateDump.Capture(Runtime, Profile, soundsSinceDump, session.Record, session.PlayerSettings);
+        var dump = StateDump.Capture(Runtime, Profile, soundsSinceDump, session.Record, session.PlayerSettings, session.Recorder?.Status ?? default);
+        dump["stats"] = StatsDump.Of(session.History);
         soundsSinceDump.Clear();
         return dump;
     }
@@ -139,7 +127,7 @@ public sealed class ScenarioDriver : IDisposable
     {
         for (var i = 0; i < count; i++)
         {
-            session.Host.StepFrame(Runtime);
+            session.RunFrame();
             FrameStepped?.Invoke();
         }
         CollectSounds();
@@ -158,8 +146,8 @@ public sealed class ScenarioDriver : IDisposable
         if (!canvas.CanPress(button))
             throw new ScriptException(line, $"'{widgetName}' is covered by '{NameOf(gm, canvas.HitTest(rect.center)?.gameObject)}'");
         var screen = Canvas.CanvasToScreen(rect.center, Runtime.ScreenSize);
-        Runtime.Input.QueueTouch(new Touch(0, TouchPhase.Began, screen));
-        Runtime.Input.QueueTouch(new Touch(0, TouchPhase.Ended, screen));
+        session.Input.Add(FrameEvent.TouchOf(new Touch(0, TouchPhase.Began, screen)));
+        session.Input.Add(FrameEvent.TouchOf(new Touch(0, TouchPhase.Ended, screen)));
         Frames(1);
     }
 
@@ -176,21 +164,19 @@ public sealed class ScenarioDriver : IDisposable
         if (!ScriptLine.TryParseKey(keyName, out var key))
             throw new ScriptException(line, $"unknown key '{keyName}' (keys: {ScriptLine.KeyNames})");
         // Esc means what it means in the window: close the panel in front, or pause a game in play.
-        // While a video plays nothing reaches the game, as in the window (the frame drops queued keys).
-        if (key != Engine.Input.Key.Escape) Runtime.Input.QueueKey(key);
-        else if (!VideoPlaying) MenuNavigation.GoBack(Runtime);
+        session.Input.Add(key == Engine.Input.Key.Escape ? FrameEvent.Back : FrameEvent.KeyPress(key));
         Frames(1);
     }
 
     /// <summary>The window losing or getting back the player's attention.</summary>
     public void Focus(string change, int line = 0)
     {
-        Runtime.Input.QueueFocus(change switch
+        session.Input.Add(FrameEvent.FocusChange(change switch
         {
             "gained" => true,
             "lost" => false,
             _ => throw new ScriptException(line, $"focus takes lost or gained, not '{change}'"),
-        });
+        }));
         Frames(1);
     }
 
@@ -198,7 +184,7 @@ public sealed class ScenarioDriver : IDisposable
     {
         if (!ScriptLine.TryParseGamepad(buttonName, out var button))
             throw new ScriptException(line, $"unknown gamepad button '{buttonName}' (up, down, left, right, a, b, start)");
-        Runtime.Input.QueueGamepad(button);
+        session.Input.Add(FrameEvent.GamepadPress(button));
         Frames(1);
     }
 
@@ -206,14 +192,14 @@ public sealed class ScenarioDriver : IDisposable
     public void Swipe(Vector2 delta)
     {
         var start = Runtime.ScreenSize / 2;
-        Runtime.Input.QueueTouch(new Touch(1, TouchPhase.Began, start));
+        session.Input.Add(FrameEvent.TouchOf(new Touch(1, TouchPhase.Began, start)));
         Frames(1);
         for (var i = 1; i < SwipeFrames; i++)
         {
-            Runtime.Input.QueueTouch(new Touch(1, TouchPhase.Moved, start + delta * i / SwipeFrames));
+            session.Input.Add(FrameEvent.TouchOf(new Touch(1, TouchPhase.Moved, start + delta * i / SwipeFrames)));
             Frames(1);
         }
-        Runtime.Input.QueueTouch(new Touch(1, TouchPhase.Ended, start + delta));
+        session.Input.Add(FrameEvent.TouchOf(new Touch(1, TouchPhase.Ended, start + delta)));
         Frames(1);
     }
 
@@ -237,13 +223,19 @@ public sealed class ScenarioDriver : IDisposable
         switch (kind)
         {
             case PreferenceKind.Int:
-                Profile.SetInt(key, ScriptLine.ParseInt(raw, line, key));
+                var number = ScriptLine.ParseInt(raw, line, key);
+                Profile.SetInt(key, number);
+                session.NoteProfileWrite(FrameEvent.IntWrite(key, number));
                 break;
             case PreferenceKind.Float:
-                Profile.SetFloat(key, ScriptLine.ParseFloat(raw, line, key));
+                var fraction = ScriptLine.ParseFloat(raw, line, key);
+                Profile.SetFloat(key, fraction);
+                session.NoteProfileWrite(FrameEvent.FloatWrite(key, fraction));
                 break;
             default:
-                Profile.SetString(key, ScriptLine.Unquote(raw));
+                var text = ScriptLine.Unquote(raw);
+                Profile.SetString(key, text);
+                session.NoteProfileWrite(FrameEvent.StringWrite(key, text));
                 break;
         }
         // The game reads its settings once a start; one written from outside is read again at once, as a restart would.
@@ -264,7 +256,7 @@ public sealed class ScenarioDriver : IDisposable
 
     private void Ad(string state, int line)
     {
-        session.Record.Videos.SetLoaded(state switch
+        session.SetVideoLoaded(state switch
         {
             "ready" => true,
             "none" => false,

@@ -9,7 +9,9 @@ using Quillmoor.Game.Decor;
 using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Lights;
 using Quillmoor.Game.Maze;
+using Quillmoor.Game.Online;
 using Quillmoor.Game.Player;
+using Quillmoor.Game.Replays;
 using Quillmoor.Game.Services;
 using Quillmoor.Game.Settings;
 
@@ -18,7 +20,8 @@ namespace Quillmoor.Game.Headless;
 /// <summary>The whole visible state of a running game as one JSON object: what scripts print and check.</summary>
 public static class StateDump
 {
-    public static JsonObject Capture(GameRuntime runtime, PreferencesStore profile, IReadOnlyList<string> sounds, ServiceRecord services, PlayerSettings settings)
+    public static JsonObject Capture(GameRuntime runtime, PreferencesStore profile, IReadOnlyList<string> sounds, ServiceRecord services, PlayerSettings settings,
+        ReplayStatus replay = default)
     {
         var scene = runtime.ActiveScene;
         var root = new JsonObject
@@ -40,6 +43,7 @@ public static class StateDump
         root["lights"] = Lights(scene);
         root["sounds"] = new JsonArray(sounds.Select(s => (JsonNode?)JsonValue.Create(s)).ToArray());
         root["services"] = Services(services);
+        root["replay"] = new JsonObject { ["recording"] = replay.Recording, ["file"] = replay.File, ["frames"] = replay.Frames };
         root["decorations"] = new JsonArray((scene?.FindAll<SpinningDecoration>() ?? [])
             .Where(spinner => !spinner.gameObject.IsDestroyed)
             .Select(spinner => (JsonNode?)new JsonObject { ["component"] = spinner.GetType().Name, ["angle"] = Math.Round(spinner.StepAngle, 4) }).ToArray());
@@ -92,7 +96,8 @@ public static class StateDump
                 continue;
             }
             var children = line.transform.Children.Select(c => c.gameObject.GetComponent<MeshRenderer>()?.enabled ?? false).ToList();
-            lines.Add(new JsonObject { ["children"] = children.Count, ["shown"] = children.Count(v => v) });
+            // As nodes: the array's generic Add would take them for values to serialise, which a trimmed release cannot.
+            lines.Add((JsonNode)new JsonObject { ["children"] = children.Count, ["shown"] = children.Count(v => v) });
         }
         var p = piece.transform.position;
         var tiles = piece.gameObject.GetComponentsInChildren<CubeScript>().ToList();
@@ -132,7 +137,7 @@ public static class StateDump
         foreach (var light in scene.FindAll<LightBehaviour>())
         {
             if (light.gameObject.IsDestroyed) continue;
-            lights.Add(new JsonObject
+            lights.Add((JsonNode)new JsonObject
             {
                 ["kind"] = light.Kind,
                 ["timer"] = Math.Round(light.TimeAlive, 4),
@@ -147,7 +152,25 @@ public static class StateDump
 
     private static JsonArray Vector(System.Numerics.Vector3 v) => new(Math.Round(v.X, 4), Math.Round(v.Y, 4), Math.Round(v.Z, 4));
 
-    private static JsonObject Services(ServiceRecord services) => new()
+    private static JsonObject Services(ServiceRecord services)
+    {
+        var result = LocalServices(services);
+        if (services.Online is { } online) result["online"] = Online(online);
+        return result;
+    }
+
+    private static JsonObject Online(OnlineBoard online) => new()
+    {
+        ["server"] = online.Server.AbsoluteUri,
+        ["state"] = online.State.ToString().ToLowerInvariant(),
+        ["playerId"] = online.PlayerId,
+        ["name"] = online.PlayerName,
+        ["queued"] = online.Queued,
+        ["posted"] = new JsonArray(online.Posted.Select(id => (JsonNode?)id).ToArray()),
+        ["refused"] = new JsonArray(online.Refused.Select(reason => (JsonNode?)reason).ToArray()),
+    };
+
+    private static JsonObject LocalServices(ServiceRecord services) => new()
     {
         ["signedIn"] = services.Games.IsSignedIn,
         ["posted"] = new JsonArray(services.Games.Posted.Select(score => (JsonNode?)score).ToArray()),
@@ -167,9 +190,12 @@ public static class StateDump
                 PreferenceKind.Float => profile.GetFloat(key),
                 _ => profile.GetString(key),
             };
-        // Keys the game does not know yet (written by a script or a newer version) are shown as they are.
+        // Keys the game does not know yet (written by a script or a newer version) are shown as they are; the online
+        // account's secret and the queued replays only as whether they are there.
         foreach (var entry in profile.Entries())
-            if (!result.ContainsKey(entry.Key))
+            if (Array.IndexOf(OnlineBoard.PrivateKeys, entry.Key) >= 0)
+                result[entry.Key] = entry.StringValue is { Length: > 0 } ? "(kept)" : "";
+            else if (!result.ContainsKey(entry.Key))
                 result[entry.Key] = entry.Kind switch
                 {
                     PreferenceKind.Int => entry.IntValue,

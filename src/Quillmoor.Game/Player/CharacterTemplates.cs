@@ -112,7 +112,7 @@ public static partial class CharacterTemplates
 
     /// <summary>The turn that, under a root turned (−90, θ, 0), leaves the figure upright and turned by θ − 90 about the vertical.</summary>
     private static readonly Quaternion ModelTurn =
-        Quaternion.Normalize(Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2) * Quaternion.CreateFromAxisAngle(Vector3.UnitY, -MathF.PI / 2));
+        Quaternion.Normalize(Rotations.AxisAngle(Vector3.UnitX, MathF.PI / 2) * Rotations.AxisAngle(Vector3.UnitY, -MathF.PI / 2));
 
     private static int CheckNumber(int number) =>
         number is >= 1 and <= Count

@@ -89,6 +89,7 @@ public sealed class PlayerInteraction : Component
         Generator.GenerateNextLevel();
         FrameAndClearLights(reached);
         PlayWin();
+        Game.ShowLevelCleared(level - 1);
         MissionTracker.instance?.LevelMazeCompleted();
     }
 
@@ -149,7 +150,7 @@ public sealed class PlayerInteraction : Component
         {
             Game.Tries.Out(TryEnding.Fall);
             Game.DeadLightTheMaze();
-            SetPlayerToDead();
+            SetPlayerToDead(DeathCause.Fell);
         }
         if (obj.CompareTag(GameTags.Spike) && roundRunning && !playerDiedBecauseOfSpikes)
         {
@@ -157,7 +158,7 @@ public sealed class PlayerInteraction : Component
             Game.Tries.Out(TryEnding.Spikes);
             if (obj.GetComponent<MeshRenderer>() is { } spike) spike.enabled = true;
             Game.DeadLightTheMaze();
-            SetPlayerToDead();
+            SetPlayerToDead(DeathCause.Spikes);
         }
         if (obj.CompareTag(GameTags.Coin) && roundRunning) Collect(obj);
         if (obj.CompareTag(GameTags.SwipeLeftZone)) Game.TriggerSwipeLeftTag();
@@ -182,9 +183,13 @@ public sealed class PlayerInteraction : Component
         Game.IncreaseCoins();
     }
 
+    /// <summary>A hop was asked for with no steps left: the hop's refusal ends the try.</summary>
+    public void SetPlayerToDead() => SetPlayerToDead(DeathCause.OutOfSteps);
+
     /// <summary>The player is out. The first time in a scene load this also decides, 2 s later, how the try ends.</summary>
-    public void SetPlayerToDead()
+    public void SetPlayerToDead(DeathCause cause)
     {
+        if (!playerDied) Game.ShowDeathCause(cause);
         if (MusicOn && SoundManager.instance is { } sound)
         {
             if (sound.IsBGPlaying()) sound.ReduceBGVolume();

@@ -75,6 +75,7 @@ public static class GameSceneBuilder
         BuildBanners(ui, gm);
         SettingsPanelBuilder.Build(ui, gm, services, mazeColourName);
         LeaderboardBuilder.Build(ui, services);
+        StatisticsBuilder.Build(ui, gm, services);
         BuildPolicy(ui, gm);
         QuitQuestionBuilder.Build(ui, gm);
 
@@ -160,6 +161,8 @@ public static class GameSceneBuilder
         gm.instagramButton = ui.Button("instagramButton", null, "", Bottom, new Vector2(0, rowY), RoundButton, Theme.Rose, icon: Icons.Camera, shape: ImageShape.Circle);
         gm.facebookButton = ui.Button("facebookButton", null, "", Bottom, new Vector2(0, rowY), RoundButton, Theme.AccentDark, icon: Icons.Friends, shape: ImageShape.Circle);
 
+        StatisticsBuilder.BuildButton(ui, gm);
+
         gm.nextRewardText = ui.Label("nextRewardText", null, "", Center, new Vector2(0, -430), new Vector2(900, 70), 42, Theme.TextMuted);
     }
 
@@ -185,6 +188,9 @@ public static class GameSceneBuilder
         gm.stepsLeftText = ui.Label("stepsLeftText", steps.transform, "0", Center, new Vector2(35, 0), new Vector2(170, 100), 60, Theme.TextLight, TextAlignment.Left, bold: true);
         gm.addedStepsAnimationText = ui.Label("addedStepsAnimationText", gm.stepsLeftHolder.transform, "", BottomLeft, new Vector2(100, 170), new Vector2(200, 80), 52, Theme.Accent, bold: true);
         gm.addedStepsAnimationText.Hide();
+        // Where "+N" shows at a maze's start; the two never show together.
+        gm.outOfStepsText = ui.Label("_outOfStepsText", gm.stepsLeftHolder.transform, GameManager.OutOfStepsText, BottomLeft, new Vector2(150, 160), new Vector2(300, 60), 40, Theme.Rose, bold: true);
+        gm.outOfStepsText.Hide();
 
         // The countdown bar hangs from the top of the bottom band, above the steps and the start button.
         var roundBar = ui.Group("_roundBar", null, Bottom, new Vector2(0.5f, 0), Vector2.Zero, new Vector2(1080, 300));
@@ -195,6 +201,12 @@ public static class GameSceneBuilder
         gm.timeLeftSlider.Hide();
 
         gm.startRoundButton = ui.Button("startRoundButton", null, "Go", BottomRight, new Vector2(-200, 130), new Vector2(280, 130), Theme.Warm, 60, Theme.TextDark, Icons.Play);
+        // Why a try ended, in the bottom band beside the steps, where the start-round button stood before the round.
+        var cause = ui.Panel("_deathCauseHolder", null, Bottom, new Vector2(170, 130), new Vector2(560, 100), Theme.Rose, ImageShape.Pill);
+        cause.raycastTarget = false;
+        gm.deathCauseHolder = cause.gameObject;
+        gm.deathCauseText = ui.Label("_deathCauseText", cause.transform, "", Center, Vector2.Zero, new Vector2(540, 90), 44, Theme.TextDark, bold: true);
+        gm.deathCauseHolder.Hide();
         gm.pauseButton.Hide();
         gm.currentLevelText.Hide();
         gm.startRoundButton.Hide();
@@ -239,25 +251,32 @@ public static class GameSceneBuilder
         gm.backFromRewardsButton = ui.Button("backFromRewardsButton", r, "Back", Center, new Vector2(0, -420), SmallButton, Theme.PanelRaised, 48, icon: Icons.Back);
     }
 
-    /// <summary>The three banners, laid over everything but the consent panel, so a pause menu does not dim them.</summary>
+    /// <summary>The banners, laid over everything but the consent panel, so a pause menu does not dim them.</summary>
     private static void BuildBanners(UiBuilder ui, GameManager gm)
     {
         // The banners hang from the top right corner of a lane twice 807.9 units wide, centred on the canvas, so a
-        // banner placed 807.9 left of that corner stands centred, 245 units under the top edge.
-        var lane = ui.Group("_bannerLane", null, Top, new Vector2(0.5f, 1), new Vector2(0, BannerDrop - 245), new Vector2(2 * BannerInset, 0)).transform;
+        // banner placed 807.9 left of that corner stands centred under the top bar: inside the top band that every
+        // maze is framed clear of, and above the panels' titles.
+        var lane = ui.Group("_bannerLane", null, Top, new Vector2(0.5f, 1), new Vector2(0, BannerDrop - BannerCentreBelowTop), new Vector2(2 * BannerInset, 0)).transform;
         (gm.missionCompletedHolder, gm.missionCompletedText) = Banner(ui, lane, "missionCompletedHolder", "missionCompletedText", "Mission complete!");
         (gm.rewardCompletedHolder, _) = Banner(ui, lane, "rewardCompletedHolder", "_rewardCompletedText", "Reward collected!");
         (gm.rewardReadyHolder, _) = Banner(ui, lane, "rewardReadyHolder", "_rewardReadyText", "A reward is ready!");
+        (gm.levelClearedHolder, gm.levelClearedText) = Banner(ui, lane, "_levelClearedHolder", "_levelClearedText", "");
     }
+
+    // Under the top bar and narrow enough to pass beside the pause button; a player standing on the highest row a
+    // maze may use reaches just under it.
+    private const float BannerCentreBelowTop = 178f;
+    private static readonly Vector2 BannerSize = new(760, 64);
 
     private const float BannerInset = 807.9f;
     private const float BannerDrop = 743.26f;
 
     private static (GameObject Banner, Text Label) Banner(UiBuilder ui, Transform lane, string name, string labelName, string text)
     {
-        var banner = ui.Panel(name, lane, TopRight, new Vector2(-BannerInset, -BannerDrop), new Vector2(820, 120), Theme.Warm, ImageShape.Pill);
+        var banner = ui.Panel(name, lane, TopRight, new Vector2(-BannerInset, -BannerDrop), BannerSize, Theme.Warm, ImageShape.Pill);
         banner.raycastTarget = false;
-        var label = ui.Label(labelName, banner.transform, text, Center, Vector2.Zero, new Vector2(780, 110), 50, Theme.TextDark, bold: true);
+        var label = ui.Label(labelName, banner.transform, text, Center, Vector2.Zero, BannerSize - new Vector2(40, 8), 38, Theme.TextDark, bold: true);
         banner.Hide();
         return (banner.gameObject, label);
     }
@@ -289,8 +308,9 @@ public static class GameSceneBuilder
         // Lights hangs by its top edge from a height above the bottom edge, under Resume.
         gm.itemsButton = ui.Button("itemsButton", null, "Lights", Bottom, new Vector2(0, 340), WideButton, Theme.Warm, 60, Theme.TextDark, Icons.Light);
         gm.itemsButton.gameObject.GetComponent<RectTransform>()!.pivot = new Vector2(0.5f, 1);
-        // The way home stands apart at the foot of the menu, under Lights, so it is not pressed for Resume.
-        gm.quitRunButton = ui.Button("quitRunButton", null, GameManager.QuitRunText, Bottom, new Vector2(0, 105), new Vector2(520, 110), Theme.PanelRaised, 42, icon: Icons.Back);
+        // The way home stands apart at the foot of the menu, under Lights and clear of the steps, so it is not
+        // pressed for Resume.
+        gm.quitRunButton = ui.Button("quitRunButton", null, GameManager.QuitRunText, Bottom, new Vector2(130, 100), new Vector2(460, 100), Theme.PanelRaised, 38, icon: Icons.Back);
         gm.quitRunText = UiBuilder.LabelOf(gm.quitRunButton);
         gm.playAgainButton.Hide();
         gm.itemsButton.Hide();
@@ -378,6 +398,7 @@ public static class Icons
     public const string Link = "link";
     public const string Check = "check";
     public const string Lock = "lock";
+    public const string Chart = "chart";
     public const string Gear = "gear";
 }
 

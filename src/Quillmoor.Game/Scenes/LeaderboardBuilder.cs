@@ -20,7 +20,7 @@ internal static class LeaderboardBuilder
         ui.Icon("_leaderboardIcon", t, Center, new Vector2(0, 610), 110, Icons.Trophy, Theme.Gold);
         ui.Label("_leaderboardTitle", t, "Leaderboard", Center, new Vector2(0, 490), new Vector2(860, 110), 76, Theme.TextLight, bold: true);
         ui.Panel("_leaderboardRows", t, Center, new Vector2(0, -30), new Vector2(820, 880), Theme.PanelRaised);
-        var panel = new LeaderboardPanel(services.GamesService, services.Profile)
+        var panel = new LeaderboardPanel(services.GamesService, services.Profile, services.Online)
         {
             leaderboardHolder = cover.gameObject,
             leaderboardRows = Enumerable.Range(1, Rows).Select(place => Row(ui, t, place)).ToArray(),
@@ -28,6 +28,8 @@ internal static class LeaderboardBuilder
             leaderboardPlayerText = ui.Label("leaderboardPlayerText", t, "", Center, new Vector2(0, -530), new Vector2(860, 80), 40, Theme.TextMuted),
             closeLeaderboardButton = ui.Button("closeLeaderboardButton", t, "Close", Center, new Vector2(0, -660), new Vector2(360, 120), Theme.Accent, 52, Theme.TextDark, Icons.Back),
         };
+        if (services.Online is not null)
+            panel.leaderboardStatusText = ui.Label("leaderboardStatusText", t, "", Center, new Vector2(0, 415), new Vector2(860, 60), 38, Theme.TextMuted);
         // The panel listens on an object of its own: a hidden holder's components do not wake until it is shown.
         ui.Scene.Create("LeaderboardPanel").AddComponent(panel);
         cover.gameObject.SetActive(false);

@@ -49,7 +49,7 @@ public static class OrnamentsBuilder
             for (var i = 0; i < ornament.Beads; i++)
             {
                 var angle = 2 * MathF.PI * i / ornament.Beads;
-                var level = new Vector3(MathF.Cos(angle), 0, MathF.Sin(angle)) * Radius;
+                var level = new Vector3(ExactMath.Cos(angle), 0, ExactMath.Sin(angle)) * Radius;
                 Part(scene, hub, Vector3.Transform(level, Quaternion.Conjugate(upright)), 0.2f, beads);
             }
             hub.AddComponent(spinner);
@@ -72,7 +72,7 @@ public static class OrnamentsBuilder
 
     /// <summary>The turn that points the hub's <paramref name="axis"/> straight up.</summary>
     private static Quaternion Upright(Vector3 axis) =>
-        axis == Vector3.UnitY ? Quaternion.Identity : Quaternion.CreateFromAxisAngle(Vector3.Normalize(Vector3.Cross(axis, Vector3.UnitY)), MathF.PI / 2);
+        axis == Vector3.UnitY ? Quaternion.Identity : Rotations.AxisAngle(Vector3.Normalize(Vector3.Cross(axis, Vector3.UnitY)), MathF.PI / 2);
 
     /// <summary>A sphere hung off the hub; spheres look the same however the hub has turned.</summary>
     private static void Part(Scene scene, GameObject hub, Vector3 localPosition, float size, Material material)

@@ -11,19 +11,20 @@ namespace Quillmoor.Game.Scenes;
 internal static class TutorialBuilder
 {
     /// <summary>
-    /// What teaches a new player: a card under the maze (so the maze stays in view to be studied), arrows with the
-    /// keys and swipes that hop, and a hint pointing at the pause button, behind which the lights are sold.
+    /// What teaches a new player: a card over the empty upper part of the first maze's view (that maze starts low on
+    /// the screen and runs four rows up, so it stays in view to be studied), arrows with the keys and swipes that hop,
+    /// and a hint pointing at the pause button, behind which the lights are sold.
     /// </summary>
     public static void Build(UiBuilder ui, GameManager gm)
     {
-        // The card stands on the bottom edge and shrinks towards it, away from the maze.
-        gm.tutorialHolder = ui.Group("tutorialHolder", null, Bottom, new Vector2(0.5f, 0), new Vector2(0, 20), new Vector2(1080, 800), active: false);
+        // The card hangs under the top bar and shrinks towards it, away from the maze.
+        gm.tutorialHolder = ui.Group("tutorialHolder", null, Top, new Vector2(0.5f, 1), Vector2.Zero, new Vector2(1080, 720), active: false);
         var t = gm.tutorialHolder.transform;
-        ui.Panel("_tutorialCard", t, Bottom, new Vector2(0, 470), new Vector2(940, 560), Theme.Panel);
-        ui.Label("_tutorialTitle", t, "Remember the tiles!", Bottom, new Vector2(0, 675), new Vector2(880, 90), 62, Theme.TextLight, bold: true);
+        ui.Panel("_tutorialCard", t, Top, new Vector2(0, -445), new Vector2(940, 520), Theme.Panel);
+        ui.Label("_tutorialTitle", t, "Remember the tiles!", Top, new Vector2(0, -250), new Vector2(880, 90), 62, Theme.TextLight, bold: true);
         gm.tutorialText = ui.Label(nameof(GameManager.tutorialText), t, TutorialTexts.Card(Key.W, Key.A, Key.S, Key.D),
-            Bottom, new Vector2(0, 510), new Vector2(880, 220), 38, Theme.TextMuted);
-        gm.startTutorialButton = ui.Button("startTutorialButton", t, "Got it", Bottom, new Vector2(0, 300), new Vector2(420, 120), Theme.Accent, 56, Theme.TextDark, Icons.Check);
+            Top, new Vector2(0, -410), new Vector2(880, 220), 38, Theme.TextMuted);
+        gm.startTutorialButton = ui.Button("startTutorialButton", t, "Got it", Top, new Vector2(0, -615), new Vector2(420, 120), Theme.Accent, 56, Theme.TextDark, Icons.Check);
 
         (gm.tutorialSwipeArrow, gm.tutorialSwipeArrowText) = Hint(ui, "tutorialSwipeArrow", Icons.ArrowUp, TutorialTexts.Forward(Key.W));
         (gm.tutorialSwipeLeftArrow, gm.tutorialSwipeLeftArrowText) = Hint(ui, "tutorialSwipeLeftArrow", Icons.ArrowLeft, TutorialTexts.Left(Key.A));

@@ -1,7 +1,9 @@
 using Quillmoor.Engine.Persistence;
 using Quillmoor.Engine.Services;
 using Quillmoor.Game.Maze;
+using Quillmoor.Game.Online;
 using Quillmoor.Game.Settings;
+using Quillmoor.Game.Statistics;
 using Quillmoor.Game.Tries;
 
 namespace Quillmoor.Game.Services;
@@ -18,6 +20,9 @@ public sealed class GameServices
     public required MazeLibrary Mazes { get; init; }
     public GameSettings Settings { get; init; } = GameSettings.Default;
 
+    /// <summary>The online leaderboard; null when no server is set (the local board alone, as before).</summary>
+    public OnlineBoard? Online { get; init; }
+
     private PlayerSettings? player;
 
     /// <summary>The player's own settings (volumes, keys, motion...), in the profile; read from it when first asked for unless handed in.</summary>
@@ -26,8 +31,12 @@ public sealed class GameServices
         get => player ??= PlayerSettings.Load(Profile, static _ => { });
         init => player = value;
     }
+
     /// <summary>The tries of this program start, kept across scene loads.</summary>
     public TryTracker Tries { get; init; } = new();
+
+    /// <summary>The history of finished tries, for the statistics panel; null where none is kept.</summary>
+    public TryHistory? History { get; init; }
 }
 
 /// <summary>
@@ -57,4 +66,7 @@ public sealed record GameSettings(
         new Uri("https://quillmoor.example/policy"),
         "quillmoor-local-app",
         "quillmoor-local-rewarded-video");
+
+    /// <summary>The online leaderboard's server; null (the default) keeps the local board alone.</summary>
+    public Uri? LeaderboardServer { get; init; }
 }

@@ -3,42 +3,51 @@ using Quillmoor.Engine;
 using Quillmoor.Engine.Persistence;
 using Quillmoor.Engine.Services;
 using Quillmoor.Game.GameFlow;
+using Quillmoor.Game.Hosting;
 using Quillmoor.Game.Maze;
+using Quillmoor.Game.Online;
+using Quillmoor.Game.Replays;
 using Quillmoor.Game.Scenes;
 using Quillmoor.Game.Settings;
+using Quillmoor.Game.Statistics;
 using Quillmoor.Game.Tries;
 
 namespace Quillmoor.Game.Services;
 
-/// <summary>How frames are produced: stepped at a fixed rate headless, or stepped and drawn in the window.</summary>
-public interface IFrameHost
-{
-    /// <summary>Runs one frame of the game.</summary>
-    void StepFrame(GameRuntime runtime);
-
-    /// <summary>Saves the current frame as a PNG; false where there is no picture to save.</summary>
-    bool TrySaveScreenshot(GameRuntime runtime, string path);
-
-    /// <summary>Called whenever the game (re)starts, so the host can attach to the new runtime.</summary>
-    void Attach(GameRuntime runtime, GameServices services);
-}
-
 /// <summary>Where a session keeps the profile and what it starts with; the shipped mazes unless told otherwise.</summary>
 /// <param name="VideoReadySeconds">How long a rewarded video takes to load; null for loads that finish only when a script says so.</param>
 /// <param name="SignInSucceeds">Whether signing in to the games service succeeds (false: play offline, no scores posted).</param>
+/// <param name="RecordReplays">Whether every try is recorded into the replays folder beside the profile.</param>
+/// <param name="WaitForOnlineReplies">Whether each frame waits for the online leaderboard's replies (headless: so a run repeats exactly).</param>
 public sealed record SessionOptions(string ProfilePath, ulong Seed = 1, int ScreenWidth = 1080, int ScreenHeight = 1920, MazeLibrary? Mazes = null,
-    GameSettings? Settings = null, float? VideoReadySeconds = null, bool SignInSucceeds = true);
+    GameSettings? Settings = null, float? VideoReadySeconds = null, bool SignInSucceeds = true, bool RecordReplays = true,
+    bool WaitForOnlineReplies = false);
 
 /// <summary>
 /// One run of the program on a profile: opens the profile, makes the services, starts the game and lets it pass the
 /// sign-in scene. A restart quits and starts again on the same profile, as a player closing and reopening would.
 /// </summary>
+/// <remarks>
+/// The session owns the whole simulation step (<see cref="Step"/>): the frame's input, the game's frame, the ad
+/// network's time and the sound. A host (the window, the headless driver, a replay) only gathers the frame's input
+/// into <see cref="Input"/>, hands the frame's time to <see cref="Step"/> and presents what came out; so every host
+/// steps the game the same way, and a recording taken at the step is the whole of what the game was given.
+/// </remarks>
 public sealed class GameSession : IDisposable
 {
+    public const string LeaderboardFileName = "leaderboard.db";
+
     private readonly SessionOptions options;
     private readonly IFrameHost host;
     private readonly IUrlOpener browser;
+    private readonly IClock hostClock;
+    private readonly FrameInput input = new();
+    private readonly ReplayStart? replay;
+    private FrameClock frameClock = null!;
+    private TryRecorder? recorder;
+    private NewBestPosting? bestPosting;
     private bool signInSucceeds;
+    private bool historyOpened;
 
     /// <exception cref="ProfileException">The profile file is not a profile; it is left as it is.</exception>
     public GameSession(SessionOptions options, IFrameHost host, IAdjustableClock clock, IUrlOpener urls)
@@ -47,14 +56,35 @@ public sealed class GameSession : IDisposable
         this.host = host;
         browser = urls;
         Clock = clock;
+        hostClock = clock;
         signInSucceeds = options.SignInSucceeds;
         Boot();
     }
+
+    /// <summary>A session that plays a recorded try from its start, on a profile in memory made from the recording's values.</summary>
+    private GameSession(ReplayStart replay, IFrameHost host, MazeLibrary? mazes)
+    {
+        this.replay = replay;
+        this.host = host;
+        browser = new RecordingUrlOpener();
+        var clock = new SetClock(replay.ClockTicks);
+        Clock = clock;
+        hostClock = clock;
+        options = new SessionOptions(":memory:", 0, replay.ScreenWidth, replay.ScreenHeight, mazes, RecordReplays: false);
+        signInSucceeds = replay.SignedIn;
+        Boot();
+    }
+
+    /// <summary>Starts the recorded try of <paramref name="start"/>: the game scene just loaded, nothing stepped yet.</summary>
+    public static GameSession Replaying(ReplayStart start, IFrameHost host, MazeLibrary? mazes = null) => new(start, host, mazes);
 
     public IAdjustableClock Clock { get; }
 
     /// <summary>Every try of this session, across restarts: a restart leaves the try in play.</summary>
     public TryTracker Tries { get; } = new();
+
+    /// <summary>The history of every try, beside the profile; null when its file cannot be used now (said on standard error).</summary>
+    public TryHistory? History { get; private set; }
     public GameRuntime Runtime { get; private set; } = null!;
     public PreferencesStore Profile { get; private set; } = null!;
 
@@ -64,6 +94,18 @@ public sealed class GameSession : IDisposable
 
     /// <summary>What this program start has done outside the game: sign-in, posted scores, videos and opened pages.</summary>
     public ServiceRecord Record { get; private set; } = null!;
+
+    /// <summary>The input of the next frame: hosts and scripts add to it, <see cref="Step"/> hands it on.</summary>
+    public FrameInput Input => input;
+
+    /// <summary>Whether the last frame had an Esc that closed nothing and paused nothing (the window then quits).</summary>
+    public bool BackUnclaimed { get; private set; }
+
+    /// <summary>The recorder of this session's tries; null when tries are not recorded.</summary>
+    public TryRecorder? Recorder => recorder;
+
+    /// <summary>Whether this session plays a recorded try rather than the player's own game.</summary>
+    public bool IsReplay => replay is not null;
 
     /// <summary>Whether signing in to the games service succeeds, from the next start on.</summary>
     public bool SignInSucceeds
@@ -76,48 +118,202 @@ public sealed class GameSession : IDisposable
         }
     }
 
+    /// <summary>Runs one frame through the host, which hands its time and input to <see cref="Step"/>.</summary>
+    public void RunFrame() => host.RunFrame(this);
+
+    /// <summary>
+    /// The one simulation step: the frame's input reaches the game, the game runs a frame of
+    /// <paramref name="seconds"/>, the ad network's time passes and the sound catches up.
+    /// </summary>
+    public void Step(float seconds)
+    {
+        frameClock.NextFrame();
+        BackUnclaimed = false;
+        // Counted rather than iterated: a replay's clock readings are noted into the same list during the frame.
+        var given = input.Count;
+        // While a rewarded video is on screen the game waits behind it, as it would behind a real video: no game time
+        // passes and no key, touch or Esc reaches it; only the video and the ad network's own loads go on.
+        var held = IsVideoPlaying(Record.Videos);
+        for (var i = 0; i < given; i++)
+            if (!held || !input[i].IsPlayerInput) Apply(input[i]);
+        Runtime.Step(held ? 0 : seconds);
+        Record.Videos.Advance(seconds);
+        Record.Online?.Pump();
+        Runtime.Audio.Backend.Update();
+        recorder?.FrameStepped(seconds, input);
+        input.Clear();
+    }
+
+    public static bool IsVideoPlaying(LocalVideoNetwork? videos) => videos is { PlayingSecondsLeft: > 0 };
+
+    private void Apply(in FrameEvent e)
+    {
+        switch (e.Kind)
+        {
+            case FrameEventKind.Key: Runtime.Input.QueueKey(e.PressedKey); break;
+            case FrameEventKind.Touch: Runtime.Input.QueueTouch(e.AsTouch); break;
+            case FrameEventKind.Back: BackUnclaimed |= !MenuNavigation.GoBack(Runtime); break;
+            case FrameEventKind.Screen: Runtime.ScreenSize = new Vector2(e.Number, e.Detail); break;
+            // What came from outside the game was done at once where it happened; a replay does it here, before its frame.
+            case FrameEventKind.Clock when replay is not null: ((SetClock)hostClock).LocalTicks = e.Ticks; break;
+            case FrameEventKind.VideoLoaded when replay is not null: Record.Videos.SetLoaded(e.Number == 1); break;
+            case FrameEventKind.ProfileWrite when replay is not null: ReplayWrite(e); break;
+            case FrameEventKind.Focus: Runtime.Input.QueueFocus(gained: e.Number == 1); break;
+            case FrameEventKind.Gamepad: Runtime.Input.QueueGamepad(e.PadButton); break;
+            case FrameEventKind.Stick: Runtime.Input.QueueStick(e.Position); break;
+        }
+    }
+
+    private void ReplayWrite(in FrameEvent e)
+    {
+        switch (e.WrittenKind)
+        {
+            case PreferenceKind.Int: Profile.SetInt(e.WrittenKey, e.Number); break;
+            case PreferenceKind.Float: Profile.SetFloat(e.WrittenKey, e.Position.X); break;
+            default: Profile.SetString(e.WrittenKey, e.WrittenString); break;
+        }
+        // A setting written from outside is read again at once, in the replay as it was in the run.
+        if (SettingTable.Find(e.WrittenKey) is not null) PlayerSettings.Reload(Console.Error.WriteLine);
+    }
+
+    /// <summary>A script wrote a profile value between frames: a recording notes it with the next frame.</summary>
+    public void NoteProfileWrite(FrameEvent write) => input.Add(write);
+
+    /// <summary>Sets at once whether the rewarded video is loaded (a script's say), noted with the next frame.</summary>
+    public void SetVideoLoaded(bool loaded)
+    {
+        Record.Videos.SetLoaded(loaded);
+        input.Add(FrameEvent.VideoLoaded(loaded));
+    }
+
     public void Restart()
     {
+        if (replay is not null) throw new InvalidOperationException("A replay plays one try; it cannot be restarted.");
         Shutdown();
         Boot();
     }
 
     private void Boot()
     {
-        Profile = PreferencesStore.Open(options.ProfilePath);
+        input.Clear();
+        // The profile first: opening it makes its folder, where the leaderboard and the replays then go.
+        Profile = replay is null ? PreferencesStore.Open(options.ProfilePath) : replay.OpenProfile();
         PlayerSettings = PlayerSettings.Load(Profile, Console.Error.WriteLine);
-        var folder = Path.GetDirectoryName(Path.GetFullPath(options.ProfilePath)) ?? ".";
-        var games = new LocalGamesService(Path.Combine(folder, "leaderboard.db"), Clock) { SignInSucceeds = signInSucceeds };
-        Record = new ServiceRecord(games, new LocalVideoNetwork(options.VideoReadySeconds), new RecordingUrlOpener(browser));
+        // A replay plays a try already kept; it adds nothing to the history.
+        if (!historyOpened && replay is null) OpenHistory(Path.Combine(ProfileFolder, TryHistory.FileName));
+        frameClock = new FrameClock(hostClock, input);
+        var random = replay is null ? new SeededRandom(options.Seed) : SeededRandom.Resume(replay.Random);
+        var games = replay is null
+            ? new LocalGamesService(Path.Combine(ProfileFolder, LeaderboardFileName), frameClock)
+            : new LocalGamesService(null, frameClock);
+        games.SignInSucceeds = signInSucceeds;
+        var videos = replay is null ? new LocalVideoNetwork(options.VideoReadySeconds) : LocalVideoNetwork.Resume(replay.Video);
+        var settings = options.Settings ?? GameSettings.Default;
+        // A replay is played on its own: it never reaches the online board.
+        var online = replay is null && settings.LeaderboardServer is { } server ? new OnlineBoard(server, Profile, options.WaitForOnlineReplies) : null;
+        Record = new ServiceRecord(games, videos, new RecordingUrlOpener(browser), online);
         var services = new GameServices
         {
             Profile = Profile,
-            Clock = Clock,
-            Random = new SeededRandom(options.Seed),
+            Clock = frameClock,
+            Random = random,
             Urls = Record.Urls,
             GamesService = games,
             Videos = Record.Videos,
             Mazes = options.Mazes ?? MazeLibrary.Shipped,
-            Settings = options.Settings ?? GameSettings.Default,
-            Player = PlayerSettings,
+            Settings = settings,
+            Online = online,
             Tries = Tries,
+            History = History,
+            Player = PlayerSettings,
         };
-        Runtime = QuillmoorGame.Start(services, new Vector2(options.ScreenWidth, options.ScreenHeight));
-        host.Attach(Runtime, services);
+        var screen = new Vector2(options.ScreenWidth, options.ScreenHeight);
+        if (replay is not null)
+        {
+            // The sign-in scene was passed in the recorded run; the try starts as the game scene loads.
+            games.Authenticate(static _ => { });
+            Runtime = QuillmoorGame.Create(services, screen);
+            Runtime.RestoreClock(replay.Clock);
+            Runtime.LoadSceneNow(SceneIndex.Game);
+            host.Attach(this);
+            return;
+        }
+        Runtime = QuillmoorGame.Create(services, screen);
+        if (options.RecordReplays) recorder = new TryRecorder(new ReplayFolder(ProfileFolder), Runtime, services, random, frameClock, videos, games, options.Seed);
+        if (recorder is not null && online is not null) bestPosting = new NewBestPosting(online, recorder, Tries, Profile, games);
+        Runtime.LoadSceneNow(SceneIndex.SignIn);
+        host.Attach(this);
         // Play begins once the game scene has started: the sign-in scene passes on by itself (at most 5 s after a failure).
-        for (var i = 0; i < 600 && Runtime.InstanceOf<GameManager>() is null; i++) host.StepFrame(Runtime);
-        host.StepFrame(Runtime);
+        for (var i = 0; i < 600 && Runtime.InstanceOf<GameManager>() is null; i++) RunFrame();
+        RunFrame();
     }
+
+    private string ProfileFolder => Path.GetDirectoryName(Path.GetFullPath(options.ProfilePath)) ?? ".";
 
     private void Shutdown()
     {
+        // Leaving the game ends the try in play: the recording is closed as the scene goes.
         Runtime.Shutdown();
+        recorder?.Dispose();
+        recorder = null;
+        // After the recorder: a try left on the way out is still posted (or queued) as its file closes.
+        bestPosting?.Dispose();
+        bestPosting = null;
         Record.Games.Dispose();
+        Record.Online?.Dispose();
         Profile.Dispose();
     }
 
-    public void Dispose() => Shutdown();
+    /// <summary>Opens the history once a session, after the profile proved to be one, and keeps every try that ends in it.</summary>
+    private void OpenHistory(string path)
+    {
+        historyOpened = true;
+        try
+        {
+            History = TryHistory.Open(path);
+        }
+        catch (HistoryUnavailableException e)
+        {
+            Console.Error.WriteLine($"quillmoor: {e.Message}; tries are not kept this time");
+            return;
+        }
+        if (History.SetAside is { } aside)
+            Console.Error.WriteLine($"quillmoor: the history {path} was damaged; it is kept as {aside} and a new history is started");
+        Tries.Ended += Keep;
+    }
+
+    private void Keep(TryRecord record)
+    {
+        try
+        {
+            History!.Add(record);
+        }
+        catch (Microsoft.Data.Sqlite.SqliteException e)
+        {
+            Console.Error.WriteLine($"quillmoor: a try could not be written to the history {History!.Path}: {e.Message}");
+        }
+    }
+
+    public void Dispose()
+    {
+        Shutdown();
+        Tries.Ended -= Keep;
+        History?.Dispose();
+    }
+}
+
+/// <summary>How frames are produced: stepped at a fixed rate headless, stepped and drawn in the window, or replayed.</summary>
+public interface IFrameHost
+{
+    /// <summary>Runs one frame: gathers its input into the session's <see cref="GameSession.Input"/>, calls <see cref="GameSession.Step"/> with its time, presents the result.</summary>
+    void RunFrame(GameSession session);
+
+    /// <summary>Saves the current frame as a PNG; false where there is no picture to save.</summary>
+    bool TrySaveScreenshot(GameSession session, string path);
+
+    /// <summary>Called whenever the game (re)starts, so the host can attach to the new runtime.</summary>
+    void Attach(GameSession session);
 }
 
 /// <summary>The services of one program start, kept so that scripts can see what the game asked of them.</summary>
-public sealed record ServiceRecord(LocalGamesService Games, LocalVideoNetwork Videos, RecordingUrlOpener Urls);
+public sealed record ServiceRecord(LocalGamesService Games, LocalVideoNetwork Videos, RecordingUrlOpener Urls, OnlineBoard? Online = null);

@@ -4,6 +4,7 @@ using Quillmoor.Engine.Persistence;
 using Quillmoor.Engine.Services;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.GameFlow;
+using Quillmoor.Game.Online;
 
 namespace Quillmoor.Game.Services;
 
@@ -13,13 +14,18 @@ namespace Quillmoor.Game.Services;
 /// </summary>
 public sealed class LeaderboardPanel : Component
 {
+    public const string OfflineText = "Offline: the scores of this computer";
+    public const string FetchingText = "Fetching the online board...";
+
     private readonly IGamesService games;
     private readonly PreferencesStore profile;
+    private readonly OnlineBoard? online;
 
-    public LeaderboardPanel(IGamesService games, PreferencesStore profile)
+    public LeaderboardPanel(IGamesService games, PreferencesStore profile, OnlineBoard? online = null)
     {
         this.games = games;
         this.profile = profile;
+        this.online = online;
     }
 
     public GameObject leaderboardHolder = null!;
@@ -28,6 +34,8 @@ public sealed class LeaderboardPanel : Component
     public Text leaderboardEmptyText = null!;
     public Text leaderboardPlayerText = null!;
     public Button closeLeaderboardButton = null!;
+    /// <summary>Whether the board shown is the server's or, offline, this computer's (made only when a server is set).</summary>
+    public Text? leaderboardStatusText;
 
     public override void Awake()
     {
@@ -54,5 +62,31 @@ public sealed class LeaderboardPanel : Component
             ? $"Your best, {highscore}, stands at #{games.RankOf(leaderboardId, highscore)}"
             : "Score a point in Endless to get on the board";
         leaderboardHolder.Show();
+        if (online is null || leaderboardStatusText is null) return;
+        leaderboardStatusText.text = FetchingText;
+        online.FetchBoard(OnlineBoard.EndlessBoard, leaderboardRows.Length, ShowOnline);
+    }
+
+    /// <summary>The server's top in place of the local one; with no answer the local board stays, marked offline.</summary>
+    private void ShowOnline(OnlineTop? top, OnlineRow? mine)
+    {
+        if (top is null)
+        {
+            leaderboardStatusText!.text = OfflineText;
+            return;
+        }
+        leaderboardStatusText!.text = $"Online: {online!.Server.Host}";
+        for (var i = 0; i < leaderboardRows.Length; i++)
+        {
+            var (place, score, name) = leaderboardRows[i];
+            var row = i < top.Rows.Count ? top.Rows[i] : null;
+            place.text = row?.Place.ToString(CultureInfo.InvariantCulture) ?? "";
+            score.text = row?.Score.ToString(CultureInfo.InvariantCulture) ?? "";
+            name.text = row?.Name ?? "";
+        }
+        leaderboardEmptyText.gameObject.SetActive(top.Rows.Count == 0);
+        leaderboardPlayerText.text = mine is null
+            ? "Post a best in Endless to get on the online board"
+            : $"Your best online, {mine.Score}, stands at #{mine.Place}";
     }
 }

@@ -7,8 +7,9 @@ namespace Quillmoor.Game.Services;
 /// <summary>The first scene: signs the player in to the games service, then starts the game.</summary>
 public sealed class LoginSceneManager : Component
 {
+    /// <summary>Names the board the game posts to: it never talks to a phone maker's games service.</summary>
     public const string SignInFailedMessage =
-        "Could not sign in to\nGoogle Play Games\nServices, uploading\nHighscores will NOT\nbe possible!\nGame will start\nin 5 seconds.";
+        "Could not sign in to\nthe Quillmoor online\nleaderboard, uploading\nHighscores will NOT\nbe possible!\nGame will start\nin 5 seconds.";
 
     private readonly GameServices services;
 
@@ -22,6 +23,7 @@ public sealed class LoginSceneManager : Component
     {
         if (signedIn)
         {
+            services.Online?.SignIn();
             Runtime.LoadScene(SceneIndex.Game);
             return;
         }

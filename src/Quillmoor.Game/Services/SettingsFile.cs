@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
 using System.Text.Json;
 using Quillmoor.Engine.Services;
+using Quillmoor.Game.Online;
 
 namespace Quillmoor.Game.Services;
 
@@ -16,7 +17,10 @@ public static class SettingsFile
 {
     public const string FileName = "settings.json";
 
-    private sealed record Setting(string Key, bool IsAddress, Func<GameSettings, string> Read, Func<GameSettings, string, GameSettings> Write);
+    /// <param name="Check">What is wrong with a value, or null when it can be used (beyond the address check).</param>
+    /// <param name="MayBeEmpty">Whether an empty text is a value (it means "none").</param>
+    private sealed record Setting(string Key, bool IsAddress, Func<GameSettings, string> Read, Func<GameSettings, string, GameSettings> Write,
+        Func<string, string?>? Check = null, bool MayBeEmpty = false);
 
     private static Setting Address(string key, Func<GameSettings, Uri> read, Func<GameSettings, Uri, GameSettings> write) =>
         new(key, true, s => read(s).ToString(), (s, v) => write(s, new Uri(v)));
@@ -33,6 +37,9 @@ public static class SettingsFile
         Address("makerPolicyPage", s => s.MakerPolicyPage, (s, v) => s with { MakerPolicyPage = v }),
         new("adApplicationId", false, s => s.AdApplicationId, (s, v) => s with { AdApplicationId = v }),
         new("adRewardedUnitId", false, s => s.AdRewardedUnitId, (s, v) => s with { AdRewardedUnitId = v }),
+        new("leaderboardServer", false, s => s.LeaderboardServer?.AbsoluteUri ?? "",
+            (s, v) => s with { LeaderboardServer = v.Length == 0 ? null : LeaderboardServerAddress.Parse(v, out _) },
+            v => v.Length == 0 ? null : LeaderboardServerAddress.Parse(v, out var problem) is null ? problem : null, MayBeEmpty: true),
     ];
 
     /// <summary>Every key with its default, in the order the README lists them.</summary>
@@ -73,10 +80,12 @@ public static class SettingsFile
                 var setting = Array.Find(Settings, s => s.Key == property.Name);
                 if (setting is null)
                     problems.Add($"{path}: unknown setting '{property.Name}' (known: {string.Join(", ", Settings.Select(s => s.Key))})");
-                else if (property.Value.ValueKind != JsonValueKind.String || property.Value.GetString() is not { Length: > 0 } value)
+                else if (property.Value.ValueKind != JsonValueKind.String || property.Value.GetString() is not { } value || (value.Length == 0 && !setting.MayBeEmpty))
                     problems.Add($"{path}: setting '{setting.Key}' must be a text; its default is used");
                 else if (setting.IsAddress && !(Uri.TryCreate(value, UriKind.Absolute, out var address) && WebAddress.IsAllowed(address)))
                     problems.Add($"{path}: setting '{setting.Key}' is '{value}', not an http or https address; it is refused and its default is used");
+                else if (setting.Check?.Invoke(value) is { } wrong)
+                    problems.Add($"{path}: setting '{setting.Key}': {wrong}; it is refused and its default is used");
                 else
                     settings = setting.Write(settings, value);
             }

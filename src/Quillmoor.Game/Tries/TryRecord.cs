@@ -13,7 +13,7 @@ public sealed record TryStart(DateTime StartedAt, TryMode Mode, int? Level, int?
 /// <param name="Hops">Hops made (each cost a step).</param>
 /// <param name="CoinsEarned">Coins picked up and paid for a completion, in this try.</param>
 /// <param name="LightsUsed">Lights bought from the pause menu's shop.</param>
-/// <param name="DurationSeconds">Game time from the start to the end of the try; time spent paused does not count.</param>
+/// <param name="DurationSeconds">Game time from the start to the end of the try, to the millisecond; time spent paused does not count.</param>
 /// <param name="ReplayFile">The replay kept of this try, if one is.</param>
 public sealed record TryRecord(
     DateTime StartedAt,

@@ -70,7 +70,7 @@ public sealed class TryTracker
         Current = null;
         var start = current.Start;
         var record = new TryRecord(start.StartedAt, start.Mode, start.Level, start.Challenge, score, current.MazesCleared, current.Hops,
-            current.CoinsEarned, current.LightsUsed, start.Assisted, Math.Max(0, gameTime - current.StartGameTime),
+            current.CoinsEarned, current.LightsUsed, start.Assisted, Math.Round(Math.Max(0, gameTime - current.StartGameTime), 3),
             current.Outcome ?? TryEnding.Left, current.ReplayFile);
         Last = record;
         Ended?.Invoke(record);

@@ -20,7 +20,7 @@ public sealed class SettingsFileTests
     [Fact]
     public void Every_key_can_be_set()
     {
-        var json = "{" + string.Join(",", SettingsFile.Defaults().Select(d => $"\"{d.Key}\": \"{(d.Default.StartsWith("https") ? "https://other.example/" + d.Key : "other-" + d.Key)}\"")) + "}";
+        var json = "{" + string.Join(",", SettingsFile.Defaults().Select(d => $"\"{d.Key}\": \"{(d.Default.StartsWith("https") || d.Key == "leaderboardServer" ? "https://other.example/" + d.Key : "other-" + d.Key)}\"")) + "}";
 
         var load = SettingsFile.Parse(json, Path);
 
@@ -28,7 +28,8 @@ public sealed class SettingsFileTests
         Assert.Equal("other-leaderboardId", load.Settings.LeaderboardId);
         Assert.Equal(new Uri("https://other.example/makerPolicyPage"), load.Settings.MakerPolicyPage);
         Assert.Equal("other-adRewardedUnitId", load.Settings.AdRewardedUnitId);
-        Assert.Equal(10, SettingsFile.Defaults().Select(d => d.Key).Distinct().Count());
+        Assert.Equal(new Uri("https://other.example/leaderboardServer/"), load.Settings.LeaderboardServer);
+        Assert.Equal(11, SettingsFile.Defaults().Select(d => d.Key).Distinct().Count());
     }
 
     [Theory]
@@ -49,6 +50,8 @@ public sealed class SettingsFileTests
     [InlineData("\"enginePolicyPage\": \"javascript:alert(1)\"", "enginePolicyPage", "refused")]
     [InlineData("\"leaderboardId\": 7", "leaderboardId", "must be a text")]
     [InlineData("\"colour\": \"teal\"", "colour", "unknown setting")]
+    [InlineData("\"leaderboardServer\": \"http://board.example\"", "leaderboardServer", "use https")]
+    [InlineData("\"leaderboardServer\": \"ftp://board.example\"", "leaderboardServer", "not an https address")]
     public void A_bad_value_is_named_and_keeps_its_default_while_the_others_apply(string entry, string key, string said)
     {
         var load = SettingsFile.Parse($"{{ {entry}, \"instagramPage\": \"http://pictures.example/quillmoor\" }}", Path);
@@ -70,5 +73,15 @@ public sealed class SettingsFileTests
         var environment = new Dictionary<string, string?> { ["HOME"] = home, ["XDG_CONFIG_HOME"] = xdg };
 
         Assert.Equal(expected, SettingsFile.DefaultPath(v => environment.GetValueOrDefault(v), OSPlatform.Create(platform)));
+    }
+
+    [Fact]
+    public void An_empty_leaderboard_server_is_the_local_board_alone()
+    {
+        var load = SettingsFile.Parse("{ \"leaderboardServer\": \"\" }", Path);
+
+        Assert.Empty(load.Problems);
+        Assert.Equal(GameSettings.Default, load.Settings);
+        Assert.Null(load.Settings.LeaderboardServer);
     }
 }

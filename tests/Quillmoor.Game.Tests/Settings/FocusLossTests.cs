@@ -1,4 +1,5 @@
 using Quillmoor.Engine.Input;
+using Quillmoor.Game.Hosting;
 using Quillmoor.Game.Tests.Play;
 
 namespace Quillmoor.Game.Tests.Settings;
@@ -89,7 +90,7 @@ public sealed class FocusLossTests
         using var run = new EndlessRun(Field, before: ["set settings.pauseOnFocusLoss 0"]);
         run.StartRound();
 
-        run.Scenario.Driver.Runtime.Input.QueueGamepad(GamepadButton.Unplugged);
+        run.Scenario.Driver.Session.Input.Add(FrameEvent.GamepadPress(GamepadButton.Unplugged));
         run.Frames(1);
 
         Assert.True(run.Game.isGamePaused);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillmoor.Game.Hosting;
 using Quillmoor.Game.Tests.Play;
 
 namespace Quillmoor.Game.Tests.Settings;
@@ -29,17 +30,17 @@ public sealed class GamepadTests
     {
         using var run = new EndlessRun(Field);
         run.StartRound();
-        var input = run.Scenario.Driver.Runtime.Input;
+        var input = run.Scenario.Driver.Session.Input;
         var steps = run.Game.currentLeftSteps;
 
-        input.QueueStick(new Vector2(0.1f, 0.9f));
+        input.Add(FrameEvent.StickAt(new Vector2(0.1f, 0.9f)));
         run.Run("wait 1");
         Assert.Equal(steps - 1, run.Game.currentLeftSteps);
-        Assert.Equal(new Vector2(0.1f, 0.9f), input.gamepadStick);
+        Assert.Equal(new Vector2(0.1f, 0.9f), run.Scenario.Driver.Runtime.Input.gamepadStick);
 
-        input.QueueStick(Vector2.Zero);
+        input.Add(FrameEvent.StickAt(Vector2.Zero));
         run.Frames(1);
-        input.QueueStick(new Vector2(0.8f, 0));
+        input.Add(FrameEvent.StickAt(new Vector2(0.8f, 0)));
         run.Run("wait 1");
         Assert.Equal(steps - 2, run.Game.currentLeftSteps);
     }

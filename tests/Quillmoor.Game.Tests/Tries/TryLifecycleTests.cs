@@ -1,5 +1,6 @@
 using Quillmoor.Content;
 using Quillmoor.Game.Maze;
+using Quillmoor.Game.Statistics;
 using Quillmoor.Game.Tests.Play;
 using Quillmoor.Game.Tries;
 
@@ -19,6 +20,17 @@ public sealed class TryLifecycleTests
         var ended = new List<TryRecord>();
         scenario.Driver.Session.Tries.Ended += ended.Add;
         return ended;
+    }
+
+    /// <summary>
+    /// The history file beside the profile holds exactly these tries, as they ended, each once; a replay beside the
+    /// profile by its path from the profile's folder.
+    /// </summary>
+    private static void AssertKept(Scenario scenario, List<TryRecord> ended)
+    {
+        string? FromFolder(string? file) => file is not null && Path.IsPathRooted(file) ? Path.GetRelativePath(scenario.Folder, file) : file;
+        var kept = TryHistory.ReadAll(Path.Combine(scenario.Folder, TryHistory.FileName), out _);
+        Assert.Equal(ended.Select(t => t with { ReplayFile = FromFolder(t.ReplayFile) }), kept);
     }
 
     public static TheoryData<string, int, string[], TryEnding, int> Deaths => new()
@@ -49,8 +61,11 @@ public sealed class TryLifecycleTests
 
         Assert.NotSame(game, run.Scenario.Driver.Game);
         var record = ended[0];
-        Assert.Equal(new TryRecord(ClockStart, TryMode.Endless, null, null, cleared, cleared, hops, 0, 0, false, record.DurationSeconds, ending, null), record);
+        Assert.Equal(new TryRecord(ClockStart, TryMode.Endless, null, null, cleared, cleared, hops, 0, 0, false, record.DurationSeconds, ending, record.ReplayFile), record);
+        // The try's replay is named in its record, and is there.
+        Assert.True(File.Exists(record.ReplayFile), record.ReplayFile);
         Assert.Null(run.Scenario.Driver.Session.Tries.Current);
+        AssertKept(run.Scenario, ended);
     }
 
     [Fact]
@@ -77,6 +92,7 @@ public sealed class TryLifecycleTests
         run.FramesUntil(() => ended.Count == 2, 1200);
 
         Assert.Equal((TryEnding.Fall, 4, 1, 2), (ended[1].Ending, ended[1].Score, ended[1].MazesCleared, ended[1].Hops));
+        AssertKept(run.Scenario, ended);
     }
 
     [Fact]
@@ -97,6 +113,7 @@ public sealed class TryLifecycleTests
         Assert.Equal((TryEnding.Completed, 1, 1), (record.Ending, record.MazesCleared, record.Score));
         Assert.Equal(10 + 2 * path.Count(cell => maze[cell] == CellKind.Coin), record.CoinsEarned);
         Assert.Equal(path.Count - 1, record.Hops);
+        AssertKept(scenario, ended);
     }
 
     [Fact]
@@ -116,6 +133,22 @@ public sealed class TryLifecycleTests
         Assert.Equal(10, record.DurationSeconds, 1);
         scenario.Run("restart");
         Assert.Single(ended);
+        AssertKept(scenario, ended);
+    }
+
+    [Fact]
+    public void A_run_ended_from_the_pause_menu_was_left_and_keeps_its_score()
+    {
+        using var run = new EndlessRun(OneHop);
+        var ended = Watch(run.Scenario);
+        run.Run("solve");
+        run.Run("click pauseButton", "click quitRunButton", "click quitRunButton");
+        var game = run.Game;
+        run.FramesUntil(() => ended.Count == 1, 1200);
+
+        Assert.Equal((TryEnding.Left, 1, 1), (ended[0].Ending, ended[0].Score, ended[0].MazesCleared));
+        Assert.NotSame(game, run.Scenario.Driver.Game);
+        AssertKept(run.Scenario, ended);
     }
 
     [Theory]
@@ -151,5 +184,6 @@ public sealed class TryLifecycleTests
 
         var record = Assert.Single(ended);
         Assert.Equal((2, "run-1.replay"), (record.LightsUsed, record.ReplayFile));
+        AssertKept(run.Scenario, ended);
     }
 }

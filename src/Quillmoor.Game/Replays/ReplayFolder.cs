@@ -1,0 +1,93 @@
+using System.Globalization;
+using Quillmoor.Game.Tries;
+
+namespace Quillmoor.Game.Replays;
+
+/// <summary>
+/// The replays folder beside the profile: one file per try, named by its place in the order of recording, its date
+/// and its mode (<c>000012-20260101-090000-endless.qmreplay</c>).
+/// </summary>
+public sealed class ReplayFolder
+{
+    public const string FolderName = "replays";
+    public const string Extension = ".qmreplay";
+
+    public ReplayFolder(string profileFolder) => Location = System.IO.Path.Combine(profileFolder, FolderName);
+
+    /// <summary>The folder's full path.</summary>
+    public string Location { get; }
+
+    /// <summary>A file of the folder as seen from the profile's folder, with forward slashes.</summary>
+    public string NameFromProfile(string path) => FolderName + "/" + System.IO.Path.GetFileName(path);
+
+    /// <summary>A new file for a try, after every file already there; written through, unbuffered.</summary>
+    public FileStream Create(ReplayStart start, out string path)
+    {
+        Directory.CreateDirectory(Location);
+        var next = Files().Select(f => f.Sequence).DefaultIfEmpty(0).Max() + 1;
+        while (true)
+        {
+            path = System.IO.Path.Combine(Location, FileName(next, start));
+            try
+            {
+                return new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.Read, bufferSize: 0);
+            }
+            catch (IOException) when (File.Exists(path))
+            {
+                next++;
+            }
+        }
+    }
+
+    /// <summary>Every replay in the folder, newest first; one that cannot be read is listed with its problem.</summary>
+    public IReadOnlyList<ReplaySummary> List() =>
+        Files().OrderByDescending(f => f.Sequence).Select(f => Summarise(f.Path, f.Sequence)).ToList();
+
+    /// <summary>Removes what the keeping rule does not keep.</summary>
+    public void Tidy()
+    {
+        var all = List();
+        var kept = ReplayKeeping.Kept(all);
+        foreach (var file in all)
+        {
+            if (kept.Contains(file.Path)) continue;
+            try
+            {
+                File.Delete(file.Path);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // Another program holding the file keeps it until the next tidy.
+            }
+        }
+    }
+
+    public static ReplaySummary Summarise(string path, int sequence)
+    {
+        try
+        {
+            var file = ReplayFile.Read(path, gameVersion: null);
+            var problem = file.Start.GameVersion == GameVersion.Current ? null : $"recorded by Quillmoor {file.Start.GameVersion}";
+            return new ReplaySummary(path, sequence, file.Start, file.End, problem);
+        }
+        catch (ReplayException e)
+        {
+            return new ReplaySummary(path, sequence, null, null, e.Problem);
+        }
+    }
+
+    private static string FileName(int sequence, ReplayStart start) =>
+        string.Create(CultureInfo.InvariantCulture, $"{sequence:D6}-{start.StartedAt:yyyyMMdd-HHmmss}-{start.Mode.ToText()}{Extension}");
+
+    private IEnumerable<(string Path, int Sequence)> Files()
+    {
+        if (!Directory.Exists(Location)) yield break;
+        foreach (var path in Directory.EnumerateFiles(Location, "*" + Extension))
+        {
+            var name = System.IO.Path.GetFileName(path);
+            var dash = name.IndexOf('-', StringComparison.Ordinal);
+            if (dash > 0 && int.TryParse(name.AsSpan(0, dash), NumberStyles.None, CultureInfo.InvariantCulture, out var sequence))
+                yield return (path, sequence);
+        }
+    }
+}
