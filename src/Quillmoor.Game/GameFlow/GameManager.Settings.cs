@@ -28,10 +28,12 @@ public sealed partial class GameManager
         return authored * StudyAssistFactor;
     }
 
-    /// <summary>Marks the try in play as assisted; outside a try there is nothing to mark.</summary>
+    /// <summary>Marks the try in play as assisted, here and in the try's record; outside a try there is nothing to mark.</summary>
     public void MarkTryAssisted()
     {
-        if (AnyModeRunning) tryAssisted = true;
+        if (!AnyModeRunning) return;
+        tryAssisted = true;
+        Tries.MarkAssisted();
     }
 
     /// <summary>Writes the hop keys in force into the tutorial's card and arrows.</summary>

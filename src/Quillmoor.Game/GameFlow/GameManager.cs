@@ -151,7 +151,7 @@ public sealed partial class GameManager : Component
             localHighscore = Profile.GetInt(ProfileKeys.ContinueHolder);
             highscoreText.SetNumber(localHighscore);
             // The score carried on holds the points of an assisted part, if there was one: so does the mark.
-            tryAssisted |= Profile.GetInt(ProfileKeys.ContinueAssisted) == 1;
+            if (Profile.GetInt(ProfileKeys.ContinueAssisted) == 1) MarkTryAssisted();
             Profile.Commit(new ProfileChange().SetInt(ProfileKeys.ContinueHolder, 0).SetInt(ProfileKeys.ContinueAssisted, 0));
         }
         else

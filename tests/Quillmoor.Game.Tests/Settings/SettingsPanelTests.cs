@@ -96,8 +96,10 @@ public sealed class SettingsPanelTests
         Assert.True(dump.Visible("playAgainButton"));
         Assert.Equal(0, dump["timeScale"]!.GetValue<float>());
         Assert.True(dump["settings"]!["studyAssist"]!.GetValue<bool>());
-        // Turned on during a try, the assist marks it at once.
+        // Turned on during a try, the assist marks it at once, in its record too (which the online board reads).
         Assert.True(dump.Flag("tryAssisted"));
+        Assert.True(run.Scenario.Driver.Session.Tries.Current!.Assisted);
+        Assert.False(run.Scenario.Driver.Session.Tries.Current!.Start.Assisted);
     }
 
     [Fact]
