@@ -1,16 +1,31 @@
+using System.Diagnostics;
 using System.Globalization;
+using System.Numerics;
+using Quillmoor.Desktop;
 using Raylib_cs;
 
-// The yardstick for the game's start-up: a window of the game's size and flags, one cleared frame, then exit.
-// Arguments: [WIDTH HEIGHT] [--screenshot PATH]. With --screenshot the frame is saved as a PNG the way the game
-// saves its own, so the two runs can be compared with the same work at the end.
-var numbers = args.TakeWhile(arg => arg != "--screenshot").Select(arg => int.Parse(arg, CultureInfo.InvariantCulture)).ToArray();
+// The yardstick for the game's window: a window of the game's size and flags, one cleared frame, then exit.
+// Arguments: [WIDTH HEIGHT] [--screenshot PATH] [--cubes N [--frames F] [--msaa]]. With --screenshot the frame is saved as a
+// PNG the way the game saves its own, so the two runs can be compared with the same work at the end. With --cubes the
+// window draws N plain cubes laid out like a maze's tiles for F frames (600 unless told), held to 60 frames a second as
+// the game holds its own, and prints the same frame stats as the game's --frame-stats; --msaa asks for 4x multisampling,
+// to show what it costs.
+var numbers = args.TakeWhile(arg => !arg.StartsWith("--", StringComparison.Ordinal)).Select(arg => int.Parse(arg, CultureInfo.InvariantCulture)).ToArray();
 var (width, height) = numbers.Length == 2 ? (numbers[0], numbers[1]) : (540, 960);
-var screenshot = args.SkipWhile(arg => arg != "--screenshot").Skip(1).FirstOrDefault();
+var screenshot = Option("--screenshot");
+var cubes = Option("--cubes") is { } count ? int.Parse(count, CultureInfo.InvariantCulture) : (int?)null;
+var frames = Option("--frames") is { } frameCount ? int.Parse(frameCount, CultureInfo.InvariantCulture) : 600;
 
 Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+var multisampled = args.Contains("--msaa") ? ConfigFlags.Msaa4xHint : 0;
+Raylib.SetConfigFlags(cubes is null ? ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint : ConfigFlags.ResizableWindow | multisampled);
 Raylib.InitWindow(width, height, "bare window");
+if (cubes is { } n)
+{
+    DrawCubes(n, frames);
+    Raylib.CloseWindow();
+    return;
+}
 Raylib.BeginDrawing();
 Raylib.ClearBackground(Color.DarkBlue);
 if (screenshot is not null)
@@ -22,3 +37,42 @@ if (screenshot is not null)
 }
 Raylib.EndDrawing();
 Raylib.CloseWindow();
+
+string? Option(string name) => args.SkipWhile(arg => arg != name).Skip(1).FirstOrDefault();
+
+static void DrawCubes(int count, int frames)
+{
+    var side = (int)Math.Ceiling(Math.Sqrt(count));
+    var camera = new Camera3D
+    {
+        Position = new Vector3(0, 16, -6),
+        Target = Vector3.Zero,
+        Up = Vector3.UnitZ,
+        FovY = 60,
+        Projection = CameraProjection.Perspective,
+    };
+    var times = new FrameTimes();
+    var clock = Stopwatch.StartNew();
+    var next = TimeSpan.Zero;
+    var period = TimeSpan.FromSeconds(1.0 / 60);
+    for (var frame = 0; frame < frames && !Raylib.WindowShouldClose(); frame++)
+    {
+        var started = clock.Elapsed;
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Color.DarkBlue);
+        Raylib.BeginMode3D(camera);
+        for (var i = 0; i < count; i++)
+        {
+            var at = new Vector3((i % side - side / 2f) * 1.2f, 0, (i / side - side / 2f) * 1.2f);
+            Raylib.DrawCube(at, 1.1f, 0.3f, 1.1f, Color.Purple);
+        }
+        Raylib.EndMode3D();
+        Raylib.EndDrawing();
+        times.Add(clock.Elapsed - started);
+        next += period;
+        var now = clock.Elapsed;
+        if (next <= now) next = now;
+        else Thread.Sleep(next - now);
+    }
+    Console.Out.WriteLine(times.Summary());
+}

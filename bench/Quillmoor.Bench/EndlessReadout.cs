@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using Quillmoor.Engine;
+using Quillmoor.Engine.Rendering;
 using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Headless;
 using Quillmoor.Game.Services;
@@ -16,10 +18,12 @@ internal static class EndlessReadout
 
     /// <summary>
     /// Runs once with the profile in the temporary folder and, where the machine has one, once in a memory-backed
-    /// folder: every coin picked up is a profile write that waits for the disk, and the second run leaves that wait out.
+    /// folder: every coin picked up is a profile write, and the second run leaves the disk out. A whole run first, not
+    /// shown, brings the code to its final compilation, which the first measured run would otherwise pay for alone.
     /// </summary>
     public static void Run(TextWriter output)
     {
+        Run(TextWriter.Null, Path.GetTempPath(), "warm-up", steady: false);
         Run(output, Path.GetTempPath(), "profile on disk", steady: true);
         if (Directory.Exists(MemoryFolder)) Run(output, MemoryFolder, "profile in memory-backed " + MemoryFolder, steady: false);
     }
@@ -74,6 +78,21 @@ internal static class EndlessReadout
         var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         output.WriteLine($"steady round frame: {clock.Elapsed.TotalMicroseconds / SteadyFrames:F2} us, {(double)bytes / SteadyFrames:F1} bytes allocated per frame "
             + $"(round started: {driver.Game!.isRoundStarted})");
+        MeasureDrawList(output, runtime.ActiveScene!);
+    }
+
+    /// <summary>What the window reads from the scene to draw each frame, read here with no window.</summary>
+    private static void MeasureDrawList(TextWriter output, Scene scene)
+    {
+        var list = new SceneDrawList();
+        for (var i = 0; i < SteadyFrames; i++) list.Extract(scene);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var clock = Stopwatch.StartNew();
+        for (var i = 0; i < SteadyFrames; i++) list.Extract(scene);
+        clock.Stop();
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        output.WriteLine($"draw list of the steady round: {list.Count} shapes from {scene.Renderers.Count} renderers, "
+            + $"{clock.Elapsed.TotalMicroseconds / SteadyFrames:F2} us, {(double)bytes / SteadyFrames:F1} bytes allocated per frame");
     }
 
     private static void Solve(ScenarioDriver driver, int mazes)

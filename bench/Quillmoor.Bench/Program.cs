@@ -2,8 +2,9 @@ using System.Globalization;
 using BenchmarkDotNet.Running;
 using Quillmoor.Bench;
 
-// --quick prints a readout in a few seconds; --endless plays an Endless run with the solver; --startup [RUNS] times
-// start-up against a bare window (needs a display); --leaderboard [PLAYERS] loads the leaderboard server on this
+// --quick prints a readout in a few seconds; --endless plays an Endless run with the solver; --frames [RUNS] times
+// the window's frames in a round against a bare window drawing as many cubes; --startup [RUNS] times start-up against
+// a bare window (both need a display); --leaderboard [PLAYERS] loads the leaderboard server on this
 // machine (PostgreSQL too when QUILLMOOR_TEST_POSTGRES is set); other arguments go to BenchmarkDotNet (for example
 // --job short), which runs every benchmark unless told otherwise with --filter.
 if (args is ["--quick"]) return QuickReadout.Run(Console.Out);
@@ -12,6 +13,7 @@ if (args is ["--endless"])
     EndlessReadout.Run(Console.Out);
     return 0;
 }
+if (args is ["--frames", ..]) return FramesReadout.Run(Console.Out, args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 3);
 if (args is ["--leaderboard", ..])
 {
     var players = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 120;

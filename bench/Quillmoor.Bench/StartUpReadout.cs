@@ -9,11 +9,7 @@ namespace Quillmoor.Bench;
 /// </summary>
 internal static partial class StartUpReadout
 {
-#if DEBUG
-    private const string Configuration = "Debug";
-#else
-    private const string Configuration = "Release";
-#endif
+    private const string Configuration = Programs.Configuration;
 
     /// <param name="Program">The program to start; null for the dotnet host, with the game's dll first among the arguments.</param>
     private sealed record Subject(string Name, string[] Arguments, string? Program = null)
@@ -25,25 +21,9 @@ internal static partial class StartUpReadout
 
     public static int Run(TextWriter output, int runs)
     {
-        if (!OperatingSystem.IsLinux())
-        {
-            output.WriteLine("start-up: skipped, it measures its child processes with Linux calls");
-            return 0;
-        }
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            output.WriteLine("start-up: skipped, no display (DISPLAY is not set; for example start Xvfb :55 -noreset and set DISPLAY=:55)");
-            return 0;
-        }
-        var root = RepositoryRoot();
-        var game = Path.Combine(root, "src", "Quillmoor.Desktop", "bin", Configuration, "net10.0", "quillmoor.dll");
-        var bare = Path.Combine(root, "bench", "Quillmoor.BareWindow", "bin", Configuration, "net10.0", "quillmoor-bare-window.dll");
-        foreach (var program in new[] { game, bare })
-            if (!File.Exists(program))
-            {
-                output.WriteLine($"start-up: {program} is missing; build the solution in {Configuration} first");
-                return 1;
-            }
+        if (!Programs.CanStartWindows(output, "start-up")) return 0;
+        var (root, game, bare) = (Programs.Root, Programs.Game, Programs.Bare);
+        if (!Programs.Exist(output, "start-up", game, bare)) return 1;
 
         var folder = Directory.CreateTempSubdirectory("quillmoor-startup-").FullName;
         try
@@ -60,14 +40,14 @@ internal static partial class StartUpReadout
             // An unmeasured run of each fills the disk cache, and makes the profile: every measured game run is a returning player's.
             foreach (var subject in subjects)
             {
-                var first = ChildProcess.Run(subject.Program ?? DotnetHost, subject.Arguments);
+                var first = ChildProcess.Run(subject.Program ?? Programs.DotnetHost, subject.Arguments);
                 if (first.ExitCode == 0) continue;
                 output.WriteLine($"start-up: skipped, the {subject.Name} run exited with code {first.ExitCode} (can the display {Environment.GetEnvironmentVariable("DISPLAY")} be opened?)");
                 return 0;
             }
             for (var run = 0; run < runs; run++)
                 foreach (var subject in subjects)
-                    subject.Costs.Add(ChildProcess.Run(subject.Program ?? DotnetHost, subject.Arguments));
+                    subject.Costs.Add(ChildProcess.Run(subject.Program ?? Programs.DotnetHost, subject.Arguments));
 
             Report(output, subjects, comparisons, runs);
             return subjects.All(subject => subject.Costs.All(cost => cost.ExitCode == 0)) ? 0 : 1;
@@ -102,14 +82,4 @@ internal static partial class StartUpReadout
     }
 
     private static double Ratio(Subject game, Subject bare, Func<RunCost, double> measure) => Mean(game, measure) / Mean(bare, measure);
-
-    /// <summary>The dotnet host the SDK runs us with, or the one on the PATH.</summary>
-    private static string DotnetHost => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
-
-    private static string RepositoryRoot()
-    {
-        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
-            if (File.Exists(Path.Combine(folder.FullName, "Quillmoor.sln"))) return folder.FullName;
-        throw new DirectoryNotFoundException($"no Quillmoor.sln above {AppContext.BaseDirectory}");
-    }
 }

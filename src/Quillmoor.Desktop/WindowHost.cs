@@ -9,6 +9,7 @@ using Quillmoor.Engine.UI;
 using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Headless;
 using Quillmoor.Game.Hosting;
+using Quillmoor.Game.Maze;
 using Quillmoor.Game.Replays;
 using Quillmoor.Game.Services;
 using Quillmoor.Game.Settings;
@@ -35,12 +36,12 @@ internal sealed class WindowHost : IFrameHost, IDisposable
     private Vector2 screenGiven;
     private readonly bool fixedFrameTime;
     private readonly FrameTimes? frameTimes;
+    private readonly HopLatency? hopLatency;
+    private int frameNumber;
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private TimeSpan nextFrame;
     private readonly MouseTouches mouseTouches = new();
     private readonly RawButtonPresses? rawPresses;
-    private RenderTexture2D view;
-    private Vector2 viewSize;
     private readonly GamepadInput gamepads = new();
     private PlayerSettings? settings;
     private bool fullscreen;
@@ -52,8 +53,9 @@ internal sealed class WindowHost : IFrameHost, IDisposable
     {
         this.fixedFrameTime = fixedFrameTime;
         this.frameTimes = frameTimes;
+        if (frameTimes is not null) hopLatency = new HopLatency(frameTimes);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        var flags = ConfigFlags.ResizableWindow;
         Raylib.SetConfigFlags(frameTimes is null ? flags | ConfigFlags.VSyncHint : flags);
         Raylib.InitWindow(width, height, Title);
         WindowIcon.Apply(contentFolder);
@@ -91,6 +93,7 @@ internal sealed class WindowHost : IFrameHost, IDisposable
     public void RunFrame(GameSession session)
     {
         var started = clock.Elapsed;
+        var allocatedBefore = frameTimes is null ? 0 : GC.GetAllocatedBytesForCurrentThread();
         if (Raylib.WindowShouldClose()) CloseRequested = true;
         var runtime = session.Runtime;
         var screen = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -101,6 +104,7 @@ internal sealed class WindowHost : IFrameHost, IDisposable
         }
         ReadInput(session, screen);
         ApplyFullscreen();
+        hopLatency?.BeforeStep(runtime);
         var shown = runtime.ActiveScene;
         // The frame that spans a minimised spell is not play: the game was out of sight all that time.
         var minimised = Raylib.IsWindowMinimized();
@@ -110,12 +114,20 @@ internal sealed class WindowHost : IFrameHost, IDisposable
         if (session.BackUnclaimed || runtime.InstanceOf<GameManager>() is { QuitRequested: true }) CloseRequested = true;
         // A frame that ends by loading a scene is not drawn: the new scene's objects start on the next frame, and
         // until then the window keeps its last picture. At start-up this spares a whole frame of software drawing.
-        if (runtime.ActiveScene == shown)
+        var drawn = runtime.ActiveScene == shown;
+        if (drawn)
         {
             Draw(runtime);
             GameSceneShown |= runtime.InstanceOf<GameManager>() is not null;
         }
-        frameTimes?.Add(clock.Elapsed - started);
+        frameNumber++;
+        if (frameTimes is not null)
+        {
+            var elapsed = clock.Elapsed - started;
+            var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+            hopLatency!.AfterStep(runtime, frameNumber, drawn);
+            frameTimes.Add(elapsed, allocated, drawn ? sceneRenderer.DrawList.Count : 0, LevelGenerator.instance?.CurrentMaze?.templateName);
+        }
         WaitForNextFrame();
     }
 
@@ -190,38 +202,29 @@ internal sealed class WindowHost : IFrameHost, IDisposable
         var screen = runtime.ScreenSize;
         var (scale, origin) = Canvas.Fit(screen);
         var size = Canvas.ReferenceResolution * scale;
-        EnsureViewTexture(size);
         var scene = runtime.ActiveScene;
-
-        Raylib.BeginTextureMode(view);
-        Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
-        if (scene is not null) sceneRenderer.Draw(scene, size.X / size.Y, settings?.ColourHelp == true);
-        Raylib.EndTextureMode();
 
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Letterbox);
-        var top = (int)(screen.Y - origin.Y - size.Y);
-        Raylib.DrawRectangleGradientV((int)origin.X, top, (int)size.X, (int)size.Y, new Raylib_cs.Color(33, 46, 68, 255), new Raylib_cs.Color(17, 24, 36, 255));
-        var source = new Rectangle(0, 0, view.Texture.Width, -view.Texture.Height);
-        Raylib.DrawTextureRec(view.Texture, source, new Vector2(origin.X, top), Raylib_cs.Color.White);
+        var left = (int)MathF.Round(origin.X);
+        var bottom = (int)MathF.Round(origin.Y);
+        var width = Math.Max(1, (int)MathF.Round(size.X));
+        var height = Math.Max(1, (int)MathF.Round(size.Y));
+        Raylib.DrawRectangleGradientV(left, (int)screen.Y - bottom - height, width, height, new Raylib_cs.Color(33, 46, 68, 255), new Raylib_cs.Color(17, 24, 36, 255));
+        // The backdrop is opaque: drawn without blending, no pixel under it has to be read back.
+        Rlgl.DisableColorBlend();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        // The scene goes straight into the window, over the backdrop: no picture of its own to copy across.
+        if (scene is not null) sceneRenderer.Draw(scene, new Rectangle(left, bottom, width, height), colourHelp: settings?.ColourHelp == true);
         // With reduced motion the pulse of a button calling for attention stands still.
         if (scene?.Find<Canvas>() is { } canvas) canvasRenderer.Draw(canvas, screen, settings?.ReducedMotion == true ? 0 : runtime.Time.unscaledTime);
         if (VideoPlaying) videoOverlay.Draw(videos!, screen);
         if (present) Raylib.EndDrawing();
     }
 
-    private void EnsureViewTexture(Vector2 size)
-    {
-        var rounded = new Vector2(MathF.Max(1, MathF.Round(size.X)), MathF.Max(1, MathF.Round(size.Y)));
-        if (rounded == viewSize) return;
-        if (viewSize != Vector2.Zero) Raylib.UnloadRenderTexture(view);
-        view = Raylib.LoadRenderTexture((int)rounded.X, (int)rounded.Y);
-        viewSize = rounded;
-    }
-
     public void Dispose()
     {
-        if (viewSize != Vector2.Zero) Raylib.UnloadRenderTexture(view);
         audio.Dispose();
         rawPresses?.Dispose();
         sceneRenderer.Dispose();

@@ -25,6 +25,31 @@ public sealed class FrameTimesTests
 
         // Nearest rank: 99 % of 200 frames is 198 of them.
         Assert.Equal(198, times.Percentile(0.99), 6);
-        Assert.Equal("frame stats: 200 frames, update and draw: mean 100.50 ms, median 100.50 ms, 99th percentile 198.00 ms", times.Summary());
+        Assert.Equal("frame stats: 200 frames, update and draw: mean 100.50 ms, median 100.50 ms, 99th percentile 198.00 ms\n"
+            + "frame stats: longest frame 200.00 ms", times.Summary().ReplaceLineEndings("\n"));
+    }
+
+    [Fact]
+    public void Play_is_summed_up_from_the_first_maze_on_with_the_heaviest_round_and_the_hop_latency_apart()
+    {
+        var times = new FrameTimes();
+        // Start-up and the menus: slow frames that are not play.
+        times.Add(TimeSpan.FromMilliseconds(300), 5000, 0, null);
+        times.Add(TimeSpan.FromMilliseconds(50), 0, 10, null);
+        foreach (var ms in new double[] { 4, 6, 5 }) times.Add(TimeSpan.FromMilliseconds(ms), 0, 40, "easy1_003");
+        times.Add(TimeSpan.FromMilliseconds(20), 800, 150, "xtreme4_021");
+        times.Add(TimeSpan.FromMilliseconds(10), 0, 190, "xtreme4_021");
+        times.AddHopLatency(1);
+        times.AddHopLatency(0);
+
+        var lines = times.Summary().ReplaceLineEndings("\n").Split('\n');
+
+        Assert.Equal("frame stats: longest frame 300.00 ms", lines[1]);
+        Assert.Equal("frame stats from the first maze on: 5 frames, mean 9.00 ms, median 6.00 ms, 99th percentile 20.00 ms, longest 20.00 ms (3.33x the median), "
+            + "4 of them allocated nothing, 160 bytes allocated a frame on average", lines[2]);
+        Assert.Equal("frame stats of maze xtreme4_021 (the most shapes, 190 a frame): 2 frames, mean 15.00 ms, median 15.00 ms, 99th percentile 20.00 ms, "
+            + "longest 20.00 ms (1.33x the median)", lines[3]);
+        Assert.StartsWith("frame stats: input latency over 2 hops: at most 1 frames, mean 0.50 frames", lines[4]);
+        Assert.Equal(5, lines.Length);
     }
 }

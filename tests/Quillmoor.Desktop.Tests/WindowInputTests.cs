@@ -71,6 +71,33 @@ public sealed class WindowInputTests : IClassFixture<PrivateTestDisplay>, IDispo
     }
 
     [SkippableFact]
+    public void A_click_on_the_gift_or_the_trophy_reaches_that_button_alone_as_headless_presses_do()
+    {
+        var screen = display.Require();
+        var hands = Xdotool.Require(screen);
+        PrepareProfileHeadless("set Highscore 5", "set missionNumber 9");
+        // The round buttons' row, 730 units up from the bottom, opened to four places by the gift; with the gift used
+        // it closes up, the trophy back in the middle.
+        var gift = new Vector2(115, 730 - 960);
+        var trophy = new Vector2(0, 730 - 960);
+        using var game = GameProgram.Start(screen, "--profile", Profile, "--script", WriteScript(2));
+        var first = NextState(game, "the first frames");
+        Assert.True(Visible(first, "downloadGameButton") && Visible(first, "highscoreButton"), "the gift and the trophy should both show");
+        var window = hands.WindowOf(game.ProcessId);
+
+        hands.Click(window, WindowSize, gift);
+        var afterGift = NextState(game, "a click on the gift")["services"]!;
+        Assert.Single(afterGift["opened"]!.AsArray());
+        Assert.False(afterGift["leaderboardShown"]!.GetValue<bool>(), "a click on the gift should not open the leaderboard");
+
+        hands.Click(window, WindowSize, trophy);
+        var afterTrophy = NextState(game, "a click on the trophy")["services"]!;
+        Assert.True(afterTrophy["leaderboardShown"]!.GetValue<bool>(), "a click on the trophy should open the leaderboard");
+        Assert.Single(afterTrophy["opened"]!.AsArray());
+        Assert.True(game.Finish().ExitCode == 0);
+    }
+
+    [SkippableFact]
     public void Esc_on_the_start_screen_asks_and_only_a_second_Esc_closes_the_window()
     {
         var screen = display.Require();
@@ -198,10 +225,10 @@ public sealed class WindowInputTests : IClassFixture<PrivateTestDisplay>, IDispo
     }
 
     /// <summary>A profile past the consent panel and the tutorial, so Play leads to the choice of modes.</summary>
-    private void PrepareProfileHeadless()
+    private void PrepareProfileHeadless(params string[] more)
     {
         var script = Path.Combine(folder.FullName, "prepare.txt");
-        File.WriteAllLines(script, ["click acceptPolicyButton", "set TutorialDone 1", "expect profile.acceptPolicy 1"]);
+        File.WriteAllLines(script, ["click acceptPolicyButton", "set TutorialDone 1", .. more, "expect profile.acceptPolicy 1"]);
         var run = GameProgram.Run(null, "play", "--headless", "--script", script, "--profile", Profile);
         Assert.True(run.ExitCode == 0, run.ToString());
     }

@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Text;
 using Quillmoor.Engine;
 using Quillmoor.Engine.UI;
 using Raylib_cs;
@@ -171,27 +173,44 @@ internal sealed class CanvasRenderer
     // The canvas scale of the frame being drawn; corner radii are given in canvas units.
     [ThreadStatic] private static float currentScale;
 
-    private void DrawText(Text text, Rectangle area, float pixelScale)
+    private unsafe void DrawText(Text text, Rectangle area, float pixelScale)
     {
         if (string.IsNullOrEmpty(text.text)) return;
+        var lines = LinesOf(text);
         var font = text.bold ? fonts.Bold : fonts.Regular;
         var size = text.fontSize * pixelScale;
         var spacing = size * 0.02f;
-        var lines = text.text.Split('\n');
         var lineHeight = size * 1.18f;
         var y = area.Y + (area.Height - lineHeight * lines.Length) / 2 + (lineHeight - size) / 2;
         var color = text.color.ToRaylib();
         foreach (var line in lines)
         {
-            var width = Raylib.MeasureTextEx(font, line, size, spacing).X;
-            var x = text.alignment switch
+            fixed (byte* utf8 = line)
             {
-                TextAlignment.Left => area.X,
-                TextAlignment.Right => area.X + area.Width - width,
-                _ => area.X + (area.Width - width) / 2,
-            };
-            Raylib.DrawTextEx(font, line, new Vector2(MathF.Round(x), MathF.Round(y)), size, spacing, color);
+                var width = Raylib.MeasureTextEx(font, (sbyte*)utf8, size, spacing).X;
+                var x = text.alignment switch
+                {
+                    TextAlignment.Left => area.X,
+                    TextAlignment.Right => area.X + area.Width - width,
+                    _ => area.X + (area.Width - width) / 2,
+                };
+                Raylib.DrawTextEx(font, (sbyte*)utf8, new Vector2(MathF.Round(x), MathF.Round(y)), size, spacing, color);
+            }
             y += lineHeight;
         }
     }
+
+    /// <summary>The text's lines as the graphics library reads them (UTF-8, each ending in a zero), made again only when the text changes.</summary>
+    private byte[][] LinesOf(Text text)
+    {
+        var source = text.text;
+        if (splitTexts.TryGetValue(text, out var split) && ReferenceEquals(split.Source, source)) return split.Lines;
+        var lines = Array.ConvertAll(source.Split('\n'), line => Encoding.UTF8.GetBytes(line + "\0"));
+        splitTexts.AddOrUpdate(text, new SplitText(source, lines));
+        return lines;
+    }
+
+    private readonly ConditionalWeakTable<Text, SplitText> splitTexts = new();
+
+    private sealed record SplitText(string Source, byte[][] Lines);
 }

@@ -176,10 +176,12 @@ internal static class IconPainter
         }
     }
 
+    private static readonly bool[] MazeLitTiles = [true, false, true, true, true, false, false, true, true];
+
     /// <summary>The game's mark: a 3 × 3 board of tiles with a path lit through it.</summary>
     private static void Maze(Vector2 c, float u, Color color)
     {
-        var lit = new[] { true, false, true, true, true, false, false, true, true };
+        var lit = MazeLitTiles;
         for (var row = 0; row < 3; row++)
             for (var col = 0; col < 3; col++)
             {

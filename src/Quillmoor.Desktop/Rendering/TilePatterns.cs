@@ -3,7 +3,6 @@ using Quillmoor.Engine;
 using Quillmoor.Engine.Rendering;
 using Quillmoor.Game.Maze;
 using Quillmoor.Game.Scenes;
-using Raylib_cs;
 
 namespace Quillmoor.Desktop.Rendering;
 
@@ -16,6 +15,8 @@ internal static class TilePatterns
 {
     private const float Lift = 0.012f;
     private const float Thin = 0.004f;
+    private const float Ink = 0.45f;
+    private static readonly Color TouchedMark = new(250 / 255f, 248 / 255f, 240 / 255f, 1f);
 
     // Each pattern as boxes on the unit top face: centre (x, z) and size (x, z), from -0.5 to 0.5.
     private static readonly (Vector2 Centre, Vector2 Size)[][] Patterns =
@@ -28,21 +29,34 @@ internal static class TilePatterns
         [(new(0, -0.3f), new(0.7f, 0.1f)), (new(0, 0.3f), new(0.7f, 0.1f)), (new(-0.3f, 0), new(0.1f, 0.5f)), (new(0.3f, 0), new(0.1f, 0.5f))],
     ];
 
-    private static readonly Engine.Rendering.Material[] Colours =
+    private static readonly Material[] Colours =
         [TileMaterials.Turquoise, TileMaterials.DarkBlue, TileMaterials.Orange, TileMaterials.Red, TileMaterials.Skin, TileMaterials.Violet];
 
-    /// <summary>Draws a tile's pattern and touched mark; anything that is not a tile is left alone.</summary>
-    public static void Draw(MeshRenderer renderer, Vector3 mirroredCentre)
+    /// <summary>Adds the patterns of every tile in view to the frame's shapes; anything that is not a tile is left alone.</summary>
+    public static void AddTo(SceneDrawList list, Scene scene)
     {
-        var colour = Array.IndexOf(Colours, renderer.material);
-        if (colour < 0) return;
+        var renderers = scene.Renderers;
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var renderer = renderers[i];
+            if (!renderer.isActiveAndEnabled || renderer.gameObject.IsDestroyed) continue;
+            var colour = Array.IndexOf(Colours, renderer.material);
+            if (colour >= 0) Add(list, renderer, colour);
+        }
+    }
+
+    private static void Add(SceneDrawList list, MeshRenderer renderer, int colour)
+    {
+        var centre = renderer.transform.position;
         var size = renderer.transform.lossyScale;
-        var top = mirroredCentre.Y + size.Y / 2 + Lift;
-        var ink = renderer.material.color.ToRaylib().Shade(0.45f);
-        if (colour == 4) Raylib.DrawCylinder(mirroredCentre with { Y = top }, size.X * 0.16f, size.X * 0.16f, Thin, 16, ink);
-        foreach (var (centre, extent) in Patterns[colour])
-            Raylib.DrawCubeV(new Vector3(mirroredCentre.X - centre.X * size.X, top, mirroredCentre.Z + centre.Y * size.Z), new Vector3(extent.X * size.X, Thin, extent.Y * size.Z), ink);
+        var top = centre.Y + size.Y / 2 + Lift;
+        var ink = renderer.material.color;
+        if (colour == 4)
+            list.Add(DrawPass.Solid, new ShapeDraw(MeshShape.Cylinder, centre with { Y = top }, new Vector3(size.X * 0.32f, Thin, size.Z * 0.32f), ink, Ink, Emissive: true));
+        foreach (var (at, extent) in Patterns[colour])
+            list.Add(DrawPass.Solid, new ShapeDraw(MeshShape.Cube, new Vector3(centre.X + at.X * size.X, top, centre.Z + at.Y * size.Z),
+                new Vector3(extent.X * size.X, Thin, extent.Y * size.Z), ink, Ink, Emissive: true));
         if (renderer.gameObject.GetComponent<CubeScript>() is { isTouched: true })
-            Raylib.DrawCubeV(mirroredCentre with { Y = top + Thin }, new Vector3(size.X * 0.22f, Thin, size.Z * 0.22f), new Raylib_cs.Color(250, 248, 240, 255));
+            list.Add(DrawPass.Solid, new ShapeDraw(MeshShape.Cube, centre with { Y = top + Thin }, new Vector3(size.X * 0.22f, Thin, size.Z * 0.22f), TouchedMark, 1f, Emissive: true));
     }
 }

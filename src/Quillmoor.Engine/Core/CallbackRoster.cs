@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
+using Quillmoor.Engine.Rendering;
 
 namespace Quillmoor.Engine;
 
@@ -9,7 +10,8 @@ internal enum FrameCallback { FixedUpdate, Update, LateUpdate }
 
 /// <summary>
 /// The live components of a scene in registration order, and beside them the few that take each per-frame callback
-/// and the awakened ones still waiting for their Start, so that a frame walks only what has something to do.
+/// and the awakened ones still waiting for their Start, so that a frame walks only what has something to do; and the
+/// mesh renderers, which the window draws every frame.
 /// </summary>
 internal sealed class CallbackRoster
 {
@@ -23,9 +25,17 @@ internal sealed class CallbackRoster
 
     public List<Component> All { get; } = new();
 
+    /// <summary>The mesh renderers among <see cref="All"/>, in the same order.</summary>
+    public List<MeshRenderer> Renderers { get; } = new();
+
+    /// <summary>Goes up whenever a component joins or leaves, so a cached lookup knows when to look again.</summary>
+    public int Version { get; private set; }
+
     public void Add(Component c)
     {
         All.Add(c);
+        Version++;
+        if (c is MeshRenderer renderer) Renderers.Add(renderer);
         var type = c.GetType();
         if (!OverridesByType.TryGetValue(type, out var overrides)) overrides = OverridesByType.GetOrAdd(type, FindOverrides(type));
         for (var i = 0; i < byCallback.Length; i++)
@@ -39,18 +49,25 @@ internal sealed class CallbackRoster
     public void Remove(Component c)
     {
         All.Remove(c);
+        Version++;
+        if (c is MeshRenderer renderer) Renderers.Remove(renderer);
         unstarted.Remove(c);
         foreach (var list in byCallback) list.Remove(c);
     }
 
     /// <summary>Notes that components were destroyed; they are swept out in one pass by <see cref="SweepDestroyed"/>.</summary>
-    public void MarkRemoved() => anyRemoved = true;
+    public void MarkRemoved()
+    {
+        anyRemoved = true;
+        Version++;
+    }
 
     public void SweepDestroyed()
     {
         if (!anyRemoved) return;
         anyRemoved = false;
         All.RemoveAll(IsDestroyed);
+        Renderers.RemoveAll(IsDestroyed);
         unstarted.RemoveAll(IsDestroyed);
         foreach (var list in byCallback) list.RemoveAll(IsDestroyed);
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillmoor.Engine.Rendering;
 
 namespace Quillmoor.Engine;
 
@@ -24,6 +25,12 @@ public sealed class Scene
     public GameRuntime Runtime { get; }
     public int buildIndex { get; }
     public IReadOnlyList<GameObject> RootObjects => roots;
+
+    /// <summary>Every mesh renderer of the scene in the order they joined it (destroyed ones leave at the end of the frame).</summary>
+    public IReadOnlyList<MeshRenderer> Renderers => components.Renderers;
+
+    /// <summary>Changes whenever a component joins or leaves the scene: a cached lookup is still right while it stays the same.</summary>
+    public int ComponentVersion => components.Version;
 
     /// <summary>Creates an empty object in this scene, optionally as a child.</summary>
     public GameObject Create(string name, Transform? parent = null, string tag = Tags.Untagged)

@@ -7,8 +7,9 @@ namespace Quillmoor.Engine.Persistence;
 /// <para>A key never written reads as 0, 0f or "". Each key has the type of its last write; reading it as another
 /// type gives that type's zero value (a key written with SetInt reads as 0f through GetFloat and "" through
 /// GetString), and the next write of another type replaces it.</para>
-/// <para>Each write is its own transaction and is on disk before the call returns; a crash leaves the profile as it
-/// was before or after that write. Reads are served from a copy of the whole profile loaded at open and updated
+/// <para>Each write is its own transaction and is handed to the system before the call returns, without waiting for the
+/// disk: a killed or crashed program leaves the profile as it was before or after that write, and a power cut at most
+/// takes back the writes since the profile last waited for the disk (see <see cref="ProfileDatabase"/>). Reads are served from a copy of the whole profile loaded at open and updated
 /// after each successful write, so they never touch the disk and int and float reads do not allocate. The file is
 /// held exclusively while the store is open, which keeps that copy true.</para>
 /// <para>Keys are compared ordinally (case-sensitive). Not thread-safe: the game uses it from its main thread.</para>
@@ -107,7 +108,7 @@ public sealed class PreferencesStore : IDisposable
     {
         ArgumentNullException.ThrowIfNull(key);
         ObjectDisposedException.ThrowIf(disposed, this);
-        // The copy only ever holds what is on disk, so an identical value is already saved.
+        // The copy only ever holds what has been saved, so an identical value is already saved.
         if (values.TryGetValue(key, out var current) && current == value) return;
         database.Write(key, value);
         values[key] = value;

@@ -2,7 +2,7 @@ namespace Quillmoor.Engine.Persistence;
 
 /// <summary>
 /// Several profile writes that belong together (a purchase takes coins and gives what they buy), committed by
-/// <see cref="PreferencesStore.Commit"/> as one transaction: on disk all together or not at all.
+/// <see cref="PreferencesStore.Commit"/> as one transaction: saved all together or not at all.
 /// </summary>
 public sealed class ProfileChange
 {

@@ -6,10 +6,14 @@ namespace Quillmoor.Engine.Persistence;
 /// The SQLite file behind the profile: recognising it, creating it, loading all of it and writing one key.
 /// </summary>
 /// <remarks>
-/// The file runs in WAL mode with synchronous=FULL: a commit appends the changed page to the log and syncs that
-/// one file before returning, so each write costs a single sync (a rollback journal needs two and a delete), and a
-/// crash at any point leaves either the previous or the new value (a half-written log record fails its checksum and
-/// is ignored on the next open).
+/// The file runs in WAL mode with synchronous=NORMAL: a commit appends the changed pages to the log and returns once
+/// the system holds them, without waiting for the disk, so a coin picked up never holds up a frame. The system writes
+/// them out whatever becomes of the program: a process that is killed, or crashes, right after a commit keeps it, and
+/// one killed during a commit leaves either the previous or the new values (a half-written log record fails its
+/// checksum and is ignored on the next open). The disk is waited for only when the log is folded back into the file
+/// (a checkpoint, once about a thousand pages have been logged, and when the profile closes); only a power cut or a
+/// crash of the whole system can take back what was committed since the last one, and even then the profile opens as
+/// it was at some earlier commit, never torn.
 /// Locking mode is exclusive: the running game holds the file for its whole session, so a second copy of the
 /// game cannot change the profile behind the in-memory mirror of the first, and no shared-memory index file is
 /// needed beside the log.
@@ -80,7 +84,7 @@ internal sealed class ProfileDatabase : IDisposable
                 RequireProfile(connection, fullPath);
             var values = ReadAll(connection, fullPath);
             Execute(connection, "PRAGMA journal_mode = WAL");
-            Execute(connection, "PRAGMA synchronous = FULL");
+            Execute(connection, "PRAGMA synchronous = NORMAL");
             // On macOS a plain fsync leaves the data in the drive's cache; elsewhere this has no effect.
             Execute(connection, "PRAGMA fullfsync = ON");
             return (new ProfileDatabase(connection, fullPath), values);
@@ -105,7 +109,7 @@ internal sealed class ProfileDatabase : IDisposable
         return new ProfileDatabase(connection, ":memory:");
     }
 
-    /// <summary>Stores one key in its own transaction; when this returns the value is on disk.</summary>
+    /// <summary>Stores one key in its own transaction; when this returns the value is the system's to keep.</summary>
     public void Write(string key, StoredValue value)
     {
         try
@@ -118,7 +122,7 @@ internal sealed class ProfileDatabase : IDisposable
         }
     }
 
-    /// <summary>Stores several keys in one transaction; when this returns all of them are on disk, and after a failure none.</summary>
+    /// <summary>Stores several keys in one transaction; when this returns all of them are the system's to keep, and after a failure none.</summary>
     public void WriteAll(IReadOnlyList<KeyValuePair<string, StoredValue>> writes)
     {
         if (writes.Count == 0) return;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillmoor.Engine.UI;
 
 namespace Quillmoor.Game.GameFlow;
 
@@ -15,6 +16,25 @@ public sealed partial class GameManager
         authoredLayout ??= WideScreenLayout.Authored(this);
         if (WideScreenLayout.Applies(layoutScreen)) WideScreenLayout.ApplyCompact(this);
         else WideScreenLayout.Restore(this, authoredLayout);
+        ArrangeStartRow();
+    }
+
+    /// <summary>Places of the start screen's round buttons across the canvas while the gift prompt stands among them.</summary>
+    public static readonly float[] RowWithGift = [-345, -115, 115, 345];
+
+    /// <summary>
+    /// The gift prompt does not take the trophy's place (only the other two prompts hide the trophy), so while it is
+    /// shown the row opens to four places, in both layouts, and a press on either reaches the one it is on.
+    /// </summary>
+    private void ArrangeStartRow()
+    {
+        if (!downloadGameButton.gameObject.activeSelf) return;
+        Button[] row = [moreShopsButton, highscoreButton, downloadGameButton, soundButton];
+        for (var i = 0; i < row.Length; i++)
+        {
+            var rect = row[i].gameObject.GetComponent<RectTransform>()!;
+            rect.anchoredPosition = rect.anchoredPosition with { X = RowWithGift[i] };
+        }
     }
 
     // A desktop window can be resized at any moment; a wide layout left on a tall window (or the reverse) until the

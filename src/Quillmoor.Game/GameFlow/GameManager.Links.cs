@@ -21,6 +21,8 @@ public sealed partial class GameManager
     {
         UseLink(ProfileKeys.DownloadGame001);
         downloadGameButton.Hide();
+        // The row closes up again to the layout's three places.
+        CheckResolution();
         Open(services.Settings.OtherGameStorePage);
     }
 

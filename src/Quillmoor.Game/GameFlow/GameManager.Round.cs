@@ -132,6 +132,8 @@ public sealed partial class GameManager
         Runtime.Time.timeScale = 1;
         Invoke(SetGamePausedToFalse, InputBlockAfterResume);
         ResetItemShopHolder();
+        // The shop goes with the menu, so the next pause opens on the mission panel rather than under it.
+        ItemShopHolder.Hide();
         if (wasStarRoundButtonActive)
         {
             startRoundButton.Show();

@@ -70,6 +70,18 @@ public sealed class TryRecorder : IDisposable
             (int)runtime.ScreenSize.X, (int)runtime.ScreenSize.Y, RecordedProfile(services.Profile), games.IsSignedIn);
     }
 
+    /// <summary>
+    /// The profile a replay starts from, without the online account's secret and queue: a replay may be posted to a
+    /// server and watched by anyone, and nothing of the game's play reads them.
+    /// </summary>
+    private static List<Engine.Persistence.PreferenceEntry> RecordedProfile(Engine.Persistence.PreferencesStore profile)
+    {
+        var entries = new List<Engine.Persistence.PreferenceEntry>();
+        foreach (var entry in profile.Entries())
+            if (Array.IndexOf(Online.OnlineBoard.PrivateKeys, entry.Key) < 0) entries.Add(entry);
+        return entries;
+    }
+
     private void OnTryStarted(CurrentTry current)
     {
         if (recording is not { Writer.IsOpen: false } pending || pending.Video is not { } video) return;
@@ -109,18 +121,6 @@ public sealed class TryRecorder : IDisposable
 
     /// <summary>Raised when a try's file is closed with its end record: the try and its file.</summary>
     public event Action<TryRecord, string>? Closed;
-
-    /// <summary>
-    /// The profile a replay starts from, without the online account's secret and queue: a replay may be posted to a
-    /// server and watched by anyone, and nothing of the game's play reads them.
-    /// </summary>
-    private static List<Engine.Persistence.PreferenceEntry> RecordedProfile(Engine.Persistence.PreferencesStore profile)
-    {
-        var entries = new List<Engine.Persistence.PreferenceEntry>();
-        foreach (var entry in profile.Entries())
-            if (Array.IndexOf(Online.OnlineBoard.PrivateKeys, entry.Key) < 0) entries.Add(entry);
-        return entries;
-    }
 
     private void Finish()
     {

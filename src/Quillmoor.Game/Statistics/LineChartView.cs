@@ -14,11 +14,13 @@ public sealed class LineChartView
 {
     private const float DotSize = 18;
     private const float MarkSize = 32;
+    private const float MarkFont = 40;
     private readonly Vector2 plotSize;
     private readonly ChartFrame frame;
     private readonly Image[] dots;
     private readonly Image[] segments;
     private readonly Image mark;
+    private readonly Image markBack;
     private readonly Text markText;
 
     public LineChartView(UiBuilder ui, Transform parent, string name, Vector2 centre, Vector2 plotSize, int capacity)
@@ -41,7 +43,9 @@ public sealed class LineChartView
         }
         mark = ui.Panel("_" + name + "Mark", t, Anchor.BottomLeft, Vector2.Zero, new Vector2(MarkSize, MarkSize), Theme.Gold, ImageShape.Circle);
         mark.raycastTarget = false;
-        markText = ui.Label(name + "MarkText", t, "", Anchor.BottomLeft, Vector2.Zero, new Vector2(220, 50), 40, Theme.Gold, bold: true);
+        markBack = ui.Panel("_" + name + "MarkBack", t, Anchor.BottomLeft, Vector2.Zero, Vector2.One, Theme.Panel.WithAlpha(0.9f), ImageShape.Pill);
+        markBack.raycastTarget = false;
+        markText = ui.Label(name + "MarkText", t, "", Anchor.BottomLeft, Vector2.Zero, new Vector2(220, 50), MarkFont, Theme.Gold, bold: true);
     }
 
     /// <summary>The chart on show; null before the first.</summary>
@@ -70,14 +74,20 @@ public sealed class LineChartView
         }
         var marked = chart.MarkedIndex is { } index && index < points.Count;
         mark.gameObject.SetActive(marked);
+        markBack.gameObject.SetActive(marked);
         markText.gameObject.SetActive(marked);
         if (!marked) return;
         var best = At(points[chart.MarkedIndex!.Value]);
         ChartFrame.Place(mark, best, new Vector2(MarkSize, MarkSize));
+        // The label stands beside the mark, on the side with more room: the best is the highest point, so above it
+        // there may be no room inside the chart.
+        // On a backing of the card's colour, so the line behind does not run through the words.
         markText.text = chart.MarkText ?? "";
-        // The label sits above the ring, kept inside the plot's width.
-        var half = 110f;
-        ChartFrame.Place(markText, new Vector2(Math.Clamp(best.X, half, plotSize.X - half), best.Y + 44), new Vector2(2 * half, 50));
+        var width = markText.text.Length * MarkFont * 0.62f + 28;
+        var side = best.X < plotSize.X / 2 ? 1 : -1;
+        var at = new Vector2(best.X + side * (width / 2 + MarkSize * 0.75f), Math.Min(best.Y, plotSize.Y - 25));
+        ChartFrame.Place(markBack, at, new Vector2(width, 50));
+        ChartFrame.Place(markText, at, new Vector2(width, 50));
     }
 
     private Vector2 At(ChartPoint p) => new(p.X * plotSize.X, p.Y * plotSize.Y);

@@ -46,7 +46,7 @@ public static class StatsCommands
             return;
         }
         output.WriteLine($"Tries: {stats.Tries}");
-        output.WriteLine($"Time played: {PlayTime.Text(stats.TimePlayedSeconds)} ({Math.Round(stats.TimePlayedSeconds).ToString(CultureInfo.InvariantCulture)} s)");
+        output.WriteLine($"Time played: {PlayTime.Text(stats.TimePlayedSeconds)} ({Math.Floor(stats.TimePlayedSeconds).ToString(CultureInfo.InvariantCulture)} s)");
         output.WriteLine($"Mazes cleared: {stats.MazesCleared}");
         output.WriteLine($"Coins earned: {stats.CoinsEarned}");
         output.WriteLine("Best of each mode:");

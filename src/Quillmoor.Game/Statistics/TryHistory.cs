@@ -68,8 +68,15 @@ public sealed class TryHistory : IDisposable
         {
             SqliteConnection.ClearAllPools();
             var aside = FreeDamagedName(path);
-            File.Move(path, aside);
-            return new TryHistory(Connect(FileConnection(path, SqliteOpenMode.ReadWriteCreate)), path, aside);
+            try
+            {
+                File.Move(path, aside);
+                return new TryHistory(Connect(FileConnection(path, SqliteOpenMode.ReadWriteCreate)), path, aside);
+            }
+            catch (Exception moving) when (moving is IOException or UnauthorizedAccessException or SqliteException)
+            {
+                throw new HistoryUnavailableException($"the history {path} is damaged and could not be put aside as {aside}: {moving.Message}", moving);
+            }
         }
         catch (SqliteException e)
         {

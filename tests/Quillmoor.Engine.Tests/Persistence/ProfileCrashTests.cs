@@ -12,24 +12,29 @@ namespace Quillmoor.Engine.Tests.Persistence;
 public sealed class ProfileCrashTests : IDisposable
 {
     private const int Rounds = 25;
-    private const int MaxDelayMilliseconds = 60;
+    // Well past the thousand logged pages after which the log is folded back into the file, which a save then waits for.
+    private const int PagesBeforeCheckpoint = 1000;
     private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(60);
 
     private readonly TemporaryFolder folder = new();
 
     public void Dispose() => folder.Dispose();
 
+    /// <param name="maxDelayMilliseconds">The longest a writer runs before it is killed: the longer runs are killed
+    /// while, or after, the log is folded back into the file.</param>
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_killed_writer_leaves_the_last_value_it_wrote_or_the_one_before(bool together)
+    [InlineData(false, 60)]
+    [InlineData(true, 60)]
+    [InlineData(false, 400)]
+    [InlineData(true, 400)]
+    public void A_killed_writer_leaves_the_last_value_it_wrote_or_the_one_before(bool together, int maxDelayMilliseconds)
     {
         var path = folder.PathOf("profile.db");
         var random = new Random(20_241_105);
         var counter = 0;
         for (var round = 1; round <= Rounds; round++)
         {
-            var lastPrinted = RunWriterAndKill(path, TimeSpan.FromMilliseconds(random.Next(MaxDelayMilliseconds + 1)), together);
+            var lastPrinted = RunWriterAndKill(path, TimeSpan.FromMilliseconds(random.Next(maxDelayMilliseconds + 1)), together);
 
             using var store = PreferencesStore.Open(path);
             counter = store.GetInt(CounterKeys.Int);
@@ -45,6 +50,8 @@ public sealed class ProfileCrashTests : IDisposable
             if (together) Assert.True(text == counter && asFloat == counter, state);
         }
         Assert.True(counter >= Rounds, $"the writer only got to {counter}");
+        // Each number is at least one logged page: the long runs went through several foldings of the log.
+        if (maxDelayMilliseconds > 100) Assert.True(counter > 3 * PagesBeforeCheckpoint, $"the writer only got to {counter}, too few saves to fold the log back");
     }
 
     /// <summary>Starts the writer, kills it <paramref name="delay"/> after it printed its first number, and returns the

@@ -58,6 +58,21 @@ public sealed class ItemShopTests
     }
 
     [Fact]
+    public void The_shop_left_open_at_a_resume_is_closed_so_the_next_pause_shows_the_mission_panel_alone()
+    {
+        using var run = InTheShop(50);
+        run.Run("click playAgainButton", "wait 0.5", "click pauseButton");
+
+        var dump = run.Dump();
+        Assert.False(dump.Visible("ItemShopHolder"));
+        Assert.True(dump.Visible("missionsHolder"));
+        Assert.False(run.Game.isSpotLightClicked || run.Game.isStringLightClicked || run.Game.isBulletLightClicked);
+        run.Run("click itemsButton");
+        Assert.True(run.Dump().Visible("ItemShopHolder"));
+        Assert.False(run.Dump().Visible("spotLightHolder"));
+    }
+
+    [Fact]
     public void The_four_side_bullets_start_around_the_player_and_fly_off_their_four_ways()
     {
         using var run = InTheShop(2);

@@ -45,6 +45,26 @@ public sealed class LinksTests
         Assert.Equal("30", scenario.Dump().Text("coinsText"));
     }
 
+    [Theory]
+    [InlineData(1080, 1920)]
+    [InlineData(1536, 2048)]
+    public void The_gift_stands_beside_the_trophy_and_a_press_on_either_reaches_its_own(int width, int height)
+    {
+        using var scenario = new Scenario(screenWidth: width, screenHeight: height);
+        scenario.Run("click acceptPolicyButton", "set missionNumber 9", "set Highscore 5", "restart");
+        float X(string widget) => scenario.Dump()["widgets"]![widget]!["position"]![0]!.GetValue<float>();
+        Assert.Equal(GameManager.RowWithGift, new[] { X("moreShopsButton"), X("highscoreButton"), X("downloadGameButton"), X("soundButton") });
+
+        scenario.Run("click highscoreButton");
+        Assert.True(Services(scenario)["leaderboardShown"]!.GetValue<bool>());
+        Assert.Empty(Opened(scenario));
+        scenario.Run("click closeLeaderboardButton", "click downloadGameButton");
+        Assert.Single(Opened(scenario));
+
+        // With the gift used the row closes up to the layout's three places.
+        Assert.Equal(new[] { -300f, 0, 300 }, new[] { X("moreShopsButton"), X("highscoreButton"), X("soundButton") });
+    }
+
     [Fact]
     public void A_link_used_just_before_the_scene_ends_still_pays_its_reward()
     {

@@ -85,6 +85,19 @@ public sealed class StatisticsPanelTests
     }
 
     [Fact]
+    public void A_history_that_cannot_be_opened_is_left_alone_and_the_game_plays_on_without_it()
+    {
+        using var scenario = new Scenario(beforeStart: folder => Directory.CreateDirectory(Path.Combine(folder, TryHistory.FileName, "mine")));
+        scenario.Run("click acceptPolicyButton", "set TutorialDone 1", "click playButton", "click levelGameButton", "restart", "click statsButton");
+
+        var dump = scenario.Dump();
+        Assert.Null(dump["stats"]);
+        Assert.Equal(StatisticsPanel.NoHistoryText, dump.Text("statsEmptyText"));
+        Assert.True(Directory.Exists(Path.Combine(scenario.Folder, TryHistory.FileName, "mine")));
+        Assert.Empty(Directory.GetFileSystemEntries(scenario.Folder, TryHistory.FileName + ".damaged*"));
+    }
+
+    [Fact]
     public void A_thousand_tries_fill_every_chart_within_its_plot()
     {
         using var scenario = new Scenario(beforeStart: folder =>
