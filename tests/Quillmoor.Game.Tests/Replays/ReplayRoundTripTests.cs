@@ -47,6 +47,14 @@ public sealed class ReplayRoundTripTests
                 "gamepad up", "wait 8", "gamepad left", "wait 15"],
             [TryEnding.Fall]
         },
+        {
+            "endless with the study assist turned on in the pause, then continued", OneHop,
+            [.. ReturningPlayer, "set Coins 25", .. Endless, "solve", "click pauseButton", "click pauseSettingsButton", "click studyAssistToggle", "key Escape",
+                "click playAgainButton", .. StartRound, "wait 4", "ad none", "key A", "wait 4", "click continueWithCoinsButton", "wait 1",
+                "click pauseButton", "click pauseSettingsButton", "click studyAssistToggle", "key Escape", "click playAgainButton", "wait 9", "key A", "wait 4",
+                "click noContinueButton", "wait 15"],
+            [TryEnding.Fall, TryEnding.Fall]
+        },
     };
 
     [Theory]
@@ -68,6 +76,7 @@ public sealed class ReplayRoundTripTests
             Assert.Equal(original.Mazes, outcome.Mazes);
             Assert.Equal(original.Profile, profile);
             Assert.True(original.Record.Score > 0 || original.Record.Ending != TryEnding.Completed, played);
+            if (played.Contains("study assist", StringComparison.Ordinal)) Assert.True(outcome.Record.Assisted, $"{played}: the replayed try should be assisted");
         }
     }
 
