@@ -2,8 +2,8 @@
 # Builds every platform's release, then tries the Linux one as a player's machine would run it: unpacked in a
 # folder of its own, with no dotnet to be found (not on PATH, no DOTNET_ROOT, and where the system allows it the
 # SDK's folder hidden). It must print its version, pass its own check of the mazes, play three Endless mazes
-# headless exactly as the game built by the SDK plays them, put itself in the application menu, and open its
-# window under Xvfb for one frame.
+# headless exactly as the game built by the SDK plays them and play that try's replay back, put itself in the
+# application menu, and open its window under Xvfb for one frame.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 
@@ -80,16 +80,24 @@ solve
 expect game.localHighscore 3
 dump
 SCRIPT
-as_player "$game/quillmoor" play --headless --script "$scratch/endless.txt" --profile "$scratch/release.db" > "$scratch/release-dump.txt" \
+# Each run's profile in a folder of its own: the game keeps the tries' replays beside it.
+mkdir -p "$scratch/release" "$scratch/built"
+as_player "$game/quillmoor" play --headless --script "$scratch/endless.txt" --profile "$scratch/release/profile.db" > "$scratch/release-dump.txt" \
   || { cat "$scratch/release-dump.txt"; fail "the headless Endless run failed"; }
 built=src/Quillmoor.Desktop/bin/Debug/net10.0/quillmoor.dll
 if [ -f "$built" ]; then
-  dotnet "$built" play --headless --script "$scratch/endless.txt" --profile "$scratch/built.db" > "$scratch/built-dump.txt"
+  dotnet "$built" play --headless --script "$scratch/endless.txt" --profile "$scratch/built/profile.db" > "$scratch/built-dump.txt"
   cmp -s "$scratch/release-dump.txt" "$scratch/built-dump.txt" || fail "the release's state after three Endless mazes differs from the SDK build's"
   echo "  three Endless mazes solved headless; the state is the SDK build's, byte for byte"
 else
   echo "  three Endless mazes solved headless (no SDK build at $built to compare with)"
 fi
+
+recording=$(ls "$scratch/release/replays/"*.qmreplay 2>/dev/null | head -n 1)
+[ -n "$recording" ] || fail "the Endless run left no replay beside its profile"
+as_player "$game/quillmoor" replay --headless "$recording" > "$scratch/replay.txt" || { cat "$scratch/replay.txt"; fail "the release cannot play its own replay"; }
+tail -n 1 "$scratch/replay.txt" | grep -q '^replay: endless 3 ' || fail "the replay ends as '$(tail -n 1 "$scratch/replay.txt")', not with the Endless score of 3"
+echo "  its replay plays back headless: $(tail -n 1 "$scratch/replay.txt")"
 
 as_player "$game/add-to-menu.sh" > /dev/null
 entry="$home/.local/share/applications/quillmoor.desktop"
@@ -104,8 +112,29 @@ xvfb=$!
 for _ in $(seq 150); do [ -s "$scratch/display" ] && break; sleep 0.1; done
 [ -s "$scratch/display" ] || { cat "$scratch/xvfb.log"; fail "Xvfb did not start"; }
 display=":$(head -n 1 "$scratch/display")"
-as_player "$game/quillmoor" --profile "$scratch/release.db" --exit-after-first-frame > "$scratch/window.txt" 2>&1 \
+as_player "$game/quillmoor" --profile "$scratch/release/profile.db" --exit-after-first-frame > "$scratch/window.txt" 2>&1 \
   || { cat "$scratch/window.txt"; fail "the window did not open on $display"; }
 [ ! -s "$scratch/window.txt" ] || { cat "$scratch/window.txt"; fail "the one-frame window run printed messages"; }
 echo "  the window opened and showed the start screen's first frame"
+
+# Where Wine is installed, the Windows release plays the same three mazes headless and must end in the same state.
+wine=$(command -v wine64 || command -v wine || ls /usr/lib/wine/wine64 2>/dev/null || true)
+if [ -n "$wine" ]; then
+  windows="quillmoor-$version-win-x64"
+  (cd "$scratch" && unzip -q "$OLDPWD/artifacts/release/$windows.zip")
+  export WINEPREFIX="$scratch/wine" WINEDEBUG=-all
+  as_windows_path() { printf 'Z:%s' "${1//\//\\}"; }
+  mkdir -p "$scratch/windows"
+  "$wine" "$scratch/$windows/quillmoor.exe" play --headless --script "$(as_windows_path "$scratch/endless.txt")" \
+    --profile "$(as_windows_path "$scratch/windows/profile.db")" > "$scratch/windows-dump.txt" 2> "$scratch/wine.log" \
+    || { cat "$scratch/wine.log" "$scratch/windows-dump.txt"; fail "the Windows release's headless Endless run failed under Wine"; }
+  # The dumps differ only in where the replay was written.
+  sed 's/"file":"[^"]*"//' "$scratch/windows-dump.txt" | tr -d '\r' > "$scratch/windows-state.txt"
+  sed 's/"file":"[^"]*"//' "$scratch/release-dump.txt" > "$scratch/linux-state.txt"
+  cmp -s "$scratch/windows-state.txt" "$scratch/linux-state.txt" || fail "the Windows release's state after three Endless mazes differs from the Linux one's"
+  "$(dirname "$wine")/wineserver" -k 2>/dev/null || true
+  echo "  under Wine the Windows release solves the same three mazes to the same state"
+else
+  echo "  (no Wine here: the Windows release is built but not run)"
+fi
 echo "release smoke test: passed"

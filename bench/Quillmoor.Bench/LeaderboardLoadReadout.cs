@@ -27,7 +27,12 @@ internal static class LeaderboardLoadReadout
 
     public static async Task<int> RunAsync(TextWriter output, IReadOnlyList<byte[]> tries, string? postgres)
     {
-        output.WriteLine($"{tries.Count} players each posting one verified try at once, {Readers} readers asking for the top meanwhile; {Environment.ProcessorCount} cores");
+        var files = tries.Select(t => Game.Replays.ReplayFile.Parse("bench", t, null)).ToArray();
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{tries.Count} players each posting one verified try at once (on average {files.Average(f => f.Frames.Sum(frame => (double)frame.Seconds)):0.0} s of play, {files.Average(f => f.Frames.Count):0} frames, {tries.Average(t => t.Length):0} bytes), {Readers} readers asking for the top meanwhile; {Environment.ProcessorCount} cores"));
+        // The game's code is compiled as it first runs: play a few tries beforehand so neither store pays for it.
+        var warmUp = new Quillmoor.Server.Scores.GameReplayCheck();
+        Parallel.ForEach(tries.Take(Environment.ProcessorCount * 2), t => warmUp.Play(t, CancellationToken.None));
         var results = new List<Figures> { await MeasureAsync("SQLite", tries, null) };
         if (postgres is not null) results.Add(await MeasureAsync("PostgreSQL", tries, postgres));
         output.WriteLine($"{"store",-11} {"kept",5} {"refused",7} {"seconds",8} {"tries/s",8} {"per core",8} {"reads",6} {"median ms",9} {"p99 ms",7}");
@@ -74,6 +79,8 @@ internal static class LeaderboardLoadReadout
             await app.StopAsync();
 
             var kept = posts.Count(status => status == HttpStatusCode.Created);
+            foreach (var group in posts.Where(status => status != HttpStatusCode.Created).GroupBy(status => status))
+                Console.Error.WriteLine($"{store}: {group.Count()} posts answered {(int)group.Key} {group.Key}");
             var perSecond = kept / seconds;
             return new Figures(store, kept, posts.Length - kept, seconds, perSecond, perSecond / Environment.ProcessorCount, latencies.Length,
                 Percentile(latencies, 0.5), Percentile(latencies, 0.99));

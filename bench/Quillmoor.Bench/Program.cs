@@ -2,7 +2,8 @@ using System.Globalization;
 using BenchmarkDotNet.Running;
 using Quillmoor.Bench;
 
-// --quick prints a readout in a few seconds; --endless plays an Endless run with the solver; --frames [RUNS] times
+// --quick prints a readout in a few seconds; --endless plays an Endless run with the solver; --replays measures recording,
+// replay files and their verification; --frames [RUNS] times
 // the window's frames in a round against a bare window drawing as many cubes; --startup [RUNS] times start-up against
 // a bare window (both need a display); --leaderboard [PLAYERS] loads the leaderboard server on this
 // machine (PostgreSQL too when QUILLMOOR_TEST_POSTGRES is set); other arguments go to BenchmarkDotNet (for example
@@ -11,6 +12,11 @@ if (args is ["--quick"]) return QuickReadout.Run(Console.Out);
 if (args is ["--endless"])
 {
     EndlessReadout.Run(Console.Out);
+    return 0;
+}
+if (args is ["--replays"])
+{
+    ReplayReadout.Run(Console.Out);
     return 0;
 }
 if (args is ["--frames", ..]) return FramesReadout.Run(Console.Out, args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 3);

@@ -72,10 +72,14 @@ internal static class CommandLine
 
         var replayFile = new Argument<FileInfo>("FILE") { Description = "The replay file (in the replays folder beside the profile)" };
         var replayHeadless = new Option<bool>("--headless") { Description = "Play it with no window as fast as the machine allows; print the final dump and 'replay: MODE SCORE ENDING'" };
-        var replay = new Command("replay", "Watch a recorded try again, or verify it headless") { replayFile, replayHeadless };
+        var replayShot = new Option<string?>("--screenshot") { Description = "In the window: save the picture as a PNG after --frames frames, then exit" };
+        var replayFrames = new Option<int>("--frames") { Description = "Window frames to play before --screenshot", DefaultValueFactory = _ => 30 };
+        var replayMaze = new Option<bool>("--maze") { Description = "With --screenshot: the maze uncovered, as M shows it" };
+        replayFrames.Validators.Add(r => { if (r.GetValueOrDefault<int>() < 1) r.AddError("--frames must be at least 1"); });
+        var replay = new Command("replay", "Watch a recorded try again, or verify it headless") { replayFile, replayHeadless, replayShot, replayFrames, replayMaze };
         replay.SetAction(r => r.GetValue(replayHeadless)
             ? Launcher.RunReplayHeadless(r.GetValue(replayFile)!)
-            : Launcher.RunReplayWindow(r.GetValue(replayFile)!));
+            : Launcher.RunReplayWindow(r.GetValue(replayFile)!, r.GetValue(replayShot), r.GetValue(replayFrames), r.GetValue(replayMaze)));
         root.Subcommands.Add(replay);
         root.Subcommands.Add(ContentCommandLine.Build());
         root.Subcommands.Add(StatsCommandLine.Build());

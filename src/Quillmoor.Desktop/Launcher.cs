@@ -113,11 +113,31 @@ internal static class Launcher
         }
     }
 
-    public static int RunReplayWindow(FileInfo path)
+    /// <summary>Watches a replay in a window of the size it was recorded at (within reason), until Esc or the window closes.</summary>
+    public static int RunReplayWindow(FileInfo path, string? screenshot = null, int frames = 30, bool uncovered = false)
     {
         if (!TryReadReplay(path, out var file)) return Unusable;
-        Console.Error.WriteLine("quillmoor: watching in the window is not built yet");
-        return Unusable;
+        if (!DisplayCheck.CanOpenWindow(out var reason))
+        {
+            Console.Error.WriteLine($"quillmoor: cannot open the game window: {reason}.");
+            return Unusable;
+        }
+        return Guard(() =>
+        {
+            // A replay recorded headless is 1080 x 1920: shown at half that, as the window opens by default.
+            var (width, height) = (file.Start.ScreenWidth, file.Start.ScreenHeight);
+            while (width > 1280 || height > 1080) (width, height) = (width / 2, height / 2);
+            using var host = new WindowHost(width, height, ContentFolder, fixedFrameTime: true);
+            if (screenshot is null)
+            {
+                host.Watch(file);
+                return Ok;
+            }
+            var target = Path.GetFullPath(screenshot);
+            if (host.WatchToScreenshot(file, frames, uncovered, target)) return Ok;
+            Console.Error.WriteLine($"quillmoor: could not save the screenshot to {target}.");
+            return Unusable;
+        });
     }
 
     public static int RunWindow(WindowLaunch launch)

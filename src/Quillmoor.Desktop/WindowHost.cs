@@ -112,6 +112,13 @@ internal sealed class WindowHost : IFrameHost, IDisposable
         wasMinimised = minimised;
         session.Step(fixedFrameTime ? ScenarioDriver.FrameTime : seconds);
         if (session.BackUnclaimed || runtime.InstanceOf<GameManager>() is { QuitRequested: true }) CloseRequested = true;
+        if (session.WatchRequested is { } replay)
+        {
+            session.WatchRequested = null;
+            Watch(replay);
+            Attach(session);
+            return;
+        }
         // A frame that ends by loading a scene is not drawn: the new scene's objects start on the next frame, and
         // until then the window keeps its last picture. At start-up this spares a whole frame of software drawing.
         var drawn = runtime.ActiveScene == shown;
@@ -144,9 +151,53 @@ internal sealed class WindowHost : IFrameHost, IDisposable
         else Thread.Sleep(nextFrame - now);
     }
 
-    public bool TrySaveScreenshot(GameSession session, string path)
+    public FontSet Fonts => fonts;
+
+    /// <summary>Watches a replay in this window, then comes back to what was running.</summary>
+    public void Watch(string path)
     {
-        Draw(session.Runtime, present: false);
+        ReplayFile file;
+        try
+        {
+            file = ReplayFile.Read(path);
+        }
+        catch (ReplayException e)
+        {
+            Console.Error.WriteLine($"quillmoor: the replay {e.Message}");
+            return;
+        }
+        Watch(file);
+        // Closing the window while watching leaves the viewer, not the game.
+        CloseRequested = false;
+    }
+
+    public void Watch(ReplayFile file)
+    {
+        using var viewer = new ReplayViewer(this, file);
+        viewer.Run();
+    }
+
+    /// <summary>Plays <paramref name="frames"/> window frames of a replay and saves the picture then.</summary>
+    public bool WatchToScreenshot(ReplayFile file, int frames, bool uncovered, string path)
+    {
+        using var viewer = new ReplayViewer(this, file) { Uncovered = uncovered };
+        viewer.Run(frames);
+        return viewer.TrySaveScreenshot(path);
+    }
+
+    /// <summary>Draws a frame of a session the host does not step (a replay), with what the viewer adds, and keeps the pace.</summary>
+    public void Present(GameRuntime runtime, Action? inWorld, Action<Vector2> onTop)
+    {
+        if (Raylib.WindowShouldClose()) CloseRequested = true;
+        Draw(runtime, present: true, inWorld, onTop);
+        WaitForNextFrame();
+    }
+
+    public bool TrySaveScreenshot(GameSession session, string path) => TrySaveScreenshot(session.Runtime, path, null, null);
+
+    public bool TrySaveScreenshot(GameRuntime runtime, string path, Action? inWorld, Action<Vector2>? onTop)
+    {
+        Draw(runtime, present: false, inWorld, onTop);
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
@@ -197,9 +248,10 @@ internal sealed class WindowHost : IFrameHost, IDisposable
         canvasRenderer.PointerDown = mouseTouches.Held;
     }
 
-    private void Draw(GameRuntime runtime, bool present = true)
+    private void Draw(GameRuntime runtime, bool present = true, Action? inWorld = null, Action<Vector2>? onTop = null)
     {
-        var screen = runtime.ScreenSize;
+        // The window's own size: a replay's game keeps the screen it was recorded on, and is drawn into this one.
+        var screen = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         var (scale, origin) = Canvas.Fit(screen);
         var size = Canvas.ReferenceResolution * scale;
         var scene = runtime.ActiveScene;
@@ -216,10 +268,11 @@ internal sealed class WindowHost : IFrameHost, IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
         // The scene goes straight into the window, over the backdrop: no picture of its own to copy across.
-        if (scene is not null) sceneRenderer.Draw(scene, new Rectangle(left, bottom, width, height), colourHelp: settings?.ColourHelp == true);
+        if (scene is not null) sceneRenderer.Draw(scene, new Rectangle(left, bottom, width, height), inWorld, settings?.ColourHelp == true);
         // With reduced motion the pulse of a button calling for attention stands still.
         if (scene?.Find<Canvas>() is { } canvas) canvasRenderer.Draw(canvas, screen, settings?.ReducedMotion == true ? 0 : runtime.Time.unscaledTime);
         if (VideoPlaying) videoOverlay.Draw(videos!, screen);
+        onTop?.Invoke(screen);
         if (present) Raylib.EndDrawing();
     }
 

@@ -22,7 +22,7 @@ public static class LeaderboardServer
         builder.Services.AddSingleton(settings);
         builder.Services.AddSingleton(TimeProvider.System);
         builder.Services.AddSingleton<IScoreStore>(_ => settings.PostgresConnection.Length > 0
-            ? new PostgresScoreStore(settings.PostgresConnection)
+            ? new PostgresScoreStore(settings.PostgresConnection, settings.MaxDatabaseConnections)
             : new SqliteScoreStore(settings.SqlitePath()));
         builder.Services.AddSingleton<IReplayCheck>(_ => new GameReplayCheck());
         builder.Services.AddSingleton<VerificationGate>();
@@ -44,6 +44,7 @@ public static class LeaderboardServer
         await store.MigrateAsync(CancellationToken.None);
         var settings = app.Services.GetRequiredService<ServerSettings>();
         if (settings.TrustedProxies.Length > 0) app.UseForwardedHeaders();
+        app.Use(DatabaseTroubleAsync);
         app.Logger.LogInformation("Leaderboard on {Store}, schema {Schema}, {Verifiers} verifiers",
             store is PostgresScoreStore ? "PostgreSQL" : ((SqliteScoreStore)store).Path, SchemaMigration.Latest, settings.ConcurrentVerifications);
         PlayerEndpoints.Map(app);
@@ -51,6 +52,28 @@ public static class LeaderboardServer
         BoardEndpoints.Map(app);
         app.MapHealthChecks("/health");
         return app;
+    }
+
+    /// <summary>
+    /// A database that fails mid-request (down, full, out of connections) is the server's trouble, not the player's:
+    /// 503 with Retry-After, so the game keeps its post queued and a balancer can try another instance.
+    /// </summary>
+    private static async Task DatabaseTroubleAsync(HttpContext context, RequestDelegate next)
+    {
+        try
+        {
+            await next(context);
+        }
+        catch (System.Data.Common.DbException e) when (!context.Response.HasStarted)
+        {
+            var settings = context.RequestServices.GetRequiredService<ServerSettings>();
+            context.RequestServices.GetRequiredService<ILogger<ServerSettings>>()
+                .LogError(e, "The database failed during {Method} {Path}", context.Request.Method, context.Request.Path.Value);
+            context.Response.Clear();
+            context.Response.StatusCode = StatusCodes.Status503ServiceUnavailable;
+            context.Response.Headers.RetryAfter = settings.RetryAfterSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            await context.Response.WriteAsJsonAsync(new Refusal("The leaderboard's database is not answering: try again later."));
+        }
     }
 
     private sealed class StoreHealthCheck(IScoreStore store) : IHealthCheck

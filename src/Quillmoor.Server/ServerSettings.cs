@@ -11,6 +11,12 @@ public sealed class ServerSettings
     /// <summary>A PostgreSQL connection string; empty keeps the board in the embedded SQLite file.</summary>
     public string PostgresConnection { get; set; } = "";
 
+    /// <summary>
+    /// The most PostgreSQL connections this process holds at once; a request beyond them waits for one. Keep the sum
+    /// over every instance below the database's max_connections.
+    /// </summary>
+    public int MaxDatabaseConnections { get; set; } = 20;
+
     /// <summary>The SQLite file; empty puts <c>leaderboard.db</c> in <see cref="DataFolder"/>.</summary>
     public string SqliteFile { get; set; } = "";
 
@@ -51,6 +57,7 @@ public sealed class ServerSettings
     /// <summary>What is wrong with these settings, or null when they can run a server.</summary>
     public string? Problem()
     {
+        if (MaxDatabaseConnections <= 0) return $"{Section}:{nameof(MaxDatabaseConnections)} must be above 0";
         if (MaxReplayBytes <= 0) return $"{Section}:{nameof(MaxReplayBytes)} must be above 0";
         if (MaxConcurrentVerifications < 0) return $"{Section}:{nameof(MaxConcurrentVerifications)} must be 0 (one for each core) or more";
         if (VerificationQueue < 0) return $"{Section}:{nameof(VerificationQueue)} must be 0 or more";

@@ -32,7 +32,7 @@ public sealed class ButtonWiringTests
     /// <summary>Buttons of panels that are components of their own and wire their buttons to themselves.</summary>
     private static readonly string[] WiredByTheirPanel =
     {
-        "closeLeaderboardButton", "closeStatsButton",
+        "closeLeaderboardButton", "closeStatsButton", "replaysButton", "closeReplaysButton",
         "settingsButton", "pauseSettingsButton", "backFromSettingsButton", "fullscreenToggle",
         "remapForwardButton", "remapLeftButton", "remapBackButton", "remapRightButton", "resetKeysButton",
         "pauseOnFocusLossToggle", "reducedMotionToggle", "colourHelpToggle", "earlyHopToggle", "studyAssistToggle",

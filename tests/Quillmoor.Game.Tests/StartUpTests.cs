@@ -50,6 +50,18 @@ public sealed class StartUpTests
         Assert.False(dump.Visible("soundOffImage"));
     }
 
+    [Theory]
+    [InlineData(PreferenceKind.Float, 2)]
+    [InlineData(PreferenceKind.Int, 2f)]
+    [InlineData(PreferenceKind.Int, "0")]
+    [InlineData(PreferenceKind.String, 0)]
+    [InlineData(PreferenceKind.String, null)]
+    public void A_first_run_value_of_another_type_than_its_key_is_refused_by_the_table(PreferenceKind kind, object? value)
+    {
+        var refused = Assert.Throws<ArgumentException>(() => new GameFlow.ProfileKey("spotLightTime", kind, value!));
+        Assert.Contains("spotLightTime", refused.Message);
+    }
+
     [Fact]
     public void A_second_start_keeps_the_profile_and_does_not_run_the_first_run_again()
     {

@@ -86,6 +86,7 @@ public sealed class LimitTests
     [InlineData("VerificationSeconds", "0")]
     [InlineData("MaxConcurrentVerifications", "-1")]
     [InlineData("RetryAfterSeconds", "0")]
+    [InlineData("MaxDatabaseConnections", "0")]
     public async Task A_server_with_a_bad_limit_does_not_start_and_names_it(string key, string value)
     {
         var error = await Assert.ThrowsAsync<InvalidOperationException>(() => ServerHost.StartAsync(TestDatabase.Sqlite, new ScriptedReplays(),

@@ -178,4 +178,25 @@ public sealed class OnlineGameTests
         Assert.Equal(0, game.Board.Queued);
         Assert.Equal(2, (await server.Client.GetFromJsonAsync<BoardRow>($"/boards/{Board.Endless}/players/{game.Board.PlayerId}"))!.Score);
     }
+
+    [Fact]
+    public async Task A_leaders_replay_is_fetched_into_a_file_the_game_can_play_and_a_missing_one_is_said()
+    {
+        await using var server = await ServerHost.StartAsync(TestDatabase.Sqlite, new Scores.GameReplayCheck(RealTries.Mazes), port: 0);
+        var leader = await server.RegisterAsync("Wren");
+        var replay = RealTries.Endless(2, seed: 7);
+        var kept = (await (await server.PostReplayAsync(Board.Endless, replay, leader.Token)).Content.ReadFromJsonAsync<Scores.PostedScore>())!;
+        using var game = new OnlineGame(server.Address!, RealTries.Mazes);
+        var folder = Path.Combine(Path.GetDirectoryName(game.ProfilePath)!, "watched");
+
+        string? fetched = "not yet";
+        game.Board.FetchReplay(OnlineBoard.EndlessBoard, kept.ScoreId, folder, path => fetched = path);
+        Assert.Equal(replay, await File.ReadAllBytesAsync(fetched!));
+        var verdict = Game.Replays.ReplayVerifier.Verify(fetched!, RealTries.Mazes);
+        Assert.Equal(2, verdict.Outcome!.Score);
+
+        game.Board.FetchReplay(OnlineBoard.EndlessBoard, kept.ScoreId + 100, folder, path => fetched = path);
+        Assert.Null(fetched);
+        Assert.Contains("no score", game.Board.LastProblem);
+    }
 }

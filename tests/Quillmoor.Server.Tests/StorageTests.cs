@@ -1,4 +1,5 @@
 using System.Net;
+using System.Net.Http.Json;
 using Microsoft.Extensions.DependencyInjection;
 using Quillmoor.Server.Storage;
 
@@ -55,7 +56,7 @@ public sealed class StorageTests
     });
 
     [Fact]
-    public async Task Health_reports_a_database_that_does_not_answer()
+    public async Task A_database_that_does_not_answer_is_reported_by_health_and_to_every_request()
     {
         await using var server = await ServerHost.StartAsync(TestDatabase.Sqlite, new ScriptedReplays());
         var settings = server.Services.GetRequiredService<ServerSettings>();
@@ -64,6 +65,13 @@ public sealed class StorageTests
         File.Delete(settings.SqlitePath() + "-shm");
         await File.WriteAllTextAsync(settings.SqlitePath(), "this is no database, it is a shopping list");
         Assert.Equal(HttpStatusCode.ServiceUnavailable, (await server.Client.GetAsync("/health")).StatusCode);
+
+        // A request that needs it is told to come back (the game keeps what it meant to post), not that it failed.
+        var register = await server.Client.PostAsJsonAsync("/players", new { name = "Wren" });
+        Assert.Equal(HttpStatusCode.ServiceUnavailable, register.StatusCode);
+        Assert.NotNull(register.Headers.RetryAfter);
+        var read = await server.Client.GetAsync($"/boards/{Boards.Board.Endless}/top");
+        Assert.Equal(HttpStatusCode.ServiceUnavailable, read.StatusCode);
     }
 
     private static async Task InFreshFolderAsync(Func<string, Task> test)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillmoor.Content;
 using Quillmoor.Engine.Persistence;
 using Quillmoor.Engine.Services;
 using Quillmoor.Game.Maze;
@@ -18,7 +19,14 @@ namespace Quillmoor.Desktop.Platform;
 /// </remarks>
 internal static class GameWarmUp
 {
-    public static void Run()
+    public static void Run() => Run(() => MazeLibrary.Shipped, Console.Error);
+
+    /// <summary>
+    /// Plays the throwaway game on <paramref name="mazes"/>. A fault the real game reports itself when it meets it (bad
+    /// content, a missing file, a profile that cannot open) is left to it; anything else is a fault of the warm-up
+    /// itself, said on <paramref name="error"/>, and the game starts all the same.
+    /// </summary>
+    internal static void Run(Func<MazeLibrary> mazes, TextWriter error)
     {
         try
         {
@@ -33,7 +41,7 @@ internal static class GameWarmUp
                 Urls = new RecordingUrlOpener(),
                 GamesService = games,
                 Videos = new LocalVideoNetwork(null),
-                Mazes = MazeLibrary.Shipped,
+                Mazes = mazes(),
             };
             var runtime = QuillmoorGame.Start(services, new Vector2(1080, 1920));
             // The first frame signs in and builds the game scene, the second starts it.
@@ -41,9 +49,13 @@ internal static class GameWarmUp
             runtime.Step(1 / 60f);
             runtime.Shutdown();
         }
-        catch (Exception)
+        catch (Exception e) when (e is ContentException or ProfileException or FileNotFoundException or DirectoryNotFoundException or InvalidDataException)
         {
-            // Whatever fails here (a malformed maze, say) fails again in the real game, which reports it.
+            // It fails again in the real game, which says what and where.
+        }
+        catch (Exception e)
+        {
+            error.WriteLine($"quillmoor: the start-up warm-up failed, so the first frames may be slower: {e}");
         }
     }
 }

@@ -84,9 +84,31 @@ public static class ProfileKeys
     }
 }
 
-/// <summary>One key of the profile: its name, its type and the value a fresh installation starts with.</summary>
-public sealed record ProfileKey(string Key, PreferenceKind Kind, object FirstRunValue)
+/// <summary>
+/// One key of the profile: its name, its type and the value a fresh installation starts with, which must be of that
+/// type (an int for <see cref="PreferenceKind.Int"/>, a float for Float, a string for String).
+/// </summary>
+public sealed record ProfileKey
 {
+    public ProfileKey(string key, PreferenceKind kind, object firstRunValue)
+    {
+        // A 2 written where 2f was meant would store the key as the wrong type; the table says so at once instead.
+        var fits = kind switch
+        {
+            PreferenceKind.Int => firstRunValue is int,
+            PreferenceKind.Float => firstRunValue is float,
+            PreferenceKind.String => firstRunValue is string,
+            _ => false,
+        };
+        if (!fits)
+            throw new ArgumentException($"the profile key '{key}' is a {kind} key, but its first-run value is {firstRunValue?.GetType().Name ?? "null"} {firstRunValue}", nameof(firstRunValue));
+        (Key, Kind, FirstRunValue) = (key, kind, firstRunValue);
+    }
+
+    public string Key { get; }
+    public PreferenceKind Kind { get; }
+    public object FirstRunValue { get; }
+
     public void Deconstruct(out string key, out PreferenceKind kind) => (key, kind) = (Key, Kind);
 }
 
@@ -108,11 +130,12 @@ public static class FirstRun
 
     private static void Write(PreferencesStore profile, ProfileKey entry)
     {
-        switch (entry.FirstRunValue)
+        // The constructor has checked that the value is of the key's kind.
+        switch (entry.Kind)
         {
-            case int i: profile.SetInt(entry.Key, i); break;
-            case float f: profile.SetFloat(entry.Key, f); break;
-            case string text: profile.SetString(entry.Key, text); break;
+            case PreferenceKind.Int: profile.SetInt(entry.Key, (int)entry.FirstRunValue); break;
+            case PreferenceKind.Float: profile.SetFloat(entry.Key, (float)entry.FirstRunValue); break;
+            default: profile.SetString(entry.Key, (string)entry.FirstRunValue); break;
         }
     }
 }

@@ -1,5 +1,4 @@
 using Quillmoor.Engine.Services;
-using Quillmoor.Game.Hosting;
 
 namespace Quillmoor.Game.Hosting;
 
@@ -13,6 +12,8 @@ public sealed class FrameClock : IClock
     private readonly FrameInput notes;
     private long reading;
     private bool read;
+    private long noted;
+    private bool notedAny;
 
     public FrameClock(IClock source, FrameInput notes)
     {
@@ -27,7 +28,12 @@ public sealed class FrameClock : IClock
             if (read) return reading;
             reading = source.LocalTicks;
             read = true;
-            notes.Add(FrameEvent.ClockRead(reading));
+            // A reading the same as the last one noted tells a replay nothing new: it keeps the clock where it was.
+            if (!notedAny || reading != noted)
+            {
+                notes.Add(FrameEvent.ClockRead(reading));
+                (noted, notedAny) = (reading, true);
+            }
             return reading;
         }
     }

@@ -115,6 +115,42 @@ public sealed class OnlineBoard : IDisposable
         Pump();
     }
 
+    /// <summary>
+    /// Fetches the replay of a kept try into <paramref name="folder"/> (as BOARD-SCOREID.qmreplay) to watch it;
+    /// <paramref name="done"/> gets the file, or null when the server cannot be reached or the file cannot be written.
+    /// </summary>
+    public void FetchReplay(string board, long scoreId, string folder, Action<string?> done)
+    {
+        if (reading is not null) return;
+        var path = Path.Combine(folder, $"{board}-{scoreId}{Replays.ReplayFolder.Extension}");
+        reading = Task.Run(async () =>
+        {
+            var reply = await client.ReplayAsync(board, scoreId).ConfigureAwait(false);
+            var saved = reply.Value is { } bytes && Save(path, bytes);
+            return (Action)(() =>
+            {
+                State = reply.Reached ? OnlineState.Online : OnlineState.Offline;
+                if (!saved) LastProblem = reply.Error ?? $"could not write {path}";
+                done(saved ? path : null);
+            });
+        });
+        Pump();
+    }
+
+    private static bool Save(string path, byte[] bytes)
+    {
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            File.WriteAllBytes(path, bytes);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
     /// <summary>Applies the replies that have come in, then starts the next request the queue needs. Game thread only.</summary>
     public void Pump()
     {

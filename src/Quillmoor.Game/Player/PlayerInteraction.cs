@@ -23,6 +23,14 @@ public sealed class PlayerInteraction : Component
     public const float CoinLift = 200f;
     public const float CoinLifetimeAfterPickup = 0.5f;
 
+    // A spike death shrinks the player a step a frame down to a remnant that still marks the spike it died on. The
+    // first character is modelled at scale 1 and the others at 100, so each has its own step and its own remnant:
+    // 0.008 a frame takes the first from 1 to 0.29 in about one and a half seconds, before the continue offer.
+    public const float FirstCharacterShrinkStep = 0.008f;
+    public const float FirstCharacterRemnantScale = 0.29f;
+    public const float OtherCharacterShrinkStep = 0.25f;
+    public const float OtherCharacterRemnantScale = 10f;
+
     public bool playerDied;
     public bool playerDiedBecauseOfSpikes;
     public Rigidbody rb = null!;
@@ -46,10 +54,9 @@ public sealed class PlayerInteraction : Component
     public override void Update()
     {
         if (!playerDiedBecauseOfSpikes) return;
-        // The first character is modelled at scale 1 and the others at 100, so each shrinks by its own step.
         var scale = transform.localScale;
-        if (Game.Profile.GetInt(ProfileKeys.Player) == 1 && scale.X > 0.29f) transform.localScale = scale - new Vector3(0.008f);
-        else if (scale.X > 10f) transform.localScale = scale - new Vector3(0.25f);
+        if (Game.Profile.GetInt(ProfileKeys.Player) == 1 && scale.X > FirstCharacterRemnantScale) transform.localScale = scale - new Vector3(FirstCharacterShrinkStep);
+        else if (scale.X > OtherCharacterRemnantScale) transform.localScale = scale - new Vector3(OtherCharacterShrinkStep);
     }
 
     public override void OnCollisionEnter(Collision collision)

@@ -76,6 +76,7 @@ public static class GameSceneBuilder
         SettingsPanelBuilder.Build(ui, gm, services, mazeColourName);
         LeaderboardBuilder.Build(ui, services);
         StatisticsBuilder.Build(ui, gm, services);
+        ReplaysBuilder.Build(ui, gm, services);
         BuildPolicy(ui, gm);
         QuitQuestionBuilder.Build(ui, gm);
 

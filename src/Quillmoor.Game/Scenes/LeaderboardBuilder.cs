@@ -29,7 +29,7 @@ internal static class LeaderboardBuilder
             closeLeaderboardButton = ui.Button("closeLeaderboardButton", t, "Close", Center, new Vector2(0, -660), new Vector2(360, 120), Theme.Accent, 52, Theme.TextDark, Icons.Back),
         };
         if (services.Online is not null)
-            panel.leaderboardStatusText = ui.Label("leaderboardStatusText", t, "", Center, new Vector2(0, 415), new Vector2(860, 60), 38, Theme.TextMuted);
+            panel.leaderboardStatusText = ui.Label("leaderboardStatusText", t, "", Center, new Vector2(0, -445), new Vector2(780, 44), 34, Theme.TextMuted);
         // The panel listens on an object of its own: a hidden holder's components do not wake until it is shown.
         ui.Scene.Create("LeaderboardPanel").AddComponent(panel);
         cover.gameObject.SetActive(false);

@@ -23,6 +23,12 @@ public sealed class GameServices
     /// <summary>The online leaderboard; null when no server is set (the local board alone, as before).</summary>
     public OnlineBoard? Online { get; init; }
 
+    /// <summary>The replays folder beside the profile; null where tries are not recorded (a replay being played).</summary>
+    public Replays.ReplayFolder? Replays { get; init; }
+
+    /// <summary>Opens a replay file to watch; null where nothing can show one.</summary>
+    public Action<string>? WatchReplay { get; init; }
+
     private PlayerSettings? player;
 
     /// <summary>The player's own settings (volumes, keys, motion...), in the profile; read from it when first asked for unless handed in.</summary>

@@ -104,6 +104,9 @@ public sealed class GameSession : IDisposable
     /// <summary>The recorder of this session's tries; null when tries are not recorded.</summary>
     public TryRecorder? Recorder => recorder;
 
+    /// <summary>The replay the player asked to watch from the replays panel, until the host takes it.</summary>
+    public string? WatchRequested { get; set; }
+
     /// <summary>Whether this session plays a recorded try rather than the player's own game.</summary>
     public bool IsReplay => replay is not null;
 
@@ -225,6 +228,8 @@ public sealed class GameSession : IDisposable
             Online = online,
             Tries = Tries,
             History = History,
+            Replays = replay is null && options.RecordReplays ? new ReplayFolder(ProfileFolder) : null,
+            WatchReplay = replay is null ? path => WatchRequested = path : null,
             Player = PlayerSettings,
         };
         var screen = new Vector2(options.ScreenWidth, options.ScreenHeight);
@@ -239,7 +244,7 @@ public sealed class GameSession : IDisposable
             return;
         }
         Runtime = QuillmoorGame.Create(services, screen);
-        if (options.RecordReplays) recorder = new TryRecorder(new ReplayFolder(ProfileFolder), Runtime, services, random, frameClock, videos, games, options.Seed);
+        if (services.Replays is { } folder) recorder = new TryRecorder(folder, Runtime, services, random, frameClock, videos, games, options.Seed);
         if (recorder is not null && online is not null) bestPosting = new NewBestPosting(online, recorder, Tries, Profile, games);
         Runtime.LoadSceneNow(SceneIndex.SignIn);
         host.Attach(this);

@@ -10,7 +10,8 @@ public sealed class PostgresScoreStore : SqlScoreStore, IDisposable
     private const long MigrationLock = 0x5175_696c_6c6d_6f72;
     private readonly NpgsqlDataSource dataSource;
 
-    public PostgresScoreStore(string connectionString) => dataSource = NpgsqlDataSource.Create(connectionString);
+    public PostgresScoreStore(string connectionString, int maxConnections = 20) =>
+        dataSource = NpgsqlDataSource.Create(new NpgsqlConnectionStringBuilder(connectionString) { MaxPoolSize = maxConnections });
 
     protected override async ValueTask<DbConnection> OpenAsync(CancellationToken cancel) => await dataSource.OpenConnectionAsync(cancel);
 

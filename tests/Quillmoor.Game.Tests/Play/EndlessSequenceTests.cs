@@ -69,15 +69,14 @@ public sealed class EndlessSequenceTests
     }
 
     [Theory]
-    [InlineData(7, 0, 7, 7)]
-    [InlineData(7, 7, 8, 8)]
-    [InlineData(30, 30, 31, 1)]
-    [InlineData(1, 31, 1, 1)]
-    [InlineData(1, 1, 2, 2)]
-    [InlineData(25, 25, 26, 1)]
-    public void A_repeated_draw_moves_on_and_the_pool_remembers_the_moved_value(int draw, int previous, int remembered, int template)
+    [InlineData(7, 0, 30, 7, 7)]
+    [InlineData(7, 7, 30, 8, 8)]
+    [InlineData(30, 30, 30, 31, 1)]
+    [InlineData(1, 31, 30, 1, 1)]
+    [InlineData(1, 1, 30, 2, 2)]
+    [InlineData(25, 25, 25, 26, 1)]
+    public void A_repeated_draw_moves_on_and_the_pool_remembers_the_moved_value(int draw, int previous, int size, int remembered, int template)
     {
-        var size = draw == 25 ? 25 : 30;
         Assert.Equal((remembered, template), EndlessTable.AdjustDraw(draw, previous, size));
     }
 

@@ -36,12 +36,12 @@ public sealed class UpgradesShopTests
     }
 
     [Theory]
-    [InlineData(2f, 50, 3f, 0)]
-    [InlineData(2f, 49, 2f, 49)]
-    [InlineData(10f, 2999, 10f, 2999)]
-    [InlineData(10f, 3000, 15f, 0)]
-    [InlineData(15f, 99999, 15f, 99999)]
-    public void A_press_climbs_one_rung_for_its_price_and_nothing_happens_short_of_coins_or_at_the_top(float stored, int coins, float after, int coinsAfter)
+    [InlineData(2f, 50, 3f, 0, "500")]
+    [InlineData(2f, 49, 2f, 49, "50")]
+    [InlineData(10f, 2999, 10f, 2999, "3000")]
+    [InlineData(10f, 3000, 15f, 0, "-")]
+    [InlineData(15f, 99999, 15f, 99999, "-")]
+    public void A_press_climbs_one_rung_for_its_price_and_nothing_happens_short_of_coins_or_at_the_top(float stored, int coins, float after, int coinsAfter, string label)
     {
         using var scenario = InTheShop($"set spotLightTime {stored:0.0}", $"set Coins {coins}");
         scenario.Dump();
@@ -54,7 +54,7 @@ public sealed class UpgradesShopTests
         if (after != stored) Assert.Equal(coinsAfter.ToString(), dump.Text("coinsText"));
         Assert.Equal(2f, dump["profile"]!["stringLightTime"]!.GetValue<float>());
         Assert.Equal(after != stored, dump.Sounds().Contains("UpgradeBuySound"));
-        Assert.Equal(UpgradeLadder.RungOf(after).Label, dump.Text("spotLightUpgradeBuyText"));
+        Assert.Equal(label, dump.Text("spotLightUpgradeBuyText"));
     }
 
     [Fact]
