@@ -18,6 +18,9 @@ public sealed class MenuFocus : Component
     // Buttons whose centres lie within this many canvas units of height read as one row.
     private const float RowHeight = 40f;
 
+    // How much further than one button a list scrolls, so the next one comes wholly into view.
+    private const float ScrollMargin = 20f;
+
     private static readonly Comparison<Button> ReadingOrder = static (a, b) =>
     {
         var (pa, pb) = (Centre(a), Centre(b));
@@ -122,6 +125,22 @@ public sealed class MenuFocus : Component
             canvas.focused = pressable[0];
             return;
         }
+        var best = Nearest(from, direction);
+        // At the edge of a scrolled list (the character shop's) the list scrolls one button on, so that the next
+        // button comes into view and can take the ring.
+        if (best is null && from.gameObject.GetComponentInParent<ScrollView>() is { } view)
+        {
+            var rect = from.gameObject.GetComponent<RectTransform>()!.CanvasRect;
+            var size = new Vector2(rect.width, rect.height);
+            view.Drag(-direction * (MathF.Abs(Vector2.Dot(size, direction)) + ScrollMargin));
+            CollectPressable();
+            best = Nearest(from, direction);
+        }
+        if (best is not null) canvas.focused = best;
+    }
+
+    private Button? Nearest(Button from, Vector2 direction)
+    {
         var origin = Centre(from);
         Button? best = null;
         var bestScore = float.MaxValue;
@@ -135,7 +154,7 @@ public sealed class MenuFocus : Component
             var score = along + 2 * across;
             if (score < bestScore) (best, bestScore) = (candidate, score);
         }
-        if (best is not null) canvas.focused = best;
+        return best;
     }
 
     /// <summary>The next (or previous) button in reading order, round from the last to the first.</summary>

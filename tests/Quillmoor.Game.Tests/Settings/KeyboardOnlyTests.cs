@@ -109,6 +109,22 @@ public sealed class KeyboardOnlyTests
     }
 
     [Fact]
+    public void The_arrows_scroll_the_character_list_so_every_character_can_be_reached()
+    {
+        using var game = ReturningPlayer();
+        game.Run("click moreShopsButton", "click characterShopButton");
+        Keyboard.FocusOn(game, "player001Button");
+
+        for (var i = 0; i < 11; i++) game.Run("key Right");
+
+        Assert.Equal("player012Button", game.Dump()["focused"]!.GetValue<string>());
+        game.Run("key Enter");
+        Assert.Equal(12, game.Driver.Game!.localSelectedPlayer);
+        for (var i = 0; i < 11; i++) game.Run("key Left");
+        Assert.Equal("player001Button", game.Dump()["focused"]!.GetValue<string>());
+    }
+
+    [Fact]
     public void The_arrows_move_the_ring_to_the_nearest_button_that_way()
     {
         using var game = ReturningPlayer();
