@@ -127,6 +127,8 @@ internal sealed class CanvasRenderer
     /// Draws an image's icon turned as its object is: the object's own x and y axes, seen face-on, become the icon's,
     /// so a turn about the upright axis narrows the icon like a spinning coin and a turn about z tilts it.
     /// </summary>
+    private const float NarrowestFace = 0.35f;
+
     private static void DrawIcon(EngineImage image, Rectangle area)
     {
         var turn = image.transform.localRotation;
@@ -137,6 +139,10 @@ internal sealed class CanvasRenderer
         }
         var across = Vector3.Transform(Vector3.UnitX, turn);
         var up = Vector3.Transform(Vector3.UnitY, turn);
+        // An icon turned past side-on shows its back as its face: mirrored, its shapes would wind the other way and
+        // not be drawn at all. Nor does it ever turn quite edge-on: a coin seen side-on would leave its count bare.
+        if (across.X * up.Y - across.Y * up.X < 0) across = -across;
+        if (MathF.Abs(across.X) < NarrowestFace) across = across with { X = across.X < 0 ? -NarrowestFace : NarrowestFace };
         var centre = new Vector2(area.X + area.Width / 2, area.Y + area.Height / 2);
         // Screen y runs down, the canvas's up: the y components change sign. Written for row vectors; the graphics
         // library takes its matrices the other way round, hence the transpose.

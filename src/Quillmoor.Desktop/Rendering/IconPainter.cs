@@ -17,9 +17,11 @@ internal static class IconPainter
         switch (icon)
         {
             case "coin":
-                Raylib.DrawCircleV(c, 4.6f * u, color.Shade(0.75f));
-                Raylib.DrawCircleV(c, 3.8f * u, color);
-                Raylib.DrawRectangleRounded(new Rectangle(c.X - 0.6f * u, c.Y - 2.2f * u, 1.2f * u, 4.4f * u), 1, 6, color.Shade(0.75f));
+                // A dark edge round the rim keeps the coin apart from a button of its own colour.
+                Raylib.DrawCircleV(c, 4.9f * u, color.Shade(0.45f));
+                Raylib.DrawCircleV(c, 4.4f * u, color.Shade(0.78f));
+                Raylib.DrawCircleV(c, 3.6f * u, color);
+                Raylib.DrawRectangleRounded(new Rectangle(c.X - 0.6f * u, c.Y - 2.2f * u, 1.2f * u, 4.4f * u), 1, 6, color.Shade(0.72f));
                 break;
             case "trophy":
                 Raylib.DrawCircleSector(c with { Y = c.Y - 1.2f * u }, 3.4f * u, 0, 180, 24, color);
@@ -133,6 +135,19 @@ internal static class IconPainter
             case "maze":
                 Maze(c, u, color);
                 break;
+            case "target":
+                Raylib.DrawRing(c, 3.6f * u, 3.6f * u + stroke, 0, 360, 32, color);
+                Raylib.DrawRing(c, 1.8f * u, 1.8f * u + stroke, 0, 360, 24, color);
+                Raylib.DrawCircleV(c, 0.8f * u, color);
+                break;
+            case "upgrade":
+                for (var i = 0; i < 2; i++)
+                {
+                    var y = c.Y + (i * 3.4f - 1.2f) * u;
+                    Raylib.DrawLineEx(new Vector2(c.X - 3.6f * u, y + 2.2f * u), new Vector2(c.X, y - 1.4f * u), stroke * 1.3f, color);
+                    Raylib.DrawLineEx(new Vector2(c.X, y - 1.4f * u), new Vector2(c.X + 3.6f * u, y + 2.2f * u), stroke * 1.3f, color);
+                }
+                break;
             case "lock":
                 Raylib.DrawRing(c with { Y = c.Y - 1.2f * u }, 2.0f * u, 2.0f * u + stroke * 1.2f, 180, 360, 20, color);
                 Raylib.DrawRectangleRounded(new Rectangle(c.X - 3.4f * u, c.Y - 1.2f * u, 6.8f * u, 5.2f * u), 0.25f, 6, color);
@@ -141,6 +156,9 @@ internal static class IconPainter
             case "gear":
                 Gear(c, u, color);
                 break;
+            default:
+                // A picture that draws nothing would hide a misspelt name.
+                throw new ArgumentException($"there is no icon called '{icon}'", nameof(icon));
         }
     }
 

@@ -74,7 +74,8 @@ public sealed class SceneDrawList
             var center = t.position;
             var size = t.lossyScale;
             var material = renderer.material;
-            if (renderer.shape == MeshShape.Cube)
+            // Light casts no shadow: a see-through sheet with a dark square beside it would read as a shadow itself.
+            if (renderer.shape == MeshShape.Cube && material.color.a >= 1f)
             {
                 var below = center + ShadowOffset with { Y = -size.Y / 2 + ShadowOffset.Y };
                 Add(DrawPass.Shadows, new ShapeDraw(MeshShape.Cube, below, new Vector3(size.X * 0.98f, 0.01f, size.Z * 0.98f), ShadowColor, 1f, Emissive: true));

@@ -15,11 +15,12 @@ public sealed partial class GameManager
     // The frame in which the current countdown was set up: that frame's time passed before it, so it does not count.
     private long countdownSetUpFrame = -1;
 
-    private bool AnyModeRunning => endlessGameStarted || levelGameStarted || challengeGameStarted;
+    /// <summary>Whether one of the three modes runs in this scene load.</summary>
+    public bool IsModeRunning => endlessGameStarted || levelGameStarted || challengeGameStarted;
 
     public override void Update()
     {
-        if (!isRoundStarted && AnyModeRunning && Time.frameCount != countdownSetUpFrame)
+        if (!isRoundStarted && IsModeRunning && Time.frameCount != countdownSetUpFrame)
         {
             timer += Time.deltaTime;
             timeLeftSlider.fillAmount = (timeTillFadeOut - timer) / timeTillFadeOut;
@@ -145,11 +146,9 @@ public sealed partial class GameManager
 
     public void IncreaseCoins()
     {
-        var coins = Saturating.Add(Profile.GetInt(ProfileKeys.Coins), CoinsPerPickup);
-        Profile.SetInt(ProfileKeys.Coins, coins);
-        coinsText.SetNumber(coins);
+        Wallet.Earn(CoinsPerPickup);
         Tries.CoinsEarned(CoinsPerPickup);
-        if (MusicOn) Sound.CoinSoundPlay();
+        Sound.CoinSoundPlay();
         Missions.CoinCollected();
     }
 

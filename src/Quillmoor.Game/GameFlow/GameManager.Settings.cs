@@ -17,8 +17,6 @@ public sealed partial class GameManager
 
     private PlayerSettings PlayerSettings => services.Player;
 
-    /// <summary>Whether a mode is being played (a try is under way).</summary>
-    public bool IsModeRunning => AnyModeRunning;
 
     /// <summary>How long a maze with this authored countdown is studied: longer with the study assist, which marks the try.</summary>
     public float StudySeconds(float authored)
@@ -31,7 +29,7 @@ public sealed partial class GameManager
     /// <summary>Marks the try in play as assisted, here and in the try's record; outside a try there is nothing to mark.</summary>
     public void MarkTryAssisted()
     {
-        if (!AnyModeRunning) return;
+        if (!IsModeRunning) return;
         tryAssisted = true;
         Tries.MarkAssisted();
     }

@@ -20,6 +20,9 @@ public sealed partial class GameManager
     public Image spotLightUpgradeSlider = null!;
     public Image stringLightUpgradeSlider = null!;
     public Image mazeLightUpgradeSlider = null!;
+    public Text spotLightUpgradeInfoText = null!;
+    public Text stringLightUpgradeInfoText = null!;
+    public Text mazeLightUpgradeInfoText = null!;
 
     public void UpgradesShopButton_isClicked()
     {
@@ -37,35 +40,41 @@ public sealed partial class GameManager
         PlayClick();
     }
 
-    public void SpotLightUpgradeBuyButton_isClicked() => BuyUpgrade(ProfileKeys.SpotLightTime);
-    public void StringLightUpgradeBuyButton_isClicked() => BuyUpgrade(ProfileKeys.StringLightTime);
-    public void MazeLightUpgradeBuyButton_isClicked() => BuyUpgrade(ProfileKeys.MazeLightTime);
+    public void SpotLightUpgradeBuyButton_isClicked() => BuyUpgrade(ProfileKeys.SpotLightTime, spotLightUpgradeBuyButton);
+    public void StringLightUpgradeBuyButton_isClicked() => BuyUpgrade(ProfileKeys.StringLightTime, stringLightUpgradeBuyButton);
+    public void MazeLightUpgradeBuyButton_isClicked() => BuyUpgrade(ProfileKeys.MazeLightTime, mazeLightUpgradeBuyButton);
 
     /// <summary>Shows each kind's next price and the bar of the rung it stands on.</summary>
     public void CheckForUpgradesTextAndSlider()
     {
-        ShowRung(ProfileKeys.SpotLightTime, spotLightUpgradeBuyText, spotLightUpgradeSlider);
-        ShowRung(ProfileKeys.StringLightTime, stringLightUpgradeBuyText, stringLightUpgradeSlider);
-        ShowRung(ProfileKeys.MazeLightTime, mazeLightUpgradeBuyText, mazeLightUpgradeSlider);
+        ShowRung(ProfileKeys.SpotLightTime, spotLightUpgradeBuyText, spotLightUpgradeSlider, spotLightUpgradeInfoText);
+        ShowRung(ProfileKeys.StringLightTime, stringLightUpgradeBuyText, stringLightUpgradeSlider, stringLightUpgradeInfoText);
+        ShowRung(ProfileKeys.MazeLightTime, mazeLightUpgradeBuyText, mazeLightUpgradeSlider, mazeLightUpgradeInfoText);
     }
 
-    private void ShowRung(string key, Text price, Image bar)
+    private void ShowRung(string key, Text price, Image bar, Text info)
     {
         var rung = UpgradeLadder.RungOf(Profile.GetFloat(key));
         price.text = rung.Label;
         bar.fillAmount = rung.Fill;
+        info.text = UpgradeLadder.Describe(rung);
     }
 
-    /// <summary>One rung up for one kind: the longer time and the price in one write. At the top, or short of coins, nothing.</summary>
-    private void BuyUpgrade(string key)
+    /// <summary>
+    /// One rung up for one kind: the longer time and the price in one write. At the top nothing; short of coins the
+    /// button asks for attention, as the character shop's do.
+    /// </summary>
+    private void BuyUpgrade(string key, Button buy)
     {
         var rung = UpgradeLadder.RungOf(Profile.GetFloat(key));
         if (rung.Price is not { } price || rung.Next is not { } next) return;
-        var coins = Profile.GetInt(ProfileKeys.Coins);
-        if (coins < price) return;
-        Profile.Commit(new ProfileChange().SetFloat(key, next).SetInt(ProfileKeys.Coins, coins - price));
-        coinsText.SetNumber(coins - price);
-        if (MusicOn) Sound.UpgradeBuySound();
+        if (!Wallet.TryPay(price, new ProfileChange().SetFloat(key, next)))
+        {
+            buy.attentionAnimation = true;
+            Invoke(() => buy.attentionAnimation = false, Progression.CharacterShop.AttentionSeconds, $"Stop{buy.gameObject.name}Anim");
+            return;
+        }
+        Sound.UpgradeBuySound();
         CheckForUpgradesTextAndSlider();
         Missions.LightUpgradeBought();
     }

@@ -17,7 +17,7 @@ public static class LightTemplates
     private const float Tile = 1.2f;
     private const float Height = 2.4f;
 
-    private static readonly Material Glow = new("light glow", Color.FromHex(0xFFE08A, 0.3f), emissive: true);
+    private static readonly Material Glow = new("light glow", Color.FromHex(0xFFE592, 0.5f), emissive: true);
     private static readonly Material BulletGlow = new("bullet glow", Color.FromHex(0xFFF3C4, 0.85f), emissive: true);
     private static readonly Material DeadGlow = new("dead light glow", Color.FromHex(0xFF8F7A, 0.22f), emissive: true);
 

@@ -48,7 +48,9 @@ internal static class ChallengeMenuBuilder
             var position = new Vector2(0, (timed ? 470 : -70) - (i % 3) * 160);
             buttons[i] = ui.Button(entry.Button, t, entry.Name, Center, position, ButtonSize, timed ? Theme.Accent : Theme.Violet, 52,
                 timed ? Theme.TextDark : Theme.TextLight, timed ? Icons.Clock : Icons.Bolt);
-            if (entry.Locked is { } lockName) locks[i] = Cover(ui, lockName, t, position, LockCover, Icons.Lock, Theme.TextMuted, entry.Name);
+            // A locked challenge opens when the one before it in its family is done, and says so.
+            if (entry.Locked is { } lockName)
+                locks[i] = Cover(ui, lockName, t, position, LockCover, Icons.Lock, Theme.TextMuted, entry.Name, OpensAfter(Entries[i - 1].Name));
             ticks[i] = Cover(ui, entry.Done, t, position, DoneCover, Icons.Check, Theme.TextLight, entry.Name);
             ticks[i].Hide();
         }
@@ -69,13 +71,22 @@ internal static class ChallengeMenuBuilder
     /// A pill laid over a start button, in the button's place and with its name, marked by a lock or a tick where
     /// the button has its icon: it shows the challenge's state and takes the presses the button would.
     /// </summary>
-    private static Image Cover(UiBuilder ui, string name, Engine.Transform parent, Vector2 position, Color color, string icon, Color ink, string challenge)
+    private static Image Cover(UiBuilder ui, string name, Engine.Transform parent, Vector2 position, Color color, string icon, Color ink, string challenge,
+        string? hint = null)
     {
         var cover = ui.Panel(name, parent, Center, position, ButtonSize, color, ImageShape.Pill);
         ui.Icon("_" + name + "Icon", cover.transform, Center, new Vector2(-ButtonSize.X / 2 + ButtonSize.Y * 0.55f, 0), 76, icon, ink);
-        ui.Label("_" + name + "Name", cover.transform, challenge, Center, Vector2.Zero, ButtonSize, 52, ink, bold: true);
+        if (hint is null)
+        {
+            ui.Label("_" + name + "Name", cover.transform, challenge, Center, Vector2.Zero, ButtonSize, 52, ink, bold: true);
+            return cover;
+        }
+        ui.Label("_" + name + "Name", cover.transform, challenge, Center, new Vector2(30, 22), new Vector2(480, 64), 46, ink, bold: true);
+        ui.Label("_" + name + "Hint", cover.transform, hint, Center, new Vector2(30, -32), new Vector2(480, 40), 30, ink);
         return cover;
     }
+
+    public static string OpensAfter(string previous) => "Finish " + previous + " to open";
 
     /// <summary>The celebration of a completed challenge with the coins it paid.</summary>
     public static void BuildCompletionPanel(UiBuilder ui, GameManager gm)
@@ -83,6 +94,7 @@ internal static class ChallengeMenuBuilder
         gm.challengeDoneHolder = ui.Holder("challengeDoneHolder", active: false);
         var h = gm.challengeDoneHolder.transform;
         ui.Cover("_challengeDoneDim", h, Theme.Overlay);
+        ui.Panel("_challengeDoneCard", h, Center, new Vector2(0, 170), new Vector2(1000, 760), Theme.Panel);
         ui.Icon("_challengeDoneBolt", h, Center, new Vector2(0, 420), 240, Icons.Bolt, Theme.Gold);
         ui.Label("_challengeDoneTitle", h, "Challenge complete!", Center, new Vector2(0, 200), new Vector2(960, 130), 92, Theme.TextLight, bold: true);
         ui.Icon("_challengeRewardCoin", h, Center, new Vector2(-190, 20), 120, Icons.Coin, Theme.Gold);

@@ -62,6 +62,7 @@ public static class GameSceneBuilder
 
         BuildHud(ui, gm);
         BuildStartScreen(ui, gm);
+        ReplaysBuilder.BuildButton(ui, services);
         BuildPlayMenu(ui, gm);
         BuildInGame(ui, gm);
         var mazeColourName = SettingsPanelBuilder.BuildMazeColourName(ui);
@@ -110,7 +111,7 @@ public static class GameSceneBuilder
         var obj = scene.Create("SoundManager");
         AudioSource Source(string clip, float length, float volume = 1f, bool loop = false) =>
             obj.AddComponent(new AudioSource(new AudioClip(clip, length), volume, loop));
-        obj.AddComponent(new SoundManager
+        obj.AddComponent(new SoundManager(services.Profile)
         {
             bgSound = Source(SoundClips.Music, SoundClips.MusicSeconds, SoundManager.NormalMusicVolume, loop: true),
             jumpSound = Source(SoundClips.Jump, 0.18f),
@@ -219,8 +220,8 @@ public static class GameSceneBuilder
         var t = gm.moreShopsHolder.transform;
         ui.Label("_moreShopsTitle", t, "Shops", Center, new Vector2(0, 600), new Vector2(800, 120), 90, Theme.TextLight, bold: true);
         gm.characterShopButton = ui.Button("characterShopButton", t, "Characters", Center, new Vector2(0, 370), WideButton, Theme.Accent, 58, Theme.TextDark, Icons.Character);
-        gm.upgradesShopButton = ui.Button("upgradesShopButton", t, "Upgrades", Center, new Vector2(0, 190), WideButton, Theme.Warm, 58, Theme.TextDark, Icons.Bolt);
-        gm.missionsButton = ui.Button("missionsButton", t, "Missions", Center, new Vector2(0, 10), WideButton, Theme.Violet, 58, Theme.TextLight, Icons.Flag);
+        gm.upgradesShopButton = ui.Button("upgradesShopButton", t, "Upgrades", Center, new Vector2(0, 190), WideButton, Theme.Warm, 58, Theme.TextDark, Icons.Upgrade);
+        gm.missionsButton = ui.Button("missionsButton", t, "Missions", Center, new Vector2(0, 10), WideButton, Theme.Violet, 58, Theme.TextLight, Icons.Target);
         gm.rewardsButton = ui.Button("rewardsButton", t, "Rewards", Center, new Vector2(0, -170), WideButton, Theme.Rose, 58, Theme.TextLight, Icons.Gift);
         gm.backFromMoreShopsButton = ui.Button("backFromMoreShopsButton", t, "Back", Center, new Vector2(0, -420), SmallButton, Theme.PanelRaised, 48, icon: Icons.Back);
     }
@@ -270,8 +271,9 @@ public static class GameSceneBuilder
     private const float BannerCentreBelowTop = 178f;
     private static readonly Vector2 BannerSize = new(760, 64);
 
-    private const float BannerInset = 807.9f;
-    private const float BannerDrop = 743.26f;
+    // Where each banner stands from its lane's top right corner; the compact layout puts it back to the same place.
+    internal const float BannerInset = 807.9f;
+    internal const float BannerDrop = 743.26f;
 
     private static (GameObject Banner, Text Label) Banner(UiBuilder ui, Transform lane, string name, string labelName, string text)
     {
@@ -298,7 +300,7 @@ public static class GameSceneBuilder
         gm.missionRewardText = ui.Label("missionRewardText", m, "", Center, new Vector2(-60, 270), new Vector2(160, 70), 48, Theme.Gold, TextAlignment.Left, bold: true);
         gm.skipMissionButton = ui.Button("skipMissionButton", m, "", Center, new Vector2(250, 270), new Vector2(340, 100), Theme.Warm);
         ui.Label("_skipMissionWord", gm.skipMissionButton.transform, "Skip", Center, new Vector2(-75, 0), new Vector2(140, 80), 44, Theme.TextDark, bold: true);
-        ui.Icon("_skipMissionCoin", gm.skipMissionButton.transform, Center, new Vector2(25, 0), 50, Icons.Coin, Theme.TextDark);
+        ui.Icon("_skipMissionCoin", gm.skipMissionButton.transform, Center, new Vector2(25, 0), 50, Icons.Coin, Theme.Gold);
         gm.skipMissionPriceText = ui.Label("skipMissionPriceText", gm.skipMissionButton.transform, "", Center, new Vector2(105, 0), new Vector2(110, 80), 44, Theme.TextDark, TextAlignment.Left, bold: true);
         gm.rateGameButton = ui.Button("rateGameButton", m, "Rate the game", Center, new Vector2(0, 155), new Vector2(460, 90), Theme.Violet, 40, icon: Icons.Star);
         gm.rateGameButton.Hide();
@@ -324,17 +326,20 @@ public static class GameSceneBuilder
         gm.continueHolder = ui.Holder("continueHolder", active: false);
         var c = gm.continueHolder.transform;
         ui.Cover("_continueDim", c, Theme.Overlay);
+        // A card under the offer, so its words and buttons never stand on the maze behind.
+        ui.Panel("_continueCard", c, Center, new Vector2(0, 30), new Vector2(900, 960), Theme.Panel);
         ui.Label("_continueTitle", c, "Continue?", Center, new Vector2(0, 420), new Vector2(800, 130), 96, Theme.TextLight, bold: true);
         gm.continueTimerSlider = ui.Panel("continueTimerSlider", c, Center, new Vector2(0, 270), new Vector2(700, 34), Theme.Warm, ImageShape.Pill);
         gm.continueTimerSlider.fillMethod = FillMethod.Horizontal;
         gm.continueTimerText = ui.Label("continueTimerText", c, "7", Center, new Vector2(0, 180), new Vector2(200, 100), 70, Theme.TextLight, bold: true);
-        gm.continueWithCoinsButton = ui.Button("continueWithCoinsButton", c, "10 coins", Center, new Vector2(0, 10), WideButton, Theme.Gold, 56, Theme.TextDark, Icons.Coin);
+        gm.continueWithCoinsButton = ui.Button("continueWithCoinsButton", c, NumberText.Of(GameManager.ContinuePrice) + " coins", Center, new Vector2(0, 10), WideButton, Theme.Gold, 56, Theme.TextDark, Icons.Coin);
         gm.continueWithVideoAdButton = ui.Button("continueWithVideoAdButton", c, "Watch video", Center, new Vector2(0, -170), WideButton, Theme.Accent, 56, Theme.TextDark, Icons.Play);
         gm.noContinueButton = ui.Button("noContinueButton", c, "No thanks", Center, new Vector2(0, -360), SmallButton, Theme.PanelRaised, 44);
 
         gm.newHighscoreHolder = ui.Holder("newHighscoreHolder", active: false);
         var h = gm.newHighscoreHolder.transform;
         ui.Cover("_highscoreDim", h, Theme.Overlay);
+        ui.Panel("_highscoreCard", h, Center, new Vector2(0, 125), new Vector2(960, 900), Theme.Panel);
         ui.Icon("_highscoreTrophy", h, Center, new Vector2(0, 420), 260, Icons.Trophy, Theme.Gold);
         ui.Label("_highscoreTitle", h, "New best!", Center, new Vector2(0, 200), new Vector2(900, 130), 100, Theme.TextLight, bold: true);
         gm.newHighscoreText = ui.Label("newHighscoreText", h, "", Center, new Vector2(0, 30), new Vector2(600, 180), 160, Theme.Gold, bold: true);
@@ -399,6 +404,8 @@ public static class Icons
     public const string Link = "link";
     public const string Check = "check";
     public const string Lock = "lock";
+    public const string Target = "target";
+    public const string Upgrade = "upgrade";
     public const string Chart = "chart";
     public const string Gear = "gear";
 }

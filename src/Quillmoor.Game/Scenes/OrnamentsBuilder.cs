@@ -6,10 +6,10 @@ using Quillmoor.Game.Decor;
 namespace Quillmoor.Game.Scenes;
 
 /// <summary>
-/// The ornaments of the game scene: little orreries, a ring of beads about a glowing core, in pairs down both edges of
-/// the start screen beside the title, the play button and the round buttons, and an electric barrel below the menu.
-/// They float below the level of the tiles and have no colliders, so a maze drawn over them hides them and nothing in
-/// play ever meets them.
+/// The ornaments of the game scene: little orreries, a ring of beads about a glassy core of their own colour (never a
+/// coin's gold), in pairs down both edges of the start screen beside the title, the play button and the round buttons,
+/// and an electric barrel below the menu. They float below the level of the tiles and have no colliders, so nothing in
+/// play ever meets them; the orreries leave the picture while a mode runs.
 /// </summary>
 public static class OrnamentsBuilder
 {
@@ -17,7 +17,6 @@ public static class OrnamentsBuilder
     private const float Depth = -1.2f;
     private const float Radius = 0.5f;
 
-    private static readonly Material CoreGlow = new("ornament core", Theme.Gold, emissive: true);
     private static readonly Material BarrelPaint = new("barrel", Color.FromHex(0x4E6A8C));
     private static readonly Material ShieldGlow = new("electric shield", Color.FromHex(0x9AF4FF, 0.6f), emissive: true);
 
@@ -44,8 +43,9 @@ public static class OrnamentsBuilder
             var spinner = ornament.Spinner();
             var upright = Upright(spinner.Axis);
             hub.transform.localRotation = upright;
-            Part(scene, hub, Vector3.Zero, 0.34f, CoreGlow);
-            var beads = new Material(ornament.Name + " bead", ornament.BeadColour);
+            var colour = ornament.BeadColour;
+            Part(scene, hub, Vector3.Zero, 0.3f, new Material(ornament.Name + " core", new Color(colour.r, colour.g, colour.b, 0.45f), emissive: true));
+            var beads = new Material(ornament.Name + " bead", colour);
             for (var i = 0; i < ornament.Beads; i++)
             {
                 var angle = 2 * MathF.PI * i / ornament.Beads;
@@ -53,16 +53,20 @@ public static class OrnamentsBuilder
                 Part(scene, hub, Vector3.Transform(level, Quaternion.Conjugate(upright)), 0.2f, beads);
             }
             hub.AddComponent(spinner);
+            hub.AddComponent(new HiddenInPlay());
         }
         BuildBarrel(scene);
     }
 
-    /// <summary>The barrel stands under the start screen's last line, where the first start platform covers it once a game begins.</summary>
+    /// <summary>
+    /// The barrel stands under the start screen's last line, below the back buttons of the menus, right under the first
+    /// start platform, which covers it once a game begins.
+    /// </summary>
     private static void BuildBarrel(Scene scene)
     {
         var barrel = scene.Create("ElectricityBarrel");
-        barrel.transform.localPosition = new Vector3(0, Depth, 0.4f);
-        barrel.transform.localScale = new Vector3(0.7f, 0.8f, 0.7f);
+        barrel.transform.localPosition = new Vector3(0, Depth, -0.2f);
+        barrel.transform.localScale = new Vector3(0.6f, 0.8f, 0.6f);
         barrel.AddComponent(new MeshRenderer(MeshShape.Cylinder, BarrelPaint));
         var shield = scene.Create("ElectricShield", barrel.transform);
         shield.transform.localScale = new Vector3(1.6f, 1.15f, 1.6f);

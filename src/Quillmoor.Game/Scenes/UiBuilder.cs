@@ -102,16 +102,27 @@ public sealed class UiBuilder
         {
             var iconObj = Node(name + "Icon", obj.transform, Rect(Anchor.Center,
                 label.Length == 0 ? Vector2.Zero : new Vector2(-size.X / 2 + size.Y * 0.55f, 0), new Vector2(iconSize, iconSize)));
-            iconObj.AddComponent(new Image { color = Color.Clear, icon = icon, iconColor = textColor, raycastTarget = false });
+            // A coin is gold on any button, so a price reads as coins rather than as a dark disc.
+            iconObj.AddComponent(new Image { color = Color.Clear, icon = icon, iconColor = icon == Icons.Coin ? Theme.Gold : textColor, raycastTarget = false });
         }
         if (label.Length > 0)
         {
-            var labelObj = Node(name + "Label", obj.transform, new RectTransform { anchorMin = Vector2.Zero, anchorMax = Vector2.One, sizeDelta = Vector2.Zero });
+            // On a short button a centred label would run into its icon: it is centred in the room right of the icon instead.
+            var iconRight = -size.X / 2 + size.Y * 0.55f + iconSize / 2 + 14;
+            var shift = icon is not null && EstimatedHalfWidth(label, fontSize) > -iconRight ? (iconRight + size.X / 2) / 2 : 0;
+            var labelObj = Node(name + "Label", obj.transform, new RectTransform
+            {
+                anchorMin = Vector2.Zero, anchorMax = Vector2.One, sizeDelta = new Vector2(-2 * shift, 0), anchoredPosition = new Vector3(shift, 0, 0),
+            });
             labelObj.AddComponent(new Text { text = label, fontSize = fontSize, color = textColor, bold = true });
         }
         Registered(name, obj);
         return button;
     }
+
+    /// <summary>About half the width of a bold label's longest line in the game's font.</summary>
+    private static float EstimatedHalfWidth(string label, float fontSize) =>
+        label.Split('\n').Max(line => line.Length) * fontSize * 0.62f / 2;
 
     /// <summary>The label a button was made with, for a button whose words change.</summary>
     public static Text LabelOf(Button button) => button.gameObject.GetComponentsInChildren<Text>().FirstOrDefault()

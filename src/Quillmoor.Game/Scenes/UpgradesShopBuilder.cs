@@ -15,25 +15,27 @@ internal static class UpgradesShopBuilder
         var u = gm.upgradesShopHolder.transform;
         ui.Label("_upgradesTitle", u, "Upgrades", Center, new Vector2(0, 650), new Vector2(800, 120), 90, Theme.TextLight, bold: true);
         ui.Label("_upgradesNote", u, "Each step makes a light shine longer", Center, new Vector2(0, 550), new Vector2(900, 60), 40, Theme.TextMuted);
-        (gm.spotLightUpgradeBuyButton, gm.spotLightUpgradeBuyText, gm.spotLightUpgradeSlider) = Kind(ui, u, "spotLight", "Spot light", 330);
-        (gm.stringLightUpgradeBuyButton, gm.stringLightUpgradeBuyText, gm.stringLightUpgradeSlider) = Kind(ui, u, "stringLight", "String light", 70);
-        (gm.mazeLightUpgradeBuyButton, gm.mazeLightUpgradeBuyText, gm.mazeLightUpgradeSlider) = Kind(ui, u, "mazeLight", "Maze light", -190);
-        gm.backFromUpgradesShopButton = ui.Button("backFromUpgradesShopButton", u, "Back", Center, new Vector2(0, -520), new Vector2(300, 120), Theme.PanelRaised, 48, icon: Icons.Back);
+        (gm.spotLightUpgradeBuyButton, gm.spotLightUpgradeBuyText, gm.spotLightUpgradeSlider, gm.spotLightUpgradeInfoText) = Kind(ui, u, "spotLight", "Spot light", 330);
+        (gm.stringLightUpgradeBuyButton, gm.stringLightUpgradeBuyText, gm.stringLightUpgradeSlider, gm.stringLightUpgradeInfoText) = Kind(ui, u, "stringLight", "String light", 70);
+        (gm.mazeLightUpgradeBuyButton, gm.mazeLightUpgradeBuyText, gm.mazeLightUpgradeSlider, gm.mazeLightUpgradeInfoText) = Kind(ui, u, "mazeLight", "Maze light", -190);
+        // Above the barrel that stands under the start screen's last line.
+        gm.backFromUpgradesShopButton = ui.Button("backFromUpgradesShopButton", u, "Back", Center, new Vector2(0, -450), new Vector2(300, 120), Theme.PanelRaised, 48, icon: Icons.Back);
     }
 
-    /// <summary>One light's card: its name, the bar of its five rungs and the buy button carrying the next price.</summary>
-    private static (Button Buy, Text Price, Image Bar) Kind(UiBuilder ui, Transform parent, string prefix, string name, float y)
+    /// <summary>One light's card: its name, the bar of its five rungs, what the next rung adds and the buy button carrying its price.</summary>
+    private static (Button Buy, Text Price, Image Bar, Text Info) Kind(UiBuilder ui, Transform parent, string prefix, string name, float y)
     {
         ui.Panel("_" + prefix + "UpgradeCard", parent, Center, new Vector2(0, y), new Vector2(960, 220), Theme.Panel);
         ui.Icon("_" + prefix + "UpgradeIcon", parent, Center, new Vector2(-390, y + 40), 90, Icons.Light, Theme.Warm);
         ui.Label("_" + prefix + "UpgradeName", parent, name, Center, new Vector2(-120, y + 45), new Vector2(420, 80), 52, Theme.TextLight, TextAlignment.Left, bold: true);
-        ui.Panel("_" + prefix + "UpgradeTrack", parent, Center, new Vector2(-130, y - 50), new Vector2(560, 34), Theme.PanelRaised, ImageShape.Pill);
-        var bar = ui.Panel(prefix + "UpgradeSlider", parent, Center, new Vector2(-130, y - 50), new Vector2(560, 34), Theme.Warm, ImageShape.Pill);
+        ui.Panel("_" + prefix + "UpgradeTrack", parent, Center, new Vector2(-130, y - 35), new Vector2(560, 34), Theme.PanelRaised, ImageShape.Pill);
+        var bar = ui.Panel(prefix + "UpgradeSlider", parent, Center, new Vector2(-130, y - 35), new Vector2(560, 34), Theme.Warm, ImageShape.Pill);
         bar.fillMethod = FillMethod.Horizontal;
         bar.raycastTarget = false;
+        var info = ui.Label("_" + prefix + "UpgradeInfo", parent, "", Center, new Vector2(-130, y - 80), new Vector2(600, 36), 28, Theme.TextMuted, TextAlignment.Left);
         var buy = ui.Button(prefix + "UpgradeBuyButton", parent, "", Center, new Vector2(320, y), new Vector2(250, 130), Theme.Gold, shape: ImageShape.Rounded);
-        ui.Icon("_" + prefix + "UpgradeCoin", buy.transform, Center, new Vector2(-75, 0), 64, Icons.Coin, Theme.TextDark);
+        ui.Icon("_" + prefix + "UpgradeCoin", buy.transform, Center, new Vector2(-75, 0), 64, Icons.Coin, Theme.Gold);
         var price = ui.Label(prefix + "UpgradeBuyText", buy.transform, "", Center, new Vector2(30, 0), new Vector2(160, 90), 50, Theme.TextDark, bold: true);
-        return (buy, price, bar);
+        return (buy, price, bar, info);
     }
 }

@@ -56,6 +56,16 @@ public sealed class SceneDrawListTests
     }
 
     [Fact]
+    public void A_sheet_of_light_over_the_tiles_glows_without_a_shadow()
+    {
+        var (_, list) = SceneWithCamera(scene =>
+            Shape(scene, "spot light", MeshShape.Cube, Glow, new Vector3(0, 0.03f, 0), new Vector3(3.6f, 0.02f, 3.6f)));
+
+        Assert.Single(list.Pass(DrawPass.Glow));
+        Assert.Empty(list.Pass(DrawPass.Shadows));
+    }
+
+    [Fact]
     public void See_through_shapes_glow_last_and_hidden_or_destroyed_ones_are_left_out()
     {
         GameObject hidden = null!, switchedOff = null!, doomed = null!, parent = null!;

@@ -41,6 +41,18 @@ public sealed class ChallengeTests
     }
 
     [Theory]
+    [InlineData("seconds15LockedImage", "Finish 20 seconds to open")]
+    [InlineData("seconds10LockedImage", "Finish 15 seconds to open")]
+    [InlineData("grade2LockedImage", "Finish No fail I to open")]
+    [InlineData("grade3LockedImage", "Finish No fail II to open")]
+    public void A_locked_challenge_says_which_one_opens_it(string cover, string hint)
+    {
+        using var scenario = AtTheMenu();
+        var texts = scenario.Driver.Game!.Widgets.Find(cover)!.GetComponentsInChildren<Engine.UI.Text>().Select(t => t.text);
+        Assert.Contains(hint, texts);
+    }
+
+    [Theory]
     [InlineData("seconds15ChallengeButton", "seconds15LockedImage", "")]
     [InlineData("seconds20ChallengeButton", "seconds20DoneImage", "set 20SecondsChallenge 3")]
     [InlineData("grade3NoFailChallengeButton", "grade3LockedImage", "set grade1Challenge 4")]

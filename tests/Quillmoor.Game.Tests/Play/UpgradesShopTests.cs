@@ -57,6 +57,34 @@ public sealed class UpgradesShopTests
         Assert.Equal(label, dump.Text("spotLightUpgradeBuyText"));
     }
 
+    [Theory]
+    [InlineData(2f, "Next: 3 s of light, now 2 s (+1 s)")]
+    [InlineData(10f, "Next: 15 s of light, now 10 s (+5 s)")]
+    [InlineData(15f, "At its longest: 15 s of light")]
+    public void Each_light_says_what_its_next_rung_adds(float stored, string line)
+    {
+        using var scenario = InTheShop($"set stringLightTime {stored:0.0}");
+        var game = scenario.Driver.Game!;
+
+        Assert.Equal(line, game.stringLightUpgradeInfoText.text);
+        Assert.Equal("Next: 3 s of light, now 2 s (+1 s)", game.spotLightUpgradeInfoText.text);
+    }
+
+    [Theory]
+    [InlineData(2f, 49, true)]
+    [InlineData(15f, 0, false)]
+    public void A_press_short_of_coins_is_answered_by_the_buttons_attention_and_the_top_rung_stays_still(float stored, int coins, bool answered)
+    {
+        using var scenario = InTheShop($"set mazeLightTime {stored:0.0}", $"set Coins {coins}");
+        var game = scenario.Driver.Game!;
+
+        scenario.Run("click mazeLightUpgradeBuyButton");
+        Assert.Equal(answered, game.mazeLightUpgradeBuyButton.attentionAnimation);
+        Assert.False(game.spotLightUpgradeBuyButton.attentionAnimation);
+        scenario.Run($"wait {Quillmoor.Game.Progression.CharacterShop.AttentionSeconds + 0.05}");
+        Assert.False(game.mazeLightUpgradeBuyButton.attentionAnimation);
+    }
+
     [Fact]
     public void The_shop_opens_from_the_more_shops_panel_and_goes_back_to_it()
     {
