@@ -65,6 +65,7 @@ public static class GameSceneBuilder
         ReplaysBuilder.BuildButton(ui, services);
         BuildPlayMenu(ui, gm);
         BuildInGame(ui, gm);
+        var mazeColourName = SettingsPanelBuilder.BuildMazeColourName(ui);
         BuildMoreShops(ui, gm);
         ChallengeMenuBuilder.Build(ui, gm);
         BuildShops(ui, gm);
@@ -73,6 +74,7 @@ public static class GameSceneBuilder
         ChallengeMenuBuilder.BuildCompletionPanel(ui, gm);
         TutorialBuilder.Build(ui, gm);
         BuildBanners(ui, gm);
+        SettingsPanelBuilder.Build(ui, gm, services, mazeColourName);
         LeaderboardBuilder.Build(ui, services);
         StatisticsBuilder.Build(ui, gm, services);
         ReplaysBuilder.Build(ui, gm, services);
@@ -80,6 +82,7 @@ public static class GameSceneBuilder
         QuitQuestionBuilder.Build(ui, gm);
 
         scene.Create("GameManager").AddComponent(gm);
+        scene.Create(nameof(MenuFocus)).AddComponent(new MenuFocus(services.Player));
     }
 
     private static void BuildCamera(Scene scene)
@@ -119,6 +122,7 @@ public static class GameSceneBuilder
             upgradeBuy = Source(SoundClips.UpgradeBuy, 0.6f),
             itemBuy = Source(SoundClips.ItemBuy, 0.4f),
             newHighscore = Source(SoundClips.NewHighscore, 1.6f),
+            settings = services.Player,
         });
     }
 
@@ -403,6 +407,7 @@ public static class Icons
     public const string Target = "target";
     public const string Upgrade = "upgrade";
     public const string Chart = "chart";
+    public const string Gear = "gear";
 }
 
 /// <summary>Names of the sounds the host synthesises.</summary>
