@@ -119,9 +119,10 @@ xvfb=$!
 for _ in $(seq 150); do [ -s "$scratch/display" ] && break; sleep 0.1; done
 [ -s "$scratch/display" ] || { cat "$scratch/xvfb.log"; fail "Xvfb did not start"; }
 display=":$(head -n 1 "$scratch/display")"
-as_player "$game/quillmoor" --profile "$scratch/release/profile.db" --exit-after-first-frame > "$scratch/window.txt" 2>&1 \
-  || { cat "$scratch/window.txt"; fail "the window did not open on $display"; }
-[ ! -s "$scratch/window.txt" ] || { cat "$scratch/window.txt"; fail "the one-frame window run printed messages"; }
+# The graphics library's own notes (a machine with no sound card) go to standard output; the game's complaints to errors.
+as_player "$game/quillmoor" --profile "$scratch/release/profile.db" --exit-after-first-frame > "$scratch/window.txt" 2> "$scratch/window-errors.txt" \
+  || { cat "$scratch/window.txt" "$scratch/window-errors.txt"; fail "the window did not open on $display"; }
+[ ! -s "$scratch/window-errors.txt" ] || { cat "$scratch/window-errors.txt"; fail "the one-frame window run reported errors"; }
 echo "  the window opened and showed the start screen's first frame"
 
 # Where Wine is installed, the Windows release plays the same three mazes headless and must end in the same state.

@@ -138,7 +138,7 @@ public sealed class PlayerMovement : Component
         Runtime.Tweens.Add(new JumpArc(transform, transform.position + StepOf(direction), HopHeight, jumpTime));
         isJumping = true;
         Invoke(ResetJump, jumpTime + resetIsJumpingTime);
-        if (gm.Profile.GetInt(ProfileKeys.Music) == 1) SoundManager.instance?.JumpSoundPlay();
+        SoundManager.instance?.JumpSoundPlay();
         MissionTracker.instance?.JumpMade(direction);
     }
 

@@ -32,7 +32,7 @@ public static class GameSceneBuilder
         scene.Create("LevelGenerator").AddComponent(new LevelGenerator(services.Mazes, CharacterTemplates.StartPlatform(), CharacterTemplates.Characters()));
         scene.Create("MissionTracker").AddComponent(new MissionTracker());
         scene.Create("GoogleAdmobScript").AddComponent(new GoogleAdmobScript(services.Videos, services.Settings));
-        BuildSoundManager(scene);
+        BuildSoundManager(scene, services);
         BuildFallTrigger(scene);
         OrnamentsBuilder.Build(scene);
 
@@ -103,12 +103,12 @@ public static class GameSceneBuilder
         trigger.AddComponent(new BoxCollider { isTrigger = true, size = new Vector3(200_000, 2, 200_000) });
     }
 
-    private static void BuildSoundManager(Scene scene)
+    private static void BuildSoundManager(Scene scene, GameServices services)
     {
         var obj = scene.Create("SoundManager");
         AudioSource Source(string clip, float length, float volume = 1f, bool loop = false) =>
             obj.AddComponent(new AudioSource(new AudioClip(clip, length), volume, loop));
-        obj.AddComponent(new SoundManager
+        obj.AddComponent(new SoundManager(services.Profile)
         {
             bgSound = Source(SoundClips.Music, SoundClips.MusicSeconds, SoundManager.NormalMusicVolume, loop: true),
             jumpSound = Source(SoundClips.Jump, 0.18f),
@@ -267,8 +267,9 @@ public static class GameSceneBuilder
     private const float BannerCentreBelowTop = 178f;
     private static readonly Vector2 BannerSize = new(760, 64);
 
-    private const float BannerInset = 807.9f;
-    private const float BannerDrop = 743.26f;
+    // Where each banner stands from its lane's top right corner; the compact layout puts it back to the same place.
+    internal const float BannerInset = 807.9f;
+    internal const float BannerDrop = 743.26f;
 
     private static (GameObject Banner, Text Label) Banner(UiBuilder ui, Transform lane, string name, string labelName, string text)
     {
@@ -327,7 +328,7 @@ public static class GameSceneBuilder
         gm.continueTimerSlider = ui.Panel("continueTimerSlider", c, Center, new Vector2(0, 270), new Vector2(700, 34), Theme.Warm, ImageShape.Pill);
         gm.continueTimerSlider.fillMethod = FillMethod.Horizontal;
         gm.continueTimerText = ui.Label("continueTimerText", c, "7", Center, new Vector2(0, 180), new Vector2(200, 100), 70, Theme.TextLight, bold: true);
-        gm.continueWithCoinsButton = ui.Button("continueWithCoinsButton", c, "10 coins", Center, new Vector2(0, 10), WideButton, Theme.Gold, 56, Theme.TextDark, Icons.Coin);
+        gm.continueWithCoinsButton = ui.Button("continueWithCoinsButton", c, NumberText.Of(GameManager.ContinuePrice) + " coins", Center, new Vector2(0, 10), WideButton, Theme.Gold, 56, Theme.TextDark, Icons.Coin);
         gm.continueWithVideoAdButton = ui.Button("continueWithVideoAdButton", c, "Watch video", Center, new Vector2(0, -170), WideButton, Theme.Accent, 56, Theme.TextDark, Icons.Play);
         gm.noContinueButton = ui.Button("noContinueButton", c, "No thanks", Center, new Vector2(0, -360), SmallButton, Theme.PanelRaised, 44);
 

@@ -13,15 +13,6 @@ using Quillmoor.Game.Tries;
 
 namespace Quillmoor.Game.Services;
 
-/// <summary>Where a session keeps the profile and what it starts with; the shipped mazes unless told otherwise.</summary>
-/// <param name="VideoReadySeconds">How long a rewarded video takes to load; null for loads that finish only when a script says so.</param>
-/// <param name="SignInSucceeds">Whether signing in to the games service succeeds (false: play offline, no scores posted).</param>
-/// <param name="RecordReplays">Whether every try is recorded into the replays folder beside the profile.</param>
-/// <param name="WaitForOnlineReplies">Whether each frame waits for the online leaderboard's replies (headless: so a run repeats exactly).</param>
-public sealed record SessionOptions(string ProfilePath, ulong Seed = 1, int ScreenWidth = 1080, int ScreenHeight = 1920, MazeLibrary? Mazes = null,
-    GameSettings? Settings = null, float? VideoReadySeconds = null, bool SignInSucceeds = true, bool RecordReplays = true,
-    bool WaitForOnlineReplies = false);
-
 /// <summary>
 /// One run of the program on a profile: opens the profile, makes the services, starts the game and lets it pass the
 /// sign-in scene. A restart quits and starts again on the same profile, as a player closing and reopening would.
@@ -295,19 +286,3 @@ public sealed class GameSession : IDisposable
         History?.Dispose();
     }
 }
-
-/// <summary>How frames are produced: stepped at a fixed rate headless, stepped and drawn in the window, or replayed.</summary>
-public interface IFrameHost
-{
-    /// <summary>Runs one frame: gathers its input into the session's <see cref="GameSession.Input"/>, calls <see cref="GameSession.Step"/> with its time, presents the result.</summary>
-    void RunFrame(GameSession session);
-
-    /// <summary>Saves the current frame as a PNG; false where there is no picture to save.</summary>
-    bool TrySaveScreenshot(GameSession session, string path);
-
-    /// <summary>Called whenever the game (re)starts, so the host can attach to the new runtime.</summary>
-    void Attach(GameSession session);
-}
-
-/// <summary>The services of one program start, kept so that scripts can see what the game asked of them.</summary>
-public sealed record ServiceRecord(LocalGamesService Games, LocalVideoNetwork Videos, RecordingUrlOpener Urls, OnlineBoard? Online = null);

@@ -1,14 +1,22 @@
 using Quillmoor.Engine;
 using Quillmoor.Engine.Audio;
+using Quillmoor.Engine.Persistence;
+using Quillmoor.Game.GameFlow;
 
 namespace Quillmoor.Game.Services;
 
 /// <summary>
 /// The one sound player of the program: background music and eight effects. It outlives scene loads so the music
-/// plays on across tries. Callers check the sound switch before asking for an effect; this plays what it is asked.
+/// plays on across tries. It keeps to the player's sound switch itself: with the sound off, asking for an effect or
+/// the music does nothing at all (nothing is played, nothing is counted as asked for), while stopping the music
+/// always stops it.
 /// </summary>
 public sealed class SoundManager : Component
 {
+    private readonly PreferencesStore profile;
+
+    public SoundManager(PreferencesStore profile) => this.profile = profile;
+
     public const float QuietMusicVolume = 0.1f;
     public const float NormalMusicVolume = 0.5f;
 
@@ -40,6 +48,33 @@ public sealed class SoundManager : Component
         return copy;
     }
 
+    /// <summary>The sound switch, as the profile keeps it.</summary>
+    public bool IsOn => profile.GetInt(ProfileKeys.Music) == 1;
+
+    /// <summary>Turns the sound on, with the music, or off, with the music stopped.</summary>
+    public void Switch(bool on)
+    {
+        profile.SetInt(ProfileKeys.Music, on ? 1 : 0);
+        if (on) BgSoundPlay();
+        else BgSoundStop();
+    }
+
+    /// <summary>A scene's start: the music plays on at its normal volume, or starts.</summary>
+    public void ResumeMusic()
+    {
+        if (!IsOn) return;
+        if (IsBGPlaying()) IncreaseBGVolume();
+        else BgSoundPlay();
+    }
+
+    /// <summary>A best score or a challenge won: the music gives way to the fanfare.</summary>
+    public void Fanfare()
+    {
+        if (!IsOn) return;
+        BgSoundStop();
+        NewHighscoreSound();
+    }
+
     public void BgSoundPlay() => Play(bgSound, nameof(BgSoundPlay));
 
     public void BgSoundStop()
@@ -65,13 +100,14 @@ public sealed class SoundManager : Component
 
     private void Play(AudioSource source, string operation)
     {
+        if (!IsOn) return;
         played.Add(operation);
         source.Play();
     }
 
     private void SetMusicVolume(float volume, string operation)
     {
-        if (!bgSound.isPlaying) return;
+        if (!IsOn || !bgSound.isPlaying) return;
         played.Add(operation);
         bgSound.volume = volume;
     }
