@@ -23,8 +23,10 @@ fail() {
   exit 1
 }
 
-tar -xzf "artifacts/release/$name.tar.gz" -C "$scratch"
-game="$scratch/$name"
+# Unpacked where players put things, in a folder with a space in its name.
+mkdir -p "$scratch/My Games"
+tar -xzf "artifacts/release/$name.tar.gz" -C "$scratch/My Games"
+game="$scratch/My Games/$name"
 for file in quillmoor README.txt quillmoor.desktop quillmoor.png add-to-menu.sh libraylib.so libcoreclr.so libe_sqlite3.so \
   content/fonts/DejaVuSans.ttf content/fonts/DejaVuSans-Bold.ttf content/fonts/LICENSE-DejaVu.txt content/icon/quillmoor.png; do
   [ -f "$game/$file" ] || fail "the archive has no $file"
@@ -105,16 +107,22 @@ grep -qx "Exec=\"$game/quillmoor\"" "$entry" || fail "the menu entry does not st
 [ -f "$(sed -n 's/^Icon=//p' "$entry")" ] || fail "the menu entry's icon is missing"
 as_player "$game/add-to-menu.sh" --remove > /dev/null
 [ ! -e "$entry" ] || fail "add-to-menu.sh --remove left the entry"
-echo "  add-to-menu.sh puts the entry and its icon in place and takes them away"
+odd="$scratch/50\$ games"
+mkdir -p "$odd"
+cp "$game/add-to-menu.sh" "$odd/"
+if as_player "$odd/add-to-menu.sh" > "$scratch/odd.txt" 2>&1 || [ -e "$entry" ]; then fail "add-to-menu.sh wrote an entry for a folder with a \$ in its path"; fi
+grep -q "plainer one" "$scratch/odd.txt" || { cat "$scratch/odd.txt"; fail "add-to-menu.sh failed for a folder with a \$ in its path without saying why"; }
+echo "  add-to-menu.sh puts the entry and its icon in place, takes them away, and refuses a path it cannot quote"
 
 Xvfb -displayfd 1 -screen 0 1280x1024x24 -nolisten tcp -noreset > "$scratch/display" 2> "$scratch/xvfb.log" &
 xvfb=$!
 for _ in $(seq 150); do [ -s "$scratch/display" ] && break; sleep 0.1; done
 [ -s "$scratch/display" ] || { cat "$scratch/xvfb.log"; fail "Xvfb did not start"; }
 display=":$(head -n 1 "$scratch/display")"
-as_player "$game/quillmoor" --profile "$scratch/release/profile.db" --exit-after-first-frame > "$scratch/window.txt" 2>&1 \
-  || { cat "$scratch/window.txt"; fail "the window did not open on $display"; }
-[ ! -s "$scratch/window.txt" ] || { cat "$scratch/window.txt"; fail "the one-frame window run printed messages"; }
+# The graphics library's own notes (a machine with no sound card) go to standard output; the game's complaints to errors.
+as_player "$game/quillmoor" --profile "$scratch/release/profile.db" --exit-after-first-frame > "$scratch/window.txt" 2> "$scratch/window-errors.txt" \
+  || { cat "$scratch/window.txt" "$scratch/window-errors.txt"; fail "the window did not open on $display"; }
+[ ! -s "$scratch/window-errors.txt" ] || { cat "$scratch/window-errors.txt"; fail "the one-frame window run reported errors"; }
 echo "  the window opened and showed the start screen's first frame"
 
 # Where Wine is installed, the Windows release plays the same three mazes headless and must end in the same state.

@@ -23,7 +23,10 @@ internal static class LeaderboardLoadReadout
     private const int Readers = 4;
     private const int MaxReadsPerReader = 20_000;
 
-    private sealed record Figures(string Store, int Posted, int Refused, double Seconds, double TriesPerSecond, double PerCore, int Reads, double MedianMs, double P99Ms);
+    private const int IdleReads = 1000;
+
+    private sealed record Figures(string Store, int Posted, int Refused, double Seconds, double TriesPerSecond, double PerCore, int Reads, double MedianMs, double P99Ms,
+        double IdleMedianMs, double IdleP99Ms);
 
     public static async Task<int> RunAsync(TextWriter output, IReadOnlyList<byte[]> tries, string? postgres)
     {
@@ -32,13 +35,13 @@ internal static class LeaderboardLoadReadout
             $"{tries.Count} players each posting one verified try at once (on average {files.Average(f => f.Frames.Sum(frame => (double)frame.Seconds)):0.0} s of play, {files.Average(f => f.Frames.Count):0} frames, {tries.Average(t => t.Length):0} bytes), {Readers} readers asking for the top meanwhile; {Environment.ProcessorCount} cores"));
         // The game's code is compiled as it first runs: play a few tries beforehand so neither store pays for it.
         var warmUp = new Quillmoor.Server.Scores.GameReplayCheck();
-        Parallel.ForEach(tries.Take(Environment.ProcessorCount * 2), t => warmUp.Play(t, CancellationToken.None));
+        Parallel.ForEach(tries, t => warmUp.Play(t, CancellationToken.None));
         var results = new List<Figures> { await MeasureAsync("SQLite", tries, null) };
         if (postgres is not null) results.Add(await MeasureAsync("PostgreSQL", tries, postgres));
-        output.WriteLine($"{"store",-11} {"kept",5} {"refused",7} {"seconds",8} {"tries/s",8} {"per core",8} {"reads",6} {"median ms",9} {"p99 ms",7}");
+        output.WriteLine($"{"store",-11} {"kept",5} {"refused",7} {"seconds",8} {"tries/s",8} {"per core",8} {"reads",6} {"median ms",9} {"p99 ms",7}   idle: {"median ms",9} {"p99 ms",7}");
         foreach (var f in results)
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{f.Store,-11} {f.Posted,5} {f.Refused,7} {f.Seconds,8:0.00} {f.TriesPerSecond,8:0.0} {f.PerCore,8:0.00} {f.Reads,6} {f.MedianMs,9:0.00} {f.P99Ms,7:0.00}"));
+                $"{f.Store,-11} {f.Posted,5} {f.Refused,7} {f.Seconds,8:0.00} {f.TriesPerSecond,8:0.0} {f.PerCore,8:0.00} {f.Reads,6} {f.MedianMs,9:0.00} {f.P99Ms,7:0.00}         {f.IdleMedianMs,9:0.00} {f.IdleP99Ms,7:0.00}"));
         return results.All(f => f.Refused == 0) ? 0 : 1;
     }
 
@@ -76,6 +79,11 @@ internal static class LeaderboardLoadReadout
             var seconds = clock.Elapsed.TotalSeconds;
             await stop.CancelAsync();
             var latencies = (await Task.WhenAll(readers)).SelectMany(l => l).Order().ToArray();
+            // The same reads with nothing being posted, one at a time: what a read costs on its own.
+            using var idleStop = new CancellationTokenSource();
+            var idle = new List<double>();
+            while (idle.Count < IdleReads) idle.AddRange(await ReadTopAsync(client, idleStop.Token, IdleReads - idle.Count));
+            var idleSorted = idle.Order().ToArray();
             await app.StopAsync();
 
             var kept = posts.Count(status => status == HttpStatusCode.Created);
@@ -83,7 +91,7 @@ internal static class LeaderboardLoadReadout
                 Console.Error.WriteLine($"{store}: {group.Count()} posts answered {(int)group.Key} {group.Key}");
             var perSecond = kept / seconds;
             return new Figures(store, kept, posts.Length - kept, seconds, perSecond, perSecond / Environment.ProcessorCount, latencies.Length,
-                Percentile(latencies, 0.5), Percentile(latencies, 0.99));
+                Percentile(latencies, 0.5), Percentile(latencies, 0.99), Percentile(idleSorted, 0.5), Percentile(idleSorted, 0.99));
         }
         finally
         {
@@ -102,10 +110,10 @@ internal static class LeaderboardLoadReadout
         return response.StatusCode;
     }
 
-    private static async Task<List<double>> ReadTopAsync(HttpClient client, CancellationToken stop)
+    private static async Task<List<double>> ReadTopAsync(HttpClient client, CancellationToken stop, int most = MaxReadsPerReader)
     {
         var latencies = new List<double>();
-        while (!stop.IsCancellationRequested && latencies.Count < MaxReadsPerReader)
+        while (!stop.IsCancellationRequested && latencies.Count < most)
         {
             var started = Stopwatch.GetTimestamp();
             using var response = await client.GetAsync("boards/endless/top?count=10", CancellationToken.None);

@@ -5,7 +5,8 @@ namespace Quillmoor.Bench;
 /// own process several times in the same sitting, the runs interleaved so that a busy moment of the machine falls on
 /// all of them alike. Two pairs are compared: the game stopping once the start screen's first frame is shown against
 /// a bare window that draws one frame, and the game's one-frame screenshot run against a bare window that saves its
-/// frame as a PNG the same way.
+/// frame as a PNG the same way. Once the Linux release is packed, two more: the release against the bare window, and
+/// <c>dotnet run</c> against the release (StartUpReadout.Release.cs).
 /// </summary>
 internal static partial class StartUpReadout
 {

@@ -19,7 +19,7 @@ internal static class CommandLine
         var script = new Option<FileInfo?>("--script") { Description = "Run a script of commands (see README)" };
         var screenshot = new Option<string?>("--screenshot") { Description = "Save the window as a PNG after --frames frames, then exit" };
         var frames = new Option<int>("--frames") { Description = "Frames to run before --screenshot", DefaultValueFactory = _ => 30 };
-        var frameStats = new Option<bool>("--frame-stats") { Description = "On exit, print the mean, median and 99th-percentile time a frame took to update and draw" };
+        var frameStats = new Option<bool>("--frame-stats") { Description = "On exit, print how long frames took to update and draw (mean, median, 99th percentile, longest; also from the first maze on, and for the maze that drew the most shapes), what they allocated, and the frames a hop took to show" };
         var settings = new Option<FileInfo?>("--settings") { Description = "The settings file (default: " + (SettingsFile.DefaultPath(Environment.GetEnvironmentVariable, CurrentPlatform()) ?? "none") + ")" };
         var offline = new Option<bool>("--offline") { Description = "Play without signing in to the games service: new best scores are not posted" };
         var server = new Option<string?>("--leaderboard-server") { Description = "The online leaderboard's address (https; http only to localhost), in place of the setting leaderboardServer" };

@@ -42,6 +42,8 @@ public static class LeaderboardServer
         var app = builder.Build();
         var store = app.Services.GetRequiredService<IScoreStore>();
         await store.MigrateAsync(CancellationToken.None);
+        // The verifier reads the shipped mazes now, so a server without them stops at once rather than at its first post.
+        app.Services.GetRequiredService<IReplayCheck>();
         var settings = app.Services.GetRequiredService<ServerSettings>();
         if (settings.TrustedProxies.Length > 0) app.UseForwardedHeaders();
         app.Use(DatabaseTroubleAsync);

@@ -27,4 +27,17 @@ public sealed class CommandLineTests
         Assert.NotEqual(0, run.ExitCode);
         Assert.Contains($"--exit-after-first-frame goes with neither --script nor --screenshot", run.Errors + run.Output);
     }
+
+    [Theory]
+    [InlineData("http://board.example", "use https")]
+    [InlineData("board.example", "not an https address")]
+    public void ALeaderboardServerThatIsNotHttpsIsRejectedWithTheReason(string value, string reason)
+    {
+        var run = GameProgram.Run(null, "play", "--headless", "--script", "none.txt", "--leaderboard-server", value);
+
+        Assert.NotEqual(0, run.ExitCode);
+        var message = run.Errors + run.Output;
+        Assert.Contains("--leaderboard-server", message);
+        Assert.Contains(reason, message);
+    }
 }

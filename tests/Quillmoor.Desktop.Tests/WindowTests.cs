@@ -80,6 +80,31 @@ public sealed class WindowTests : IClassFixture<TestDisplay>, IDisposable
         Assert.True(differing == 0, $"{differing} of the icon's {icon.Argb.Length} pixels differ from the game's picture");
     }
 
+    [SkippableFact]
+    public void ARoundInTheWindowDrawsTheMazeAndShowsEveryHopInTheFrameAfterItsKeyAtTheLatest()
+    {
+        var screen = display.Require();
+        var png = Path.Combine(folder.FullName, "round.png");
+        // The maze is shot while it is shown for study, before its tiles fade out.
+        var script = WriteScript("click acceptPolicyButton", "set TutorialDone 1", "click playButton", "click endlessGameButton", "wait 5", $"screenshot {png}", "solve 3");
+
+        var run = GameProgram.Run(screen, "--profile", Profile, "--script", script, "--frame-stats");
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        // The tiles and the character are far brighter than the dark backdrop and the shadows; nothing drawn leaves none.
+        var shot = Screenshot.Load(png);
+        var (bright, all) = (0, 0);
+        for (var y = Height / 10; y < Height / 2; y++)
+            for (var x = 0; x < Width; x++, all++)
+                if (Math.Max(shot[x, y].R, Math.Max(shot[x, y].G, shot[x, y].B)) > 100) bright++;
+        Assert.True(bright > all / 20, $"only {bright} of {all} pixels above the middle, where the maze lies, are tiles or pieces");
+        Assert.Matches(@"frame stats of maze easy1_\d+ \(the most shapes, \d\d+ a frame\)", run.Output);
+        var latency = System.Text.RegularExpressions.Regex.Match(run.Output, @"input latency over (\d+) hops: at most (\d+) frames");
+        Assert.True(latency.Success, run.ToString());
+        Assert.Equal("3", latency.Groups[1].Value);
+        Assert.True(int.Parse(latency.Groups[2].Value, System.Globalization.CultureInfo.InvariantCulture) <= 1, latency.Value);
+    }
+
     private void AcceptPolicyHeadless()
     {
         var run = GameProgram.Run(null, "play", "--headless", "--script", WriteScript("click acceptPolicyButton", "expect profile.acceptPolicy 1"), "--profile", Profile);

@@ -58,7 +58,7 @@ public sealed class StartUpTests
     [InlineData(PreferenceKind.String, null)]
     public void A_first_run_value_of_another_type_than_its_key_is_refused_by_the_table(PreferenceKind kind, object? value)
     {
-        var refused = Assert.Throws<ArgumentException>(() => new GameFlow.ProfileKey("spotLightTime", kind, value!));
+        var refused = Assert.Throws<ArgumentException>(() => new Quillmoor.Game.GameFlow.ProfileKey("spotLightTime", kind, value!));
         Assert.Contains("spotLightTime", refused.Message);
     }
 

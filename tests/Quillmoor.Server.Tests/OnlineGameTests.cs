@@ -121,6 +121,14 @@ public sealed class OnlineGameTests
         Assert.Equal(["40", "20", "12", ""], Enumerable.Range(1, 4).Select(place => dump.Text($"leaderboardScore{place}")));
         Assert.Equal(["Wren", game.Board.PlayerName, "Moss"], Enumerable.Range(1, 3).Select(place => dump.Text($"leaderboardDate{place}")));
         Assert.Equal("Your best online, 20, stands at #2", dump.Text("leaderboardPlayerText"));
+        Assert.Equal([true, true, true, false], Enumerable.Range(1, 4).Select(place => dump.Visible($"leaderboardWatch{place}")));
+
+        // Watching the leader's try: its replay is fetched beside the profile, apart from the player's own, and opened.
+        game.Run("click leaderboardWatch1");
+        var watched = game.Driver.Session.WatchRequested;
+        Assert.Equal(Path.Combine(Path.GetDirectoryName(game.ProfilePath)!, "online-replays"), Path.GetDirectoryName(watched));
+        var top = (await server.Client.GetFromJsonAsync<BoardTop>($"/boards/{Board.Endless}/top"))!.Rows[0];
+        Assert.Equal(await server.Client.GetByteArrayAsync($"/boards/{Board.Endless}/scores/{top.ScoreId}/replay"), await File.ReadAllBytesAsync(watched!));
     }
 
     [Fact]
@@ -134,6 +142,7 @@ public sealed class OnlineGameTests
         Assert.Equal(LeaderboardPanel.OfflineText, dump.Text("leaderboardStatusText"));
         Assert.True(dump.Visible("leaderboardEmptyText"));
         Assert.Equal("Score a point in Endless to get on the board", dump.Text("leaderboardPlayerText"));
+        Assert.False(dump.Visible("leaderboardWatch1"));
     }
 
     [Fact]

@@ -30,6 +30,24 @@ public sealed class ReplayVerificationTests
         Assert.Equal(TwoMazes.Value, await server.Client.GetByteArrayAsync($"/boards/{Board.Endless}/scores/{posted.ScoreId}/replay"));
     }
 
+    [Fact]
+    public async Task Tries_played_side_by_side_each_reach_their_own_score()
+    {
+        // Distinct runs (each seed its own file) crossing 1 to 4 mazes, all played by the server at once.
+        var tries = Enumerable.Range(0, 8).Select(i => (Crossed: 1 + i % 4, Replay: RealTries.Endless(1 + i % 4, seed: (ulong)i + 10))).ToArray();
+        await using var server = await StartAsync(TestDatabase.Sqlite, new Dictionary<string, string?> { ["MaxConcurrentVerifications"] = "8" });
+        var players = new List<Players.RegisteredPlayer>();
+        foreach (var i in Enumerable.Range(0, tries.Length)) players.Add(await server.RegisterAsync($"Side {i}"));
+
+        var responses = await Task.WhenAll(tries.Select((t, i) => server.PostReplayAsync(Board.Endless, t.Replay, players[i].Token)));
+
+        for (var i = 0; i < tries.Length; i++)
+        {
+            Assert.Equal(HttpStatusCode.Created, responses[i].StatusCode);
+            Assert.Equal(tries[i].Crossed, (await responses[i].Content.ReadFromJsonAsync<PostedScore>())!.Score);
+        }
+    }
+
     public static TheoryData<string, Func<byte[]>, string> Forged => new()
     {
         { "an edited score", () => RealTries.WithClaimedScore(TwoMazes.Value, 250), "250" },

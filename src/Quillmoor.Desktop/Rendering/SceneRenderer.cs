@@ -55,9 +55,11 @@ internal sealed class SceneRenderer : IDisposable
 
     /// <summary>Draws <paramref name="scene"/> into <paramref name="area"/> of the window (pixels, from its lower left).</summary>
     /// <param name="inWorld">Drawn last inside the scene's view, in the graphics library's (mirrored) world: see <see cref="Mirror"/>.</param>
-    public void Draw(Scene scene, Rectangle area, Action? inWorld = null)
+    /// <param name="colourHelp">Whether each tile colour also carries its own pattern, and touched tiles a mark.</param>
+    public void Draw(Scene scene, Rectangle area, Action? inWorld = null, bool colourHelp = false)
     {
         DrawList.Extract(scene);
+        if (colourHelp) TilePatterns.AddTo(DrawList, scene);
         if (DrawList.Camera is not { } camera) return;
         var view = new Camera3D
         {

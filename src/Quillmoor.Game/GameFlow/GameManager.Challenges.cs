@@ -118,18 +118,10 @@ public sealed partial class GameManager
     /// </summary>
     private void CompleteChallenge(Challenge challenge, Action party, [CallerArgumentExpression(nameof(party))] string partyName = "")
     {
-        var coins = Saturating.Add(Profile.GetInt(ProfileKeys.Coins), challenge.Reward);
-        Profile.Commit(new ProfileChange()
-            .SetInt(challenge.ProgressKey, Saturating.Add(Profile.GetInt(challenge.ProgressKey), 1))
-            .SetInt(ProfileKeys.Coins, coins));
-        coinsText.SetNumber(coins);
+        Wallet.Earn(challenge.Reward, new ProfileChange().SetInt(challenge.ProgressKey, Saturating.Add(Profile.GetInt(challenge.ProgressKey), 1)));
         Tries.CoinsEarned(challenge.Reward);
         Tries.Out(TryEnding.Completed);
-        if (MusicOn)
-        {
-            Sound.BgSoundStop();
-            Sound.NewHighscoreSound();
-        }
+        Sound.Fanfare();
         Invoke(party, CelebrationDelay, partyName);
         if (challenge.HasMission) Missions.ChallengeCompleted(challenge.Number);
     }

@@ -1,6 +1,7 @@
 using Quillmoor.Engine;
 using Quillmoor.Engine.Persistence;
 using Quillmoor.Engine.UI;
+using Quillmoor.Game.Player;
 using Quillmoor.Game.Progression;
 
 namespace Quillmoor.Game.GameFlow;
@@ -21,11 +22,11 @@ public sealed partial class GameManager
     public GameObject playerShopScrollView = null!;
     public Scrollbar playerShopScrollbar = null!;
     public Button backFromPlayerShopButton = null!;
-    public Button[] playerButtons = new Button[13];
-    public GameObject[] playerBigInPlayerShop = new GameObject[13];
-    public Button?[] playerBuyButtons = new Button?[13];
-    public Button[] playerSelectButtons = new Button[13];
-    public Button[] playerSelectedButtons = new Button[13];
+    public Button[] playerButtons = new Button[CharacterTemplates.Count + 1];
+    public GameObject[] playerBigInPlayerShop = new GameObject[CharacterTemplates.Count + 1];
+    public Button?[] playerBuyButtons = new Button?[CharacterTemplates.Count + 1];
+    public Button[] playerSelectButtons = new Button[CharacterTemplates.Count + 1];
+    public Button[] playerSelectedButtons = new Button[CharacterTemplates.Count + 1];
 
     public void CharacterShopButton_isClicked()
     {
@@ -78,7 +79,7 @@ public sealed partial class GameManager
     public void CheckLocalSelectedPlayer()
     {
         var viewed = CharacterShop.Of(localSelectedPlayer);
-        for (var n = 1; n <= 12; n++) playerBigInPlayerShop[n].SetActive(n == viewed.Number);
+        for (var n = 1; n <= CharacterTemplates.Count; n++) playerBigInPlayerShop[n].SetActive(n == viewed.Number);
         if (!IsOwned(viewed)) playerBuyButtons[viewed.Number]!.Show();
         else if (Profile.GetInt(ProfileKeys.Player) == viewed.Number) playerSelectedButtons[viewed.Number].Show();
         else playerSelectButtons[viewed.Number].Show();
@@ -102,21 +103,15 @@ public sealed partial class GameManager
     {
         var character = CharacterShop.Of(number);
         var buy = playerBuyButtons[number]!;
-        var coins = Profile.GetInt(ProfileKeys.Coins);
-        if (coins < character.Price)
+        if (!Wallet.TryPay(character.Price!.Value, new ProfileChange().SetInt(character.UnlockKey!, 1).SetInt(ProfileKeys.Player, number)))
         {
             buy.attentionAnimation = true;
             Invoke(() => buy.attentionAnimation = false, CharacterShop.AttentionSeconds, $"StopPlayer{number:000}BuyButtonAnim");
             return;
         }
-        Profile.Commit(new ProfileChange()
-            .SetInt(character.UnlockKey!, 1)
-            .SetInt(ProfileKeys.Coins, coins - character.Price!.Value)
-            .SetInt(ProfileKeys.Player, number));
-        coinsText.SetNumber(coins - character.Price.Value);
         buy.Hide();
         playerSelectedButtons[number].Show();
-        if (MusicOn) Sound.UpgradeBuySound();
+        Sound.UpgradeBuySound();
     }
 
     public void BackFromPlayerShopButton_isClicked()

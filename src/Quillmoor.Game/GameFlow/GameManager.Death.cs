@@ -28,7 +28,7 @@ public sealed partial class GameManager
         deathCauseHolder.Hide();
         continueHolder.Show();
         isContinueActivated = true;
-        var canPay = Profile.GetInt(ProfileKeys.Coins) >= ContinuePrice;
+        var canPay = Wallet.CanPay(ContinuePrice);
         if (canPay && !isContinueVideoAdLoaded)
         {
             continueWithVideoAdButton.Hide();
@@ -55,10 +55,10 @@ public sealed partial class GameManager
     /// <summary>Pays for the continue and carries the score into a fresh scene, in one write so coins are never lost for nothing.</summary>
     public void ContinueWithCoinsButton_isClicked()
     {
+        // Offered only to a player who can pay; should the coins no longer reach, the offer stays, as any shop does.
+        if (!Wallet.TryPay(ContinuePrice, new ProfileChange().SetInt(ProfileKeys.ContinueHolder, localHighscore)
+            .SetInt(ProfileKeys.ContinueAssisted, tryAssisted ? 1 : 0))) return;
         isContinueActivated = false;
-        Profile.Commit(new ProfileChange()
-            .SetInt(ProfileKeys.Coins, Profile.GetInt(ProfileKeys.Coins) - ContinuePrice)
-            .SetInt(ProfileKeys.ContinueHolder, localHighscore));
         PlayClick();
         Runtime.LoadScene(SceneIndex.Game);
     }
@@ -68,7 +68,9 @@ public sealed partial class GameManager
     {
         isContinueActivated = false;
         if (Ads is { } ads && ads.IsRewardedAdLoaded()) ads.ShowRewardedAdVideo();
-        Profile.SetInt(ProfileKeys.ContinueHolder, localHighscore);
+        Profile.Commit(new ProfileChange()
+            .SetInt(ProfileKeys.ContinueHolder, localHighscore)
+            .SetInt(ProfileKeys.ContinueAssisted, tryAssisted ? 1 : 0));
         PlayClick();
         Runtime.LoadScene(SceneIndex.Game);
     }
@@ -92,11 +94,7 @@ public sealed partial class GameManager
         PostToLeaderboard();
         Profile.Commit(new ProfileChange().SetInt(ProfileKeys.ContinueHolder, 0).SetInt(ProfileKeys.Highscore, localHighscore));
         Invoke(NewHighscoreParty, CelebrationDelay);
-        if (MusicOn)
-        {
-            Sound.BgSoundStop();
-            Sound.NewHighscoreSound();
-        }
+        Sound.Fanfare();
         Missions.NewBestScore();
     }
 

@@ -162,11 +162,8 @@ public sealed partial class GameManager
     /// <summary>Pays a price from the coins, with the shop's sound; false, silently, when the coins are too few.</summary>
     private bool TrySpend(int price)
     {
-        var coins = Profile.GetInt(ProfileKeys.Coins);
-        if (coins < price) return false;
-        if (MusicOn) Sound.ItemBuySound();
-        Profile.SetInt(ProfileKeys.Coins, coins - price);
-        coinsText.SetNumber(coins - price);
+        if (!Wallet.TryPay(price)) return false;
+        Sound.ItemBuySound();
         ShowPrices();
         return true;
     }
@@ -174,9 +171,8 @@ public sealed partial class GameManager
     /// <summary>Greys the prices the coins do not reach, so the shop shows what can be bought.</summary>
     private void ShowPrices()
     {
-        var coins = Profile.GetInt(ProfileKeys.Coins);
-        foreach (var item in ShopItems.All) ShowAffordable(Widgets.Find(item.Button), coins >= item.Price);
-        ShowAffordable(buyStepsButton.gameObject, coins >= StepsPrice);
+        foreach (var item in ShopItems.All) ShowAffordable(Widgets.Find(item.Button), Wallet.CanPay(item.Price));
+        ShowAffordable(buyStepsButton.gameObject, Wallet.CanPay(StepsPrice));
     }
 
     private static void ShowAffordable(GameObject? button, bool affordable)

@@ -65,9 +65,7 @@ public sealed partial class GameManager
         var owed = Profile.GetInt(ProfileKeys.PendingLinkCoins);
         var paid = Math.Min(owed, most);
         if (paid <= 0) return;
-        var coins = Saturating.Add(Profile.GetInt(ProfileKeys.Coins), paid);
-        Profile.Commit(new ProfileChange().SetInt(ProfileKeys.Coins, coins).SetInt(ProfileKeys.PendingLinkCoins, owed - paid));
-        coinsText.SetNumber(coins);
+        Wallet.Earn(paid, new ProfileChange().SetInt(ProfileKeys.PendingLinkCoins, owed - paid));
     }
 
     public void RateGameButton_isClicked()
@@ -76,12 +74,12 @@ public sealed partial class GameManager
         Open(services.Settings.ThisGameStorePage);
     }
 
-    /// <summary>The store page has been open a while: mission 4, when current, is met and its button goes.</summary>
+    /// <summary>The store page has been open a while: the rate mission, when current, is met and its button goes.</summary>
     public void RateTheGameInvoke()
     {
-        var rateMissionCurrent = Profile.GetInt(ProfileKeys.MissionNumber) == 4;
+        var current = Profile.GetInt(ProfileKeys.MissionNumber);
         Missions.RatePageOpened();
-        if (rateMissionCurrent && Profile.GetInt(ProfileKeys.MissionNumber) != 4) rateGameButton.Hide();
+        if (MissionTable.IsRateMission(current) && Profile.GetInt(ProfileKeys.MissionNumber) != current) rateGameButton.Hide();
     }
 
     public void AdmobPolicyButton_isClicked() => Open(services.Settings.AdNetworkTermsPage);
@@ -94,10 +92,17 @@ public sealed partial class GameManager
         if (WebAddress.IsAllowed(address)) services.Urls.Open(address);
     }
 
-    /// <summary>Posts the run's new best to the leaderboard and says how that went.</summary>
-    public void PostToLeaderboard() =>
+    /// <summary>Posts the run's new best to the leaderboard and says how that went; an assisted run's best stays here.</summary>
+    public void PostToLeaderboard()
+    {
+        if (tryAssisted)
+        {
+            uploadedToLeaderboardText.text = AssistedText;
+            return;
+        }
         services.GamesService.ReportScore(localHighscore, services.Settings.LeaderboardId,
             posted => uploadedToLeaderboardText.text = posted ? PostedText : NotPostedText);
+    }
 
     public void HighscoreButton_isClicked()
     {

@@ -50,12 +50,10 @@ public sealed partial class GameManager
         if (!IsLoginRewardReady()) return;
         var counter = RewardCounter;
         var paid = counter * LoginReward.CoinsPerReward;
-        Profile.Commit(new ProfileChange()
+        Wallet.Earn(paid, new ProfileChange()
             .SetString(ProfileKeys.LastRewardOpen, LoginReward.TicksText(Now))
-            .SetInt(ProfileKeys.Coins, Saturating.Add(Profile.GetInt(ProfileKeys.Coins), paid))
             .SetInt(ProfileKeys.RewardCounter, Saturating.Add(counter, 1)));
         Missions.LoginRewardGranted(paid);
-        coinsText.SetNumber(Profile.GetInt(ProfileKeys.Coins));
         rewardCompletedHolder.Show();
         Invoke(StopRewardCompletedHolder, RewardBannerSeconds);
     }

@@ -146,11 +146,9 @@ public sealed partial class GameManager
 
     public void IncreaseCoins()
     {
-        var coins = Saturating.Add(Profile.GetInt(ProfileKeys.Coins), CoinsPerPickup);
-        Profile.SetInt(ProfileKeys.Coins, coins);
-        coinsText.SetNumber(coins);
+        Wallet.Earn(CoinsPerPickup);
         Tries.CoinsEarned(CoinsPerPickup);
-        if (MusicOn) Sound.CoinSoundPlay();
+        Sound.CoinSoundPlay();
         Missions.CoinCollected();
     }
 

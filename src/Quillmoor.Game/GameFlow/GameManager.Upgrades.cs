@@ -68,16 +68,13 @@ public sealed partial class GameManager
     {
         var rung = UpgradeLadder.RungOf(Profile.GetFloat(key));
         if (rung.Price is not { } price || rung.Next is not { } next) return;
-        var coins = Profile.GetInt(ProfileKeys.Coins);
-        if (coins < price)
+        if (!Wallet.TryPay(price, new ProfileChange().SetFloat(key, next)))
         {
             buy.attentionAnimation = true;
             Invoke(() => buy.attentionAnimation = false, Progression.CharacterShop.AttentionSeconds, $"Stop{buy.gameObject.name}Anim");
             return;
         }
-        Profile.Commit(new ProfileChange().SetFloat(key, next).SetInt(ProfileKeys.Coins, coins - price));
-        coinsText.SetNumber(coins - price);
-        if (MusicOn) Sound.UpgradeBuySound();
+        Sound.UpgradeBuySound();
         CheckForUpgradesTextAndSlider();
         Missions.LightUpgradeBought();
     }

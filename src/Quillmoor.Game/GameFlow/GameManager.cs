@@ -26,6 +26,9 @@ public sealed partial class GameManager : Component
     public PreferencesStore Profile => services.Profile;
     public GameServices Services => services;
 
+    /// <summary>The player's coins, shown in <see cref="coinsText"/>.</summary>
+    public Wallet Wallet { get; private set; } = null!;
+
     // Game state.
     public float timer;
     public float timeTillFadeOut;
@@ -122,11 +125,11 @@ public sealed partial class GameManager : Component
 
     private MissionTracker Missions => Runtime.InstanceOf<MissionTracker>()!;
     private SoundManager Sound => Runtime.InstanceOf<SoundManager>()!;
-    private bool MusicOn => Profile.GetInt(ProfileKeys.Music) == 1;
 
     public override void Awake()
     {
         Runtime.RegisterInstance(this);
+        Wallet = new Wallet(Profile, coinsText);
         timer = 0;
         timeTillFadeOut = 25;
         continueTimer = 0;
@@ -134,7 +137,7 @@ public sealed partial class GameManager : Component
         currentLeftSteps = 0;
         FirstRun.RunIfNeeded(Profile);
         PayLinkRewardStillPending();
-        coinsText.SetNumber(Profile.GetInt(ProfileKeys.Coins));
+        Wallet.ShowCoins();
         highscoreText.SetNumber(Profile.GetInt(ProfileKeys.Highscore));
         localHighscore = 0;
     }
@@ -150,7 +153,9 @@ public sealed partial class GameManager : Component
             EndlessGameButton_isClicked();
             localHighscore = Profile.GetInt(ProfileKeys.ContinueHolder);
             highscoreText.SetNumber(localHighscore);
-            Profile.SetInt(ProfileKeys.ContinueHolder, 0);
+            // The score carried on holds the points of an assisted part, if there was one: so does the mark.
+            if (Profile.GetInt(ProfileKeys.ContinueAssisted) == 1) MarkTryAssisted();
+            Profile.Commit(new ProfileChange().SetInt(ProfileKeys.ContinueHolder, 0).SetInt(ProfileKeys.ContinueAssisted, 0));
         }
         else
         {
@@ -160,6 +165,7 @@ public sealed partial class GameManager : Component
         // A tutorial finished just before a reload (a quick death) never reported its end: it does now.
         if (Profile.GetInt(ProfileKeys.TutorialDone) == 1) Missions.TutorialFinished();
         ShowStartScreenPrompt();
+        ShowHopKeysInTutorial();
         agbAcceptHolder.SetActive(Profile.GetInt(ProfileKeys.AcceptPolicy) != 1);
         CheckResolution();
     }
@@ -173,18 +179,14 @@ public sealed partial class GameManager : Component
 
     private void ApplySoundState()
     {
-        if (MusicOn)
-        {
-            soundOnImage.Show();
-            soundOffImage.Hide();
-            if (Sound.IsBGPlaying()) Sound.IncreaseBGVolume();
-            else Sound.BgSoundPlay();
-        }
-        else
-        {
-            soundOnImage.Hide();
-            soundOffImage.Show();
-        }
+        ShowSoundSwitch(Sound.IsOn);
+        Sound.ResumeMusic();
+    }
+
+    private void ShowSoundSwitch(bool on)
+    {
+        soundOnImage.gameObject.SetActive(on);
+        soundOffImage.gameObject.SetActive(!on);
     }
 
     /// <summary>Offers at most one of the three outgoing links, as the player progresses.</summary>
@@ -214,10 +216,7 @@ public sealed partial class GameManager : Component
     /// <summary>The click of a pressed button, when the sound is on.</summary>
     public void PlayClickSound() => PlayClick();
 
-    private void PlayClick()
-    {
-        if (MusicOn) Sound.ButtonClickSound();
-    }
+    private void PlayClick() => Sound.ButtonClickSound();
 
     private void HidePromptButtons()
     {
@@ -232,6 +231,7 @@ public sealed partial class GameManager : Component
         moreShopsButton.gameObject.SetActive(visible);
         highscoreButton.gameObject.SetActive(visible);
         soundButton.gameObject.SetActive(visible);
+        settingsButton.gameObject.SetActive(visible);
         playButton.gameObject.SetActive(visible);
         statsButton.gameObject.SetActive(visible);
     }
@@ -360,20 +360,9 @@ public sealed partial class GameManager : Component
 
     public void SoundButton_isClicked()
     {
-        if (MusicOn)
-        {
-            Profile.SetInt(ProfileKeys.Music, 0);
-            Sound.BgSoundStop();
-            soundOnImage.Hide();
-            soundOffImage.Show();
-        }
-        else
-        {
-            Profile.SetInt(ProfileKeys.Music, 1);
-            Sound.BgSoundPlay();
-            soundOnImage.Show();
-            soundOffImage.Hide();
-        }
+        var on = !Sound.IsOn;
+        Sound.Switch(on);
+        ShowSoundSwitch(on);
     }
 
     /// <summary>The state fields by name, for the state dump.</summary>
@@ -392,5 +381,6 @@ public sealed partial class GameManager : Component
         (nameof(lastRewardOpen), lastRewardOpen), (nameof(checkedForLoginReward), checkedForLoginReward),
         (nameof(playerShopButtonsConnectedAndAdded), playerShopButtonsConnectedAndAdded),
         (nameof(playerInformation), playerInformation is null ? null : playerInformation.name),
+        (nameof(tryAssisted), tryAssisted),
     };
 }

@@ -13,7 +13,7 @@ public static class WideScreenLayout
 {
     public sealed record Change(Func<GameManager, GameObject> Of, float? Scale, Vector3? Position);
 
-    private static readonly Vector3 BannerPlace = new(-807.9f, -743.26f, -32.3f);
+    private static readonly Vector3 BannerPlace = new(-Scenes.GameSceneBuilder.BannerInset, -Scenes.GameSceneBuilder.BannerDrop, -32.3f);
     private static readonly Vector3 LinkSlot = new(0, 245.2f, 0);
 
     /// <summary>Applied in this order; an element with both changes is scaled, then moved.</summary>

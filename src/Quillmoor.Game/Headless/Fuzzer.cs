@@ -19,10 +19,8 @@ public sealed record FuzzInvariant(string Name, Func<ScenarioDriver, bool> Holds
     [
         new("coins are never below 0", d => d.Profile.GetInt(ProfileKeys.Coins) >= 0),
         new("steps left are never below 0", d => d.Game is not { } gm || gm.currentLeftSteps >= 0),
-        new("exactly one start platform while a mode runs", d => d.Game is not { } gm || !ModeRunning(gm) || CountTagged(d.Runtime.ActiveScene, GameTags.StartPlatform) == 1),
+        new("exactly one start platform while a mode runs", d => d.Game is not { } gm || !gm.IsModeRunning || CountTagged(d.Runtime.ActiveScene, GameTags.StartPlatform) == 1),
     ];
-
-    private static bool ModeRunning(GameManager gm) => gm.endlessGameStarted || gm.levelGameStarted || gm.challengeGameStarted;
 
     private static int CountTagged(Scene? scene, string tag)
     {

@@ -22,7 +22,7 @@ internal sealed class MazeSolving(ScenarioDriver driver)
     {
         var gm = driver.Game ?? throw new ScriptException(line, "solve needs the game scene");
         var generator = LevelGenerator.instance;
-        if (generator?.CurrentMaze is not { } piece || piece.gameObject.IsDestroyed || !(gm.endlessGameStarted || gm.levelGameStarted || gm.challengeGameStarted))
+        if (generator?.CurrentMaze is not { } piece || piece.gameObject.IsDestroyed || !gm.IsModeRunning)
             throw new ScriptException(line, "solve needs a maze in play");
         var player = driver.Runtime.ActiveScene!.Find<PlayerInteraction>();
         if (player is null || player.playerDied || !player.pM.enabled) throw new ScriptException(line, "solve needs a player who is still in the game");

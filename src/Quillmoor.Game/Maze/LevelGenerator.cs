@@ -51,7 +51,7 @@ public sealed class LevelGenerator : Component
     {
         SpawnAtAuthoredPlace(startPlatform);
         var number = GameManager.instance!.Profile.GetInt(ProfileKeys.Player);
-        SpawnAtAuthoredPlace(characters[number is >= 2 and <= 12 ? number - 1 : 0]);
+        SpawnAtAuthoredPlace(characters[number >= 2 && number <= characters.Count ? number - 1 : 0]);
     }
 
     private void SpawnAtAuthoredPlace(GameObject template) =>

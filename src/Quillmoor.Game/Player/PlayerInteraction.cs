@@ -40,7 +40,6 @@ public sealed class PlayerInteraction : Component
     private static GameManager Game => GameManager.instance!;
     private static LevelGenerator Generator => LevelGenerator.instance!;
     private static CameraMovementScript Camera => CameraMovementScript.instance!;
-    private bool MusicOn => Game.Profile.GetInt(ProfileKeys.Music) == 1;
 
     public override void Awake()
     {
@@ -146,7 +145,7 @@ public sealed class PlayerInteraction : Component
 
     private void PlayWin()
     {
-        if (MusicOn) SoundManager.instance?.WinSoundPlay();
+        SoundManager.instance?.WinSoundPlay();
     }
 
     public override void OnTriggerEnter(BoxCollider other)
@@ -197,9 +196,9 @@ public sealed class PlayerInteraction : Component
     public void SetPlayerToDead(DeathCause cause)
     {
         if (!playerDied) Game.ShowDeathCause(cause);
-        if (MusicOn && SoundManager.instance is { } sound)
+        if (SoundManager.instance is { } sound)
         {
-            if (sound.IsBGPlaying()) sound.ReduceBGVolume();
+            sound.ReduceBGVolume();
             sound.GameOverSoundPlay();
         }
         MissionTracker.instance?.PlayerSetDead();
@@ -216,7 +215,7 @@ public sealed class PlayerInteraction : Component
     {
         var gm = Game;
         gm.CheckIfFreeAdAvailable();
-        if (gm.endlessGameStarted && (gm.Profile.GetInt(ProfileKeys.Coins) >= GameManager.ContinuePrice || gm.isContinueVideoAdLoaded))
+        if (gm.endlessGameStarted && (gm.Wallet.CanPay(GameManager.ContinuePrice) || gm.isContinueVideoAdLoaded))
             gm.ActivateContinueHolder();
         else
             Invoke(RestartGame, FallbackDelay);

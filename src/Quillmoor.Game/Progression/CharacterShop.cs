@@ -20,9 +20,11 @@ public static class CharacterShop
         new(7, 750, 0.54f), new(8, 950, 0.659f), new(9, 1000, 0.771f), new(10, null, 0.893f), new(11, null, 1f), new(12, null, 1f),
     ];
 
-    /// <summary>The character a value stands for: anything outside 1 to 12 is the first.</summary>
-    public static ShopCharacter Of(int number) => number is >= 1 and <= 12 ? Characters[number - 1] : Characters[0];
+    /// <summary>The character a value stands for: anything that numbers no character is the first.</summary>
+    public static ShopCharacter Of(int number) => IsCharacter(number) ? Characters[number - 1] : Characters[0];
 
     /// <summary>The scroll place of a viewed character; 0 for a value that is no character.</summary>
-    public static float ScrollValueOf(int number) => number is >= 1 and <= 12 ? Characters[number - 1].ScrollValue : 0f;
+    public static float ScrollValueOf(int number) => IsCharacter(number) ? Characters[number - 1].ScrollValue : 0f;
+
+    private static bool IsCharacter(int number) => number >= 1 && number <= Characters.Length;
 }

@@ -17,6 +17,23 @@ public enum MissionEvent
 public readonly record struct MissionMoment(MissionEvent Event, int Value, JumpDirection Direction, GameManager Game);
 
 /// <summary>
+/// What a counting mission's count runs over: it starts again when that span ends (only while the mission is current).
+/// </summary>
+public enum CountSpan
+{
+    /// <summary>Every moment counts towards the target, however far apart.</summary>
+    Ever,
+    /// <summary>One load of the game scene: one try.</summary>
+    SceneLoad,
+    /// <summary>One Endless run, from its start.</summary>
+    EndlessRun,
+    /// <summary>An unbroken series of continued runs: a scene that does not follow a continue starts it again.</summary>
+    ContinuesInARow,
+    /// <summary>Left jumps one after another within a scene load: any other jump starts it again.</summary>
+    LeftJumpsInARow,
+}
+
+/// <summary>
 /// One mission: what the panel says, the moment that counts for it and when, and what it pays or costs to skip.
 /// A counting mission adds <see cref="Count"/> of each moment up to <see cref="Target"/>; the others are met at once.
 /// A challenge mission is also met when it is shown after its challenge was won before.
@@ -31,9 +48,23 @@ public sealed record Mission(
     Func<MissionMoment, int>? Count = null,
     int Target = 0,
     bool ShowsProgress = false,
-    Challenge? Challenge = null)
+    Challenge? Challenge = null,
+    CountSpan Span = CountSpan.Ever)
 {
     public bool IsCounting => Count is not null;
+
+    /// <summary>The mission met on the store page, whose panel shows the button that opens it.</summary>
+    public bool IsRateMission => Event == MissionEvent.RatePageOpened;
+
+    /// <summary>Whether <paramref name="moment"/> ends the span this mission counts over.</summary>
+    public bool EndsSpan(MissionMoment moment) => (Span, moment.Event) switch
+    {
+        (CountSpan.SceneLoad or CountSpan.LeftJumpsInARow, MissionEvent.GameSceneStarted) => true,
+        (CountSpan.ContinuesInARow, MissionEvent.GameSceneStarted) => moment.Value == 0,
+        (CountSpan.EndlessRun, MissionEvent.EndlessRunStarted) => true,
+        (CountSpan.LeftJumpsInARow, MissionEvent.JumpMade) => moment.Direction != JumpDirection.Left,
+        _ => false,
+    };
 
     /// <summary>The progress line's ending: "/" and the target.</summary>
     public string ProgressSuffix => "/" + NumberText.Of(Target);
@@ -65,7 +96,7 @@ public static class MissionTable
         new(7, "Press the 'Pause'-Button in a game\nto see the missions and lights.", MissionEvent.GamePaused, Always, 6, 12),
         new(8, "Check the Light-Upgrades out.", MissionEvent.UpgradesShopOpened, Always, 6, 12),
         new(9, "Check the Shop out.", MissionEvent.None, Always, 6, 12),
-        new(10, "Score 20 points in one Endless try.", MissionEvent.EndlessPointScored, Always, 15, 45, One, 20, true),
+        new(10, "Score 20 points in one Endless try.", MissionEvent.EndlessPointScored, Always, 15, 45, One, 20, true, Span: CountSpan.SceneLoad),
         new(11, "Earn 20 coins (or more) from the\n'Login-Reward'.", MissionEvent.LoginRewardGranted, Always, 20, 60, m => m.Value, 20, true),
         new(12, "Collect 30 coins in the 'Level' mode.", MissionEvent.CoinCollected, InLevels, 25, 75, Two, 30, true),
         new(13, "Complete one endless maze with\nmore than 20 steps left.", MissionEvent.EndlessMazeCompleted, m => m.Value >= 20, 25, 75),
@@ -78,17 +109,17 @@ public static class MissionTable
         new(20, "Buy an 'Upgrade' for one Light.", MissionEvent.LightUpgradeBought, Always, 50, 150),
         new(21, "Score 50 points in total in the\n'Endless' mode.", MissionEvent.EndlessPointScored, Always, 50, 150, One, 50, true),
         ForChallenge(22, "Complete the 'Grade 2' Challenge.", ChallengeTable.Grade2, 50, 150),
-        new(23, "Jump to the right 50 times in one\n'Endless' try.", MissionEvent.JumpMade, m => m.Direction == JumpDirection.Right && InEndless(m), 50, 150, One, 50, true),
+        new(23, "Jump to the right 50 times in one\n'Endless' try.", MissionEvent.JumpMade, m => m.Direction == JumpDirection.Right && InEndless(m), 50, 150, One, 50, true, Span: CountSpan.EndlessRun),
         new(24, "Collect 100 coins in the\n'Level' mode.", MissionEvent.CoinCollected, InLevels, 50, 150, Two, 100, true),
         new(25, "Play on 10 orange mazes.", MissionEvent.MazeCreated, m => m.Value == 3, 50, 150, One, 10, true),
-        new(26, "Collect 40 coins in one 'Endless' run.", MissionEvent.CoinCollected, InEndless, 50, 150, Two, 40, true),
+        new(26, "Collect 40 coins in one 'Endless' run.", MissionEvent.CoinCollected, InEndless, 50, 150, Two, 40, true, Span: CountSpan.EndlessRun),
         new(27, "Use 15 Lights.", MissionEvent.LightPlaced, Always, 50, 150, One, 15, true),
         new(28, "Fail with a score of 10 in the\n'Endless' mode.", MissionEvent.PlayerSetDead, m => InEndless(m) && m.Game.localHighscore == 10, 50, 150),
         ForChallenge(29, "Complete the 'Excellent Brain'\nChallenge.", ChallengeTable.Seconds10, 60, 180),
-        new(30, "Continue your try in the 'Endless'\nmode 4 times in a row.", MissionEvent.GameSceneStarted, m => m.Value == 1, 70, 210, One, 4, true),
+        new(30, "Continue your try in the 'Endless'\nmode 4 times in a row.", MissionEvent.GameSceneStarted, m => m.Value == 1, 70, 210, One, 4, true, Span: CountSpan.ContinuesInARow),
         new(31, "Collect 10 coins while a\n 'Spot' Light is active.", MissionEvent.CoinCollected, m => m.Game.isSpotlightActive, 50, 150, Two, 10, true),
-        new(32, "Complete 3 endless mazes in\n a row, with more than 30 steps left.", MissionEvent.EndlessMazeCompleted, m => m.Value >= 30, 60, 180, One, 3, true),
-        new(33, "Jump to the left 5 times in a row.", MissionEvent.JumpMade, m => m.Direction == JumpDirection.Left, 50, 150, One, 5, true),
+        new(32, "Complete 3 endless mazes in\n a row, with more than 30 steps left.", MissionEvent.EndlessMazeCompleted, m => m.Value >= 30, 60, 180, One, 3, true, Span: CountSpan.SceneLoad),
+        new(33, "Jump to the left 5 times in a row.", MissionEvent.JumpMade, m => m.Direction == JumpDirection.Left, 50, 150, One, 5, true, Span: CountSpan.LeftJumpsInARow),
         new(34, "Score 500 points in total in the\n'Endless' mode.", MissionEvent.EndlessPointScored, Always, 80, 240, One, 500, true),
         new(35, "Beat your own\n'Endless'-Highscore.", MissionEvent.NewBestScore, Always, 100, 300),
     ];
@@ -99,18 +130,12 @@ public static class MissionTable
     /// <summary>The mission a stored number stands for: outside 1 to 35 (36 aside) it is mission 1.</summary>
     public static Mission ForNumber(int number) => number is >= 1 and < LastMission ? Missions[number - 1] : Missions[0];
 
-    /// <summary>
-    /// The missions whose count a moment starts over (only while it is current): those that count within one scene
-    /// load, one Endless start, or one unbroken series of continues or left jumps.
-    /// </summary>
-    public static bool ResetsCounter(MissionMoment moment, int mission) => (moment.Event, mission) switch
-    {
-        (MissionEvent.GameSceneStarted, 10 or 32 or 33) => true,
-        (MissionEvent.GameSceneStarted, 30) => moment.Value == 0,
-        (MissionEvent.EndlessRunStarted, 23 or 26) => true,
-        (MissionEvent.JumpMade, 33) => moment.Direction != JumpDirection.Left,
-        _ => false,
-    };
+    /// <summary>Whether a moment starts the count of the current mission (by its stored number) over.</summary>
+    public static bool ResetsCounter(MissionMoment moment, int mission) =>
+        mission is >= 1 and < LastMission && Missions[mission - 1].EndsSpan(moment);
+
+    /// <summary>Whether the stored mission number is the rate mission's.</summary>
+    public static bool IsRateMission(int mission) => mission is >= 1 and < LastMission && Missions[mission - 1].IsRateMission;
 }
 
 /// <summary>The four ways a hop can go.</summary>

@@ -84,12 +84,7 @@ public sealed class MissionTracker : Component
         var gm = Game;
         gm.missionCompletedHolder.SetActive(true);
         gm.missionCompletedText.text = "Mission " + NumberText.Of(Current) + " completed!";
-        var coins = Saturating.Add(Profile.GetInt(ProfileKeys.Coins), mission.Reward);
-        Profile.Commit(new ProfileChange()
-            .SetInt(ProfileKeys.MissionNumber, mission.Number + 1)
-            .SetInt(ProfileKeys.Coins, coins)
-            .SetInt(ProfileKeys.MissionCounter, 0));
-        gm.coinsText.text = NumberText.Of(coins);
+        gm.Wallet.Earn(mission.Reward, new ProfileChange().SetInt(ProfileKeys.MissionNumber, mission.Number + 1).SetInt(ProfileKeys.MissionCounter, 0));
         Invoke(MissionCompletedHolderFalse, BannerSeconds);
     }
 
@@ -125,7 +120,7 @@ public sealed class MissionTracker : Component
             gm.missionProgressText.text = "Mission-Progress: " + NumberText.Of(Profile.GetInt(ProfileKeys.MissionCounter)) + mission.ProgressSuffix;
         gm.missionRewardText.text = NumberText.Of(mission.Reward);
         gm.skipMissionPriceText.text = NumberText.Of(mission.SkipPrice);
-        if (mission.Number == 4) gm.rateGameButton.gameObject.SetActive(true);
+        if (mission.IsRateMission) gm.rateGameButton.gameObject.SetActive(true);
         if (ChallengeWonBefore(mission)) CompleteMission(mission);
     }
 
@@ -145,13 +140,8 @@ public sealed class MissionTracker : Component
         else
         {
             var mission = MissionTable.ForNumber(Current);
-            var coins = Profile.GetInt(ProfileKeys.Coins);
-            if (coins < mission.SkipPrice) return;
-            Profile.Commit(new ProfileChange()
-                .SetInt(ProfileKeys.MissionNumber, mission.Number + 1)
-                .SetInt(ProfileKeys.Coins, coins - mission.SkipPrice)
-                .SetInt(ProfileKeys.MissionCounter, 0));
-            Game.coinsText.text = NumberText.Of(coins - mission.SkipPrice);
+            var next = new ProfileChange().SetInt(ProfileKeys.MissionNumber, mission.Number + 1).SetInt(ProfileKeys.MissionCounter, 0);
+            if (!Game.Wallet.TryPay(mission.SkipPrice, next)) return;
         }
         CheckForCurrentMission();
         Game.PlayClickSound();

@@ -12,6 +12,10 @@ public sealed class ReplayFolder
     public const string FolderName = "replays";
     public const string Extension = ".qmreplay";
 
+    // A closed replay never changes: what was read of it is kept, by its length and time of writing, so tidying after
+    // every try reads only the files that are new.
+    private readonly Dictionary<string, (long Length, DateTime Written, ReplaySummary Summary)> read = new(StringComparer.Ordinal);
+
     public ReplayFolder(string profileFolder) => Location = System.IO.Path.Combine(profileFolder, FolderName);
 
     /// <summary>The folder's full path.</summary>
@@ -41,7 +45,16 @@ public sealed class ReplayFolder
 
     /// <summary>Every replay in the folder, newest first; one that cannot be read is listed with its problem.</summary>
     public IReadOnlyList<ReplaySummary> List() =>
-        Files().OrderByDescending(f => f.Sequence).Select(f => Summarise(f.Path, f.Sequence)).ToList();
+        Files().OrderByDescending(f => f.Sequence).Select(f => Known(f.Path, f.Sequence)).ToList();
+
+    private ReplaySummary Known(string path, int sequence)
+    {
+        var info = new FileInfo(path);
+        if (read.TryGetValue(path, out var known) && known.Length == info.Length && known.Written == info.LastWriteTimeUtc) return known.Summary;
+        var summary = Summarise(path, sequence);
+        read[path] = (info.Length, info.LastWriteTimeUtc, summary);
+        return summary;
+    }
 
     /// <summary>Removes what the keeping rule does not keep.</summary>
     public void Tidy()
@@ -54,6 +67,7 @@ public sealed class ReplayFolder
             try
             {
                 File.Delete(file.Path);
+                read.Remove(file.Path);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {

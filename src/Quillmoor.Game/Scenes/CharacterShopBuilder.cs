@@ -28,7 +28,7 @@ internal static class CharacterShopBuilder
         ui.Label("_playerShopTitle", t, "Characters", Center, new Vector2(0, 720), new Vector2(800, 120), 90, Theme.TextLight, bold: true);
         var window = ui.Group("_showcaseWindow", t, Center, new Vector2(0.5f, 0.5f), ShowcaseWindow, new Vector2(600, 500)).GetComponent<RectTransform>()!;
 
-        for (var n = 1; n <= 12; n++)
+        for (var n = 1; n <= CharacterTemplates.Count; n++)
         {
             // A child of the window, so it shows only while the shop is open and shrinks with the panel.
             var showcase = ui.Scene.Instantiate(CharacterTemplates.Showcase(n), Vector3.Zero, Quaternion.Identity, window.transform);
@@ -56,8 +56,8 @@ internal static class CharacterShopBuilder
         var view = ui.Panel("playerShopScrollView", t, Bottom, new Vector2(0, 710), new Vector2(960, 260), Theme.Panel);
         var content = ui.Holder("_playerShopContent", view.transform).GetComponent<RectTransform>()!;
         (content.anchorMin, content.anchorMax, content.pivot) = (new Vector2(0, 0), new Vector2(0, 1), new Vector2(0, 0.5f));
-        content.sizeDelta = new Vector2(12 * CharacterStep + 20, 0);
-        for (var n = 1; n <= 12; n++)
+        content.sizeDelta = new Vector2(CharacterTemplates.Count * CharacterStep + 20, 0);
+        for (var n = 1; n <= CharacterTemplates.Count; n++)
         {
             var name = CharacterTemplates.TemplateName(n) + "Button";
             var button = ui.Button(name, content.transform, "", BottomLeft, new Vector2(20 + CharacterStep * (n - 1) + 100, 130), new Vector2(200, 200),

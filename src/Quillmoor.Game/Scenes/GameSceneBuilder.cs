@@ -32,7 +32,7 @@ public static class GameSceneBuilder
         scene.Create("LevelGenerator").AddComponent(new LevelGenerator(services.Mazes, CharacterTemplates.StartPlatform(), CharacterTemplates.Characters()));
         scene.Create("MissionTracker").AddComponent(new MissionTracker());
         scene.Create("GoogleAdmobScript").AddComponent(new GoogleAdmobScript(services.Videos, services.Settings));
-        BuildSoundManager(scene);
+        BuildSoundManager(scene, services);
         BuildFallTrigger(scene);
         OrnamentsBuilder.Build(scene);
 
@@ -62,8 +62,10 @@ public static class GameSceneBuilder
 
         BuildHud(ui, gm);
         BuildStartScreen(ui, gm);
+        ReplaysBuilder.BuildButton(ui, services);
         BuildPlayMenu(ui, gm);
         BuildInGame(ui, gm);
+        var mazeColourName = SettingsPanelBuilder.BuildMazeColourName(ui);
         BuildMoreShops(ui, gm);
         ChallengeMenuBuilder.Build(ui, gm);
         BuildShops(ui, gm);
@@ -72,6 +74,7 @@ public static class GameSceneBuilder
         ChallengeMenuBuilder.BuildCompletionPanel(ui, gm);
         TutorialBuilder.Build(ui, gm);
         BuildBanners(ui, gm);
+        SettingsPanelBuilder.Build(ui, gm, services, mazeColourName);
         LeaderboardBuilder.Build(ui, services);
         StatisticsBuilder.Build(ui, gm, services);
         ReplaysBuilder.Build(ui, gm, services);
@@ -79,6 +82,7 @@ public static class GameSceneBuilder
         QuitQuestionBuilder.Build(ui, gm);
 
         scene.Create("GameManager").AddComponent(gm);
+        scene.Create(nameof(MenuFocus)).AddComponent(new MenuFocus(services.Player));
     }
 
     private static void BuildCamera(Scene scene)
@@ -102,12 +106,12 @@ public static class GameSceneBuilder
         trigger.AddComponent(new BoxCollider { isTrigger = true, size = new Vector3(200_000, 2, 200_000) });
     }
 
-    private static void BuildSoundManager(Scene scene)
+    private static void BuildSoundManager(Scene scene, GameServices services)
     {
         var obj = scene.Create("SoundManager");
         AudioSource Source(string clip, float length, float volume = 1f, bool loop = false) =>
             obj.AddComponent(new AudioSource(new AudioClip(clip, length), volume, loop));
-        obj.AddComponent(new SoundManager
+        obj.AddComponent(new SoundManager(services.Profile)
         {
             bgSound = Source(SoundClips.Music, SoundClips.MusicSeconds, SoundManager.NormalMusicVolume, loop: true),
             jumpSound = Source(SoundClips.Jump, 0.18f),
@@ -118,6 +122,7 @@ public static class GameSceneBuilder
             upgradeBuy = Source(SoundClips.UpgradeBuy, 0.6f),
             itemBuy = Source(SoundClips.ItemBuy, 0.4f),
             newHighscore = Source(SoundClips.NewHighscore, 1.6f),
+            settings = services.Player,
         });
     }
 
@@ -266,8 +271,9 @@ public static class GameSceneBuilder
     private const float BannerCentreBelowTop = 178f;
     private static readonly Vector2 BannerSize = new(760, 64);
 
-    private const float BannerInset = 807.9f;
-    private const float BannerDrop = 743.26f;
+    // Where each banner stands from its lane's top right corner; the compact layout puts it back to the same place.
+    internal const float BannerInset = 807.9f;
+    internal const float BannerDrop = 743.26f;
 
     private static (GameObject Banner, Text Label) Banner(UiBuilder ui, Transform lane, string name, string labelName, string text)
     {
@@ -326,7 +332,7 @@ public static class GameSceneBuilder
         gm.continueTimerSlider = ui.Panel("continueTimerSlider", c, Center, new Vector2(0, 270), new Vector2(700, 34), Theme.Warm, ImageShape.Pill);
         gm.continueTimerSlider.fillMethod = FillMethod.Horizontal;
         gm.continueTimerText = ui.Label("continueTimerText", c, "7", Center, new Vector2(0, 180), new Vector2(200, 100), 70, Theme.TextLight, bold: true);
-        gm.continueWithCoinsButton = ui.Button("continueWithCoinsButton", c, "10 coins", Center, new Vector2(0, 10), WideButton, Theme.Gold, 56, Theme.TextDark, Icons.Coin);
+        gm.continueWithCoinsButton = ui.Button("continueWithCoinsButton", c, NumberText.Of(GameManager.ContinuePrice) + " coins", Center, new Vector2(0, 10), WideButton, Theme.Gold, 56, Theme.TextDark, Icons.Coin);
         gm.continueWithVideoAdButton = ui.Button("continueWithVideoAdButton", c, "Watch video", Center, new Vector2(0, -170), WideButton, Theme.Accent, 56, Theme.TextDark, Icons.Play);
         gm.noContinueButton = ui.Button("noContinueButton", c, "No thanks", Center, new Vector2(0, -360), SmallButton, Theme.PanelRaised, 44);
 
@@ -401,6 +407,7 @@ public static class Icons
     public const string Target = "target";
     public const string Upgrade = "upgrade";
     public const string Chart = "chart";
+    public const string Gear = "gear";
 }
 
 /// <summary>Names of the sounds the host synthesises.</summary>

@@ -3,6 +3,7 @@ using Quillmoor.Engine;
 using Quillmoor.Engine.Rendering;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.GameFlow;
+using Quillmoor.Game.Lights;
 using static Quillmoor.Game.Scenes.Anchor;
 
 namespace Quillmoor.Game.Scenes;
@@ -31,7 +32,11 @@ internal static class ItemShopBuilder
     private static readonly Color Stays = Theme.Accent;
     private static readonly Color Follows = Theme.Warm;
 
-    private sealed record Item(string Field, string Label, Color Colour);
+    /// <summary>A purchase's button: what it sells, the word over its price, and its colour.</summary>
+    private sealed record Item(ShopItem Sold, string Word, Color Colour)
+    {
+        public string Label => Word + "\n" + NumberText.Of(Sold.Price);
+    }
 
     public static void Build(UiBuilder ui, GameManager gm)
     {
@@ -49,8 +54,8 @@ internal static class ItemShopBuilder
         gm.spotInfoText = Info(ui, t, nameof(GameManager.spotInfoText), SpotInfo, spotY);
         (gm.spotLightHolder, var spot) = Row(ui, t, nameof(GameManager.spotLightHolder), new Vector2(0, spotY - RowBelow), 320, SpotInfo, spotY,
         [
-            new(nameof(GameManager.staticSpotLightButton), "Stays\n2", Stays),
-            new(nameof(GameManager.dynamicSpotLightButton), "Follows\n7", Follows),
+            new(ShopItems.StaticSpot, "Stays", Stays),
+            new(ShopItems.DynamicSpot, "Follows", Follows),
         ]);
         (gm.staticSpotLightButton, gm.dynamicSpotLightButton) = (spot[0], spot[1]);
 
@@ -59,12 +64,12 @@ internal static class ItemShopBuilder
         gm.stringInfoText = Info(ui, t, nameof(GameManager.stringInfoText), StringInfo, stringY);
         (gm.stringLightHolder, var strings) = Row(ui, t, nameof(GameManager.stringLightHolder), new Vector2(0, stringY - RowBelow), 160, StringInfo, stringY,
         [
-            new(nameof(GameManager.staticVerStrLiButton), "Up\n2", Stays),
-            new(nameof(GameManager.dynamicVerStrLiButton), "Up\n4", Follows),
-            new(nameof(GameManager.staticHorStrLiButton), "Across\n2", Stays),
-            new(nameof(GameManager.dynamicHorStrLiButton), "Across\n4", Follows),
-            new(nameof(GameManager.staticBothStrLiButton), "Both\n3", Stays),
-            new(nameof(GameManager.dynamicBothStrLiButton), "Both\n6", Follows),
+            new(ShopItems.StaticVertical, "Up", Stays),
+            new(ShopItems.DynamicVertical, "Up", Follows),
+            new(ShopItems.StaticHorizontal, "Across", Stays),
+            new(ShopItems.DynamicHorizontal, "Across", Follows),
+            new(ShopItems.StaticBoth, "Both", Stays),
+            new(ShopItems.DynamicBoth, "Both", Follows),
         ]);
         (gm.staticVerStrLiButton, gm.dynamicVerStrLiButton) = (strings[0], strings[1]);
         (gm.staticHorStrLiButton, gm.dynamicHorStrLiButton) = (strings[2], strings[3]);
@@ -81,19 +86,19 @@ internal static class ItemShopBuilder
         var bulletRowY = bulletY - RowBelow - GameManager.BulletHolderClosed.Y;
         var (_, bullets) = Row(ui, gm.bulletLightHolder.transform, "_bulletRow", new Vector2(0, bulletRowY), 172, BulletInfo, bulletY - GameManager.BulletHolderClosed.Y,
         [
-            new(nameof(GameManager.leftBulletLightButton), "Left\n1", Stays),
-            new(nameof(GameManager.rightBulletLightButton), "Right\n1", Stays),
-            new(nameof(GameManager.upBulletLightButton), "Up\n1", Stays),
-            new(nameof(GameManager.downBulletLightButton), "Down\n1", Stays),
-            new(nameof(GameManager.fourSideBulletLightButton), "All four\n2", Stays),
+            new(ShopItems.LeftBullet, "Left", Stays),
+            new(ShopItems.RightBullet, "Right", Stays),
+            new(ShopItems.UpBullet, "Up", Stays),
+            new(ShopItems.DownBullet, "Down", Stays),
+            new(ShopItems.FourSideBullet, "All four", Stays),
         ]);
         (gm.leftBulletLightButton, gm.rightBulletLightButton, gm.upBulletLightButton) = (bullets[0], bullets[1], bullets[2]);
         (gm.downBulletLightButton, gm.fourSideBulletLightButton) = (bullets[3], bullets[4]);
 
         var mazeY = GameManager.MazeButtonClosed.Y;
-        gm.mazeLightButton = ui.Button(nameof(GameManager.mazeLightButton), t, "Maze light  8", Center, new Vector2(0, mazeY), GroupButtonSize, Stays, 46, Theme.TextDark, Icons.Maze);
+        gm.mazeLightButton = ui.Button(ShopItems.Maze.Button, t, "Maze light  " + NumberText.Of(ShopItems.Maze.Price), Center, new Vector2(0, mazeY), GroupButtonSize, Stays, 46, Theme.TextDark, Icons.Maze);
         gm.mazeInfoText = Info(ui, gm.mazeLightButton.transform, nameof(GameManager.mazeInfoText), "Shows the whole maze", 0);
-        gm.buyStepsButton = ui.Button(nameof(GameManager.buyStepsButton), t, "5 more steps  8", Center, new Vector2(0, StepsY), GroupButtonSize, Follows, 46, Theme.TextDark, Icons.Steps);
+        gm.buyStepsButton = ui.Button(nameof(GameManager.buyStepsButton), t, NumberText.Of(GameManager.StepsBought) + " more steps  " + NumberText.Of(GameManager.StepsPrice), Center, new Vector2(0, StepsY), GroupButtonSize, Follows, 46, Theme.TextDark, Icons.Steps);
     }
 
     private static Button GroupButton(UiBuilder ui, Transform parent, string name, string label, string icon, float y) =>
@@ -114,7 +119,7 @@ internal static class ItemShopBuilder
     {
         var row = ui.Holder(name, parent, active: name.StartsWith('_'));
         ui.Label("_" + name + "Info", row.transform, description, Center, new Vector2(0, buttonY - InfoBelow), InfoSize, 30, Theme.TextMuted);
-        var buttons = items.Select((item, i) => ui.Button(item.Field, row.transform, item.Label, Center,
+        var buttons = items.Select((item, i) => ui.Button(item.Sold.Button, row.transform, item.Label, Center,
             new Vector2(centre.X + (i - (items.Length - 1) / 2f) * step, centre.Y), Purchase, item.Colour, 32, Theme.TextDark, shape: ImageShape.Rounded)).ToArray();
         return (row, buttons);
     }

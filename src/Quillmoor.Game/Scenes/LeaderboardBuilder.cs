@@ -12,6 +12,11 @@ internal static class LeaderboardBuilder
     private const int Rows = 10;
     private const float RowHeight = 80;
 
+    /// <summary>Where the leaders' replays fetched to watch are kept, beside the profile (apart from the player's own).</summary>
+    public const string OnlineReplaysFolder = "online-replays";
+
+    private static float RowY(int place) => 340 - (place - 1) * RowHeight;
+
     public static void Build(UiBuilder ui, GameServices services)
     {
         var cover = ui.Cover("leaderboardHolder", null, Theme.Overlay);
@@ -20,7 +25,9 @@ internal static class LeaderboardBuilder
         ui.Icon("_leaderboardIcon", t, Center, new Vector2(0, 610), 110, Icons.Trophy, Theme.Gold);
         ui.Label("_leaderboardTitle", t, "Leaderboard", Center, new Vector2(0, 490), new Vector2(860, 110), 76, Theme.TextLight, bold: true);
         ui.Panel("_leaderboardRows", t, Center, new Vector2(0, -30), new Vector2(820, 880), Theme.PanelRaised);
-        var panel = new LeaderboardPanel(services.GamesService, services.Profile, services.Online)
+        var watch = services.Online is null ? null : services.WatchReplay;
+        var fetched = Path.Combine(Path.GetDirectoryName(Path.GetFullPath(services.Profile.Location)) ?? ".", OnlineReplaysFolder);
+        var panel = new LeaderboardPanel(services.GamesService, services.Profile, services.Online, watch, fetched)
         {
             leaderboardHolder = cover.gameObject,
             leaderboardRows = Enumerable.Range(1, Rows).Select(place => Row(ui, t, place)).ToArray(),
@@ -30,6 +37,11 @@ internal static class LeaderboardBuilder
         };
         if (services.Online is not null)
             panel.leaderboardStatusText = ui.Label("leaderboardStatusText", t, "", Center, new Vector2(0, -445), new Vector2(780, 44), 34, Theme.TextMuted);
+        if (watch is not null)
+            panel.leaderboardWatchButtons = Enumerable.Range(1, Rows)
+                .Select(place => ui.Button($"leaderboardWatch{place}", t, "", Center, new Vector2(-368, RowY(place)), new Vector2(68, 64), Theme.Accent, 30,
+                    Theme.TextDark, Icons.Play))
+                .ToArray();
         // The panel listens on an object of its own: a hidden holder's components do not wake until it is shown.
         ui.Scene.Create("LeaderboardPanel").AddComponent(panel);
         cover.gameObject.SetActive(false);
@@ -37,7 +49,7 @@ internal static class LeaderboardBuilder
 
     private static (Text, Text, Text) Row(UiBuilder ui, Transform parent, int place)
     {
-        var y = 340 - (place - 1) * RowHeight;
+        var y = RowY(place);
         var size = new Vector2(300, RowHeight);
         return (ui.Label($"leaderboardPlace{place}", parent, "", Center, new Vector2(-290, y), new Vector2(120, RowHeight), 46, Theme.TextMuted, bold: true),
             ui.Label($"leaderboardScore{place}", parent, "", Center, new Vector2(-70, y), size, 46, Theme.Gold, bold: true),

@@ -16,10 +16,17 @@ internal static class ReplaysBuilder
     private static readonly Vector2 ListSize = new(940, 1200);
     private static readonly Vector2 RowSize = new(900, ReplaysPanel.RowHeight - 16);
 
+    /// <summary>The button, laid out with the start screen so that every panel opened over the start screen covers it.</summary>
+    public static void BuildButton(UiBuilder ui, GameServices services)
+    {
+        if (services.Replays is null) return;
+        ui.Button(nameof(ReplaysPanel.replaysButton), null, "Replays", TopLeft, new Vector2(150, -230), new Vector2(260, 90), Theme.PanelRaised, 38, Theme.TextLight);
+    }
+
     public static void Build(UiBuilder ui, GameManager gm, GameServices services)
     {
         if (services.Replays is not { } folder) return;
-        var button = ui.Button("replaysButton", null, "Replays", TopLeft, new Vector2(150, -230), new Vector2(260, 90), Theme.PanelRaised, 38, Theme.TextLight);
+        var button = ui.Registry.Find(nameof(ReplaysPanel.replaysButton))!.GetComponent<Button>()!;
 
         var cover = ui.Cover("replaysHolder", null, Theme.Overlay);
         var t = cover.transform;

@@ -8,19 +8,11 @@ using Quillmoor.Game.Maze;
 using Quillmoor.Game.Online;
 using Quillmoor.Game.Replays;
 using Quillmoor.Game.Scenes;
+using Quillmoor.Game.Settings;
 using Quillmoor.Game.Statistics;
 using Quillmoor.Game.Tries;
 
 namespace Quillmoor.Game.Services;
-
-/// <summary>Where a session keeps the profile and what it starts with; the shipped mazes unless told otherwise.</summary>
-/// <param name="VideoReadySeconds">How long a rewarded video takes to load; null for loads that finish only when a script says so.</param>
-/// <param name="SignInSucceeds">Whether signing in to the games service succeeds (false: play offline, no scores posted).</param>
-/// <param name="RecordReplays">Whether every try is recorded into the replays folder beside the profile.</param>
-/// <param name="WaitForOnlineReplies">Whether each frame waits for the online leaderboard's replies (headless: so a run repeats exactly).</param>
-public sealed record SessionOptions(string ProfilePath, ulong Seed = 1, int ScreenWidth = 1080, int ScreenHeight = 1920, MazeLibrary? Mazes = null,
-    GameSettings? Settings = null, float? VideoReadySeconds = null, bool SignInSucceeds = true, bool RecordReplays = true,
-    bool WaitForOnlineReplies = false);
 
 /// <summary>
 /// One run of the program on a profile: opens the profile, makes the services, starts the game and lets it pass the
@@ -86,6 +78,9 @@ public sealed class GameSession : IDisposable
     public TryHistory? History { get; private set; }
     public GameRuntime Runtime { get; private set; } = null!;
     public PreferencesStore Profile { get; private set; } = null!;
+
+    /// <summary>The player's settings of this program start, read from the profile (a damaged one named on standard error).</summary>
+    public PlayerSettings PlayerSettings { get; private set; } = null!;
     public IFrameHost Host => host;
 
     /// <summary>What this program start has done outside the game: sign-in, posted scores, videos and opened pages.</summary>
@@ -157,6 +152,9 @@ public sealed class GameSession : IDisposable
             case FrameEventKind.Clock when replay is not null: ((SetClock)hostClock).LocalTicks = e.Ticks; break;
             case FrameEventKind.VideoLoaded when replay is not null: Record.Videos.SetLoaded(e.Number == 1); break;
             case FrameEventKind.ProfileWrite when replay is not null: ReplayWrite(e); break;
+            case FrameEventKind.Focus: Runtime.Input.QueueFocus(gained: e.Number == 1); break;
+            case FrameEventKind.Gamepad: Runtime.Input.QueueGamepad(e.PadButton); break;
+            case FrameEventKind.Stick: Runtime.Input.QueueStick(e.Position); break;
         }
     }
 
@@ -168,6 +166,8 @@ public sealed class GameSession : IDisposable
             case PreferenceKind.Float: Profile.SetFloat(e.WrittenKey, e.Position.X); break;
             default: Profile.SetString(e.WrittenKey, e.WrittenString); break;
         }
+        // A setting written from outside is read again at once, in the replay as it was in the run.
+        if (SettingTable.Find(e.WrittenKey) is not null) PlayerSettings.Reload(Console.Error.WriteLine);
     }
 
     /// <summary>A script wrote a profile value between frames: a recording notes it with the next frame.</summary>
@@ -192,6 +192,7 @@ public sealed class GameSession : IDisposable
         input.Clear();
         // The profile first: opening it makes its folder, where the leaderboard and the replays then go.
         Profile = replay is null ? PreferencesStore.Open(options.ProfilePath) : replay.OpenProfile();
+        PlayerSettings = PlayerSettings.Load(Profile, Console.Error.WriteLine);
         // A replay plays a try already kept; it adds nothing to the history.
         if (!historyOpened && replay is null) OpenHistory(Path.Combine(ProfileFolder, TryHistory.FileName));
         frameClock = new FrameClock(hostClock, input);
@@ -220,6 +221,7 @@ public sealed class GameSession : IDisposable
             History = History,
             Replays = replay is null && options.RecordReplays ? new ReplayFolder(ProfileFolder) : null,
             WatchReplay = replay is null ? path => WatchRequested = path : null,
+            Player = PlayerSettings,
         };
         var screen = new Vector2(options.ScreenWidth, options.ScreenHeight);
         if (replay is not null)
@@ -295,19 +297,3 @@ public sealed class GameSession : IDisposable
         History?.Dispose();
     }
 }
-
-/// <summary>How frames are produced: stepped at a fixed rate headless, stepped and drawn in the window, or replayed.</summary>
-public interface IFrameHost
-{
-    /// <summary>Runs one frame: gathers its input into the session's <see cref="GameSession.Input"/>, calls <see cref="GameSession.Step"/> with its time, presents the result.</summary>
-    void RunFrame(GameSession session);
-
-    /// <summary>Saves the current frame as a PNG; false where there is no picture to save.</summary>
-    bool TrySaveScreenshot(GameSession session, string path);
-
-    /// <summary>Called whenever the game (re)starts, so the host can attach to the new runtime.</summary>
-    void Attach(GameSession session);
-}
-
-/// <summary>The services of one program start, kept so that scripts can see what the game asked of them.</summary>
-public sealed record ServiceRecord(LocalGamesService Games, LocalVideoNetwork Videos, RecordingUrlOpener Urls, OnlineBoard? Online = null);

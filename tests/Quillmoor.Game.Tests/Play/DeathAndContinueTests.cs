@@ -82,6 +82,23 @@ public sealed class DeathAndContinueTests
     }
 
     [Fact]
+    public void Coins_spent_while_the_offer_stands_leave_the_coins_button_doing_nothing()
+    {
+        using var run = DeadAt(3, 25);
+        run.FramesUntil(() => run.Game.isContinueActivated);
+        var before = run.Game;
+
+        run.Run("set Coins 9", "click continueWithCoinsButton", "frames 2");
+
+        var dump = run.Dump();
+        Assert.Same(before, run.Game);
+        Assert.Equal(9, dump.Stored("Coins"));
+        Assert.Equal(0, dump.Stored("ContinueHolder"));
+        Assert.True(run.Game.isContinueActivated);
+        Assert.True(dump.Visible("continueHolder"));
+    }
+
+    [Fact]
     public void Continuing_after_a_video_shows_it_once_and_the_reloaded_scene_asks_for_a_new_one()
     {
         using var run = DeadAt(3, 5, video: true);

@@ -17,6 +17,25 @@ public sealed class ItemShopTests
         return run;
     }
 
+    [Theory]
+    [InlineData("staticSpotLightButton", "Stays\n2")]
+    [InlineData("dynamicSpotLightButton", "Follows\n7")]
+    [InlineData("staticVerStrLiButton", "Up\n2")]
+    [InlineData("dynamicHorStrLiButton", "Across\n4")]
+    [InlineData("staticBothStrLiButton", "Both\n3")]
+    [InlineData("dynamicBothStrLiButton", "Both\n6")]
+    [InlineData("leftBulletLightButton", "Left\n1")]
+    [InlineData("fourSideBulletLightButton", "All four\n2")]
+    [InlineData("mazeLightButton", "Maze light  8")]
+    [InlineData("buyStepsButton", "5 more steps  8")]
+    [InlineData("continueWithCoinsButton", "10 coins")]
+    public void A_price_label_shows_what_the_purchase_costs(string button, string label)
+    {
+        using var run = InTheShop(0);
+
+        Assert.Equal(label, run.Dump().Text(button));
+    }
+
     public static TheoryData<string, int, string> Purchases()
     {
         var data = new TheoryData<string, int, string>();

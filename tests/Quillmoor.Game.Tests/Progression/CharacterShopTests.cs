@@ -29,6 +29,12 @@ public sealed class CharacterShopTests
     }
 
     [Fact]
+    public void The_shop_has_one_row_for_each_character_model_in_their_order()
+    {
+        Assert.Equal(Enumerable.Range(1, Quillmoor.Game.Player.CharacterTemplates.Count), CharacterShop.Characters.Select(c => c.Number));
+    }
+
+    [Fact]
     public void A_new_profile_shows_the_first_character_in_use_at_the_start_of_the_row()
     {
         using var scenario = InTheShop();

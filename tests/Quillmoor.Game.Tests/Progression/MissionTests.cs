@@ -106,6 +106,42 @@ public sealed class MissionTests
         Assert.Equal(after, scenario.Dump().Stored("missionNumber"));
     }
 
+    [Theory]
+    [InlineData(10, MissionEvent.GameSceneStarted, 0, true)]
+    [InlineData(10, MissionEvent.GameSceneStarted, 1, true)]
+    [InlineData(10, MissionEvent.EndlessRunStarted, 0, false)]
+    [InlineData(21, MissionEvent.GameSceneStarted, 0, false)]
+    [InlineData(23, MissionEvent.EndlessRunStarted, 0, true)]
+    [InlineData(23, MissionEvent.GameSceneStarted, 0, false)]
+    [InlineData(26, MissionEvent.EndlessRunStarted, 0, true)]
+    [InlineData(30, MissionEvent.GameSceneStarted, 0, true)]
+    [InlineData(30, MissionEvent.GameSceneStarted, 1, false)]
+    [InlineData(32, MissionEvent.GameSceneStarted, 1, true)]
+    [InlineData(33, MissionEvent.GameSceneStarted, 0, true)]
+    [InlineData(34, MissionEvent.EndlessRunStarted, 0, false)]
+    [InlineData(36, MissionEvent.GameSceneStarted, 0, false)]
+    [InlineData(0, MissionEvent.GameSceneStarted, 0, false)]
+    public void A_count_starts_over_only_when_the_span_its_mission_counts_over_ends(int mission, MissionEvent kind, int value, bool resets)
+    {
+        Assert.Equal(resets, MissionTable.ResetsCounter(new MissionMoment(kind, value, JumpDirection.Forward, null!), mission));
+    }
+
+    [Theory]
+    [InlineData(JumpDirection.Left, false)]
+    [InlineData(JumpDirection.Right, true)]
+    [InlineData(JumpDirection.Forward, true)]
+    public void Only_a_jump_other_than_left_breaks_the_row_of_left_jumps(JumpDirection direction, bool resets)
+    {
+        Assert.Equal(resets, MissionTable.ResetsCounter(new MissionMoment(MissionEvent.JumpMade, 0, direction, null!), 33));
+        Assert.False(MissionTable.ResetsCounter(new MissionMoment(MissionEvent.JumpMade, 0, direction, null!), 16));
+    }
+
+    [Fact]
+    public void Only_mission_four_is_the_rate_mission()
+    {
+        Assert.Equal([4], Enumerable.Range(0, 40).Where(MissionTable.IsRateMission));
+    }
+
     [Fact]
     public void Left_jumps_count_only_in_a_row_and_a_reload_starts_them_over()
     {

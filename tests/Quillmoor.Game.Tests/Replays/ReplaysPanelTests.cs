@@ -60,10 +60,14 @@ public sealed class ReplaysPanelTests
     }
 
     [Fact]
-    public void The_button_stands_on_the_start_screen_only()
+    public void The_button_stands_on_the_start_screen_only_under_its_panels()
     {
         using var game = WithReplays();
         Assert.True(game.Dump().Visible("replaysButton"));
+        // A panel opened over the start screen covers it.
+        game.Run("click highscoreButton");
+        Assert.Contains("covered", Assert.Throws<ScriptException>(() => game.Run("click replaysButton")).Message);
+        game.Run("click closeLeaderboardButton");
 
         game.Run("click playButton", "click endlessGameButton", "frames 2");
 

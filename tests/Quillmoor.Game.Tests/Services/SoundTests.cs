@@ -168,6 +168,28 @@ public sealed class SoundTests
     }
 
     [Fact]
+    public void With_the_switch_off_the_sound_player_itself_plays_nothing_asked_of_it_but_still_stops_the_music()
+    {
+        using var game = ReturningPlayer();
+        var sound = Sound(game);
+        game.Run("set Music 0");
+        game.Dump();
+
+        sound.JumpSoundPlay(); sound.CoinSoundPlay(); sound.WinSoundPlay(); sound.GameOverSoundPlay(); sound.ButtonClickSound();
+        sound.UpgradeBuySound(); sound.ItemBuySound(); sound.NewHighscoreSound(); sound.Fanfare(); sound.ReduceBGVolume();
+        Assert.Empty(game.Dump().Sounds());
+        Assert.True(sound.IsBGPlaying());
+
+        sound.BgSoundStop();
+        Assert.Equal(["BgSoundStop"], game.Dump().Sounds());
+        Assert.False(sound.IsBGPlaying());
+        sound.ResumeMusic();
+        sound.BgSoundPlay();
+        Assert.Empty(game.Dump().Sounds());
+        Assert.False(sound.IsBGPlaying());
+    }
+
+    [Fact]
     public void Dying_lowers_the_music_and_the_next_try_raises_it_again_without_restarting_it()
     {
         using var run = new EndlessRun(OneHop, before: "set Highscore 50");
