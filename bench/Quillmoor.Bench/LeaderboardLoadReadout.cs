@@ -35,7 +35,7 @@ internal static class LeaderboardLoadReadout
             $"{tries.Count} players each posting one verified try at once (on average {files.Average(f => f.Frames.Sum(frame => (double)frame.Seconds)):0.0} s of play, {files.Average(f => f.Frames.Count):0} frames, {tries.Average(t => t.Length):0} bytes), {Readers} readers asking for the top meanwhile; {Environment.ProcessorCount} cores"));
         // The game's code is compiled as it first runs: play a few tries beforehand so neither store pays for it.
         var warmUp = new Quillmoor.Server.Scores.GameReplayCheck();
-        Parallel.ForEach(tries.Take(Environment.ProcessorCount * 2), t => warmUp.Play(t, CancellationToken.None));
+        Parallel.ForEach(tries, t => warmUp.Play(t, CancellationToken.None));
         var results = new List<Figures> { await MeasureAsync("SQLite", tries, null) };
         if (postgres is not null) results.Add(await MeasureAsync("PostgreSQL", tries, postgres));
         output.WriteLine($"{"store",-11} {"kept",5} {"refused",7} {"seconds",8} {"tries/s",8} {"per core",8} {"reads",6} {"median ms",9} {"p99 ms",7}   idle: {"median ms",9} {"p99 ms",7}");

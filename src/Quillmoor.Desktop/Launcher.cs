@@ -78,7 +78,7 @@ internal static class Launcher
             using var player = new ReplayPlayer(file, new HeadlessFrameHost());
             player.PlayFrames();
             var session = player.Session;
-            var dump = StateDump.Capture(session.Runtime, session.Profile, [], session.Record, new ReplayStatus(false, file.Path, player.FramesPlayed));
+            var dump = StateDump.Capture(session.Runtime, session.Profile, [], session.Record, session.PlayerSettings, new ReplayStatus(false, file.Path, player.FramesPlayed));
             ReplayOutcome outcome;
             try
             {

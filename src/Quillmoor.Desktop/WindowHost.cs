@@ -12,6 +12,7 @@ using Quillmoor.Game.Hosting;
 using Quillmoor.Game.Maze;
 using Quillmoor.Game.Replays;
 using Quillmoor.Game.Services;
+using Quillmoor.Game.Settings;
 using Raylib_cs;
 
 namespace Quillmoor.Desktop;
@@ -41,6 +42,11 @@ internal sealed class WindowHost : IFrameHost, IDisposable
     private TimeSpan nextFrame;
     private readonly MouseTouches mouseTouches = new();
     private readonly RawButtonPresses? rawPresses;
+    private readonly GamepadInput gamepads = new();
+    private PlayerSettings? settings;
+    private bool fullscreen;
+    private bool focused = true;
+    private bool wasMinimised;
 
     /// <param name="frameTimes">Where to record each frame's time; the wait for the screen's refresh is then left out.</param>
     public WindowHost(int width, int height, string contentFolder, bool fixedFrameTime, FrameTimes? frameTimes = null)
@@ -73,6 +79,7 @@ internal sealed class WindowHost : IFrameHost, IDisposable
         session.Runtime.Audio.Backend = audio;
         videos = session.Record.Videos;
         screenGiven = session.Runtime.ScreenSize;
+        settings = session.PlayerSettings;
     }
 
     private bool VideoPlaying => GameSession.IsVideoPlaying(videos);
@@ -96,9 +103,14 @@ internal sealed class WindowHost : IFrameHost, IDisposable
             screenGiven = screen;
         }
         ReadInput(session, screen);
+        ApplyFullscreen();
         hopLatency?.BeforeStep(runtime);
         var shown = runtime.ActiveScene;
-        session.Step(fixedFrameTime ? ScenarioDriver.FrameTime : FrameLength.Quantize(Raylib.GetFrameTime()));
+        // The frame that spans a minimised spell is not play: the game was out of sight all that time.
+        var minimised = Raylib.IsWindowMinimized();
+        var seconds = minimised || wasMinimised ? 0 : FrameLength.Quantize(Raylib.GetFrameTime());
+        wasMinimised = minimised;
+        session.Step(fixedFrameTime ? ScenarioDriver.FrameTime : seconds);
         if (session.BackUnclaimed || runtime.InstanceOf<GameManager>() is { QuitRequested: true }) CloseRequested = true;
         if (session.WatchRequested is { } replay)
         {
@@ -195,21 +207,36 @@ internal sealed class WindowHost : IFrameHost, IDisposable
         return saved;
     }
 
+    /// <summary>Full screen follows the player's setting, whichever way it was changed (F11, the panel, the profile).</summary>
+    private void ApplyFullscreen()
+    {
+        if (settings is null || settings.Fullscreen == fullscreen) return;
+        Raylib.ToggleBorderlessWindowed();
+        fullscreen = settings.Fullscreen;
+    }
+
     private void ReadInput(GameSession session, Vector2 screen)
     {
         var input = session.Input;
+        var attending = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
+        if (attending != focused) input.Add(FrameEvent.FocusChange(attending));
+        focused = attending;
+        gamepads.Read(input);
+        var shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
         for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
         {
             switch ((KeyboardKey)key)
             {
-                case KeyboardKey.F11:
-                    Raylib.ToggleBorderlessWindowed();
+                // A quick Shift+Tab can come and go between two frames: the Shift press in the queue still counts.
+                case KeyboardKey.LeftShift or KeyboardKey.RightShift:
+                    shift = true;
                     break;
                 case KeyboardKey.Escape:
                     input.Add(FrameEvent.Back);
                     break;
                 default:
-                    if (KeyMap.TryGet((KeyboardKey)key, out var mapped)) input.Add(FrameEvent.KeyPress(mapped));
+                    // F11 among them: the game flips its full-screen setting, which the window then follows.
+                    if (KeyMap.TryGet((KeyboardKey)key, shift, out var mapped)) input.Add(FrameEvent.KeyPress(mapped));
                     break;
             }
         }
@@ -241,8 +268,9 @@ internal sealed class WindowHost : IFrameHost, IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
         // The scene goes straight into the window, over the backdrop: no picture of its own to copy across.
-        if (scene is not null) sceneRenderer.Draw(scene, new Rectangle(left, bottom, width, height), inWorld);
-        if (scene?.Find<Canvas>() is { } canvas) canvasRenderer.Draw(canvas, screen, runtime.Time.unscaledTime);
+        if (scene is not null) sceneRenderer.Draw(scene, new Rectangle(left, bottom, width, height), inWorld, settings?.ColourHelp == true);
+        // With reduced motion the pulse of a button calling for attention stands still.
+        if (scene?.Find<Canvas>() is { } canvas) canvasRenderer.Draw(canvas, screen, settings?.ReducedMotion == true ? 0 : runtime.Time.unscaledTime);
         if (VideoPlaying) videoOverlay.Draw(videos!, screen);
         onTop?.Invoke(screen);
         if (present) Raylib.EndDrawing();
@@ -260,21 +288,20 @@ internal sealed class WindowHost : IFrameHost, IDisposable
 
 internal static class KeyMap
 {
-    public static bool TryGet(KeyboardKey key, out Key mapped)
+    public static bool TryGet(KeyboardKey key, bool shift, out Key mapped)
     {
         (bool ok, mapped) = key switch
         {
-            KeyboardKey.W => (true, Key.W),
-            KeyboardKey.A => (true, Key.A),
-            KeyboardKey.S => (true, Key.S),
-            KeyboardKey.D => (true, Key.D),
+            >= KeyboardKey.Zero and <= KeyboardKey.Nine => (true, Key.Digit0 + (key - KeyboardKey.Zero)),
+            >= KeyboardKey.A and <= KeyboardKey.Z => (Enum.TryParse<Key>(key.ToString(), out var letter), letter),
             KeyboardKey.Up => (true, Key.Up),
             KeyboardKey.Down => (true, Key.Down),
             KeyboardKey.Left => (true, Key.Left),
             KeyboardKey.Right => (true, Key.Right),
             KeyboardKey.Space => (true, Key.Space),
-            KeyboardKey.Enter => (true, Key.Enter),
-            KeyboardKey.P => (true, Key.P),
+            KeyboardKey.Enter or KeyboardKey.KpEnter => (true, Key.Enter),
+            KeyboardKey.Tab => (true, shift ? Key.ShiftTab : Key.Tab),
+            KeyboardKey.F11 => (true, Key.F11),
             _ => (false, default),
         };
         return ok;

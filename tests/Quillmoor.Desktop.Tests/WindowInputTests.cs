@@ -121,6 +121,44 @@ public sealed class WindowInputTests : IClassFixture<PrivateTestDisplay>, IDispo
         Assert.True(printed < States + 1, $"the window should have closed on the second Esc, before the script's end\n{run}");
     }
 
+    [SkippableFact]
+    public void Tab_Enter_and_F11_work_the_settings_panel_with_no_mouse()
+    {
+        var screen = display.Require();
+        var hands = Xdotool.Require(screen);
+        PrepareProfileHeadless();
+        Step[] steps =
+        [
+            new("a tap of Tab", (x, _) => x.Tap("Tab"), state => Assert.Equal("settingsButton", state["focused"]?.GetValue<string>())),
+            new("a tap of Enter", (x, _) => x.Tap("Return"), state => Assert.True(Visible(state, "settingsHolder"), "the panel should be open")),
+            new("a tap of Shift+Tab", (x, _) => x.Tap("shift+Tab"), state => Assert.Equal("backFromSettingsButton", state["focused"]?.GetValue<string>())),
+            new("a tap of Space", (x, _) => x.Tap("space"), state => Assert.False(Visible(state, "settingsHolder"), "the panel should be closed")),
+            // Last, as the window then takes the whole screen.
+            new("a tap of F11", (x, _) => x.Tap("F11"), state => Assert.True(state["settings"]!["fullscreen"]!.GetValue<bool>(), "full screen should be on")),
+        ];
+
+        using var game = GameProgram.Start(screen, "--profile", Profile, "--script", WriteScript(steps.Length));
+        StartScreenShown(NextState(game, "the first frames"));
+        // The pointer rests on the logo, over the window, so the keys reach it; the press takes no ring away yet.
+        hands.Click(hands.WindowOf(game.ProcessId), WindowSize, new Vector2(0, 500));
+        foreach (var step in steps)
+        {
+            step.Act(hands, "");
+            var state = NextState(game, step.What);
+            try
+            {
+                step.Shows(state);
+            }
+            catch (Xunit.Sdk.XunitException e)
+            {
+                throw new Xunit.Sdk.XunitException($"after {step.What}: {e.Message}");
+            }
+        }
+
+        var run = game.Finish();
+        Assert.True(run.ExitCode == 0, run.ToString());
+    }
+
     // The states printed before the step now checked and before that one, for the steps that compare.
     private JsonNode? lastState;
     private JsonNode? previousState;

@@ -30,7 +30,13 @@ public sealed class ButtonWiringTests
     };
 
     /// <summary>Buttons of panels that are components of their own and wire their buttons to themselves.</summary>
-    private static readonly string[] WiredByTheirPanel = { "closeLeaderboardButton", "closeStatsButton", "replaysButton", "closeReplaysButton" };
+    private static readonly string[] WiredByTheirPanel =
+    {
+        "closeLeaderboardButton", "closeStatsButton", "replaysButton", "closeReplaysButton",
+        "settingsButton", "pauseSettingsButton", "backFromSettingsButton", "fullscreenToggle",
+        "remapForwardButton", "remapLeftButton", "remapBackButton", "remapRightButton", "resetKeysButton",
+        "pauseOnFocusLossToggle", "reducedMotionToggle", "colourHelpToggle", "earlyHopToggle", "studyAssistToggle",
+    };
 
     private static readonly FieldInfo ListenersField =
         typeof(Button).GetField("listeners", BindingFlags.NonPublic | BindingFlags.Instance)

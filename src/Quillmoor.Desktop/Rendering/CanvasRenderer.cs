@@ -29,6 +29,26 @@ internal sealed class CanvasRenderer
         (scale, origin) = Canvas.Fit(screenSize);
         currentScale = scale;
         DrawNode(canvas.gameObject, time);
+        if (canvas.focused is { } focused && focused.gameObject.activeInHierarchy) DrawFocusRing(focused);
+    }
+
+    private static readonly Raylib_cs.Color FocusRing = new(245, 197, 66, 255);
+
+    /// <summary>The keyboard's place: a bright ring a little outside the button, over everything else.</summary>
+    private void DrawFocusRing(Button button)
+    {
+        var area = ToScreen(button.gameObject.GetComponent<RectTransform>()!.CanvasRect);
+        var gap = 10 * scale;
+        var ring = new Rectangle(area.X - gap, area.Y - gap, area.Width + 2 * gap, area.Height + 2 * gap);
+        var shape = button.gameObject.GetComponent<EngineImage>()?.shape ?? ImageShape.Rounded;
+        if (shape == ImageShape.Circle)
+        {
+            var centre = new Vector2(ring.X + ring.Width / 2, ring.Y + ring.Height / 2);
+            var radius = Math.Min(ring.Width, ring.Height) / 2;
+            Raylib.DrawRing(centre, radius - 6 * scale, radius, 0, 360, 48, FocusRing);
+            return;
+        }
+        Raylib.DrawRectangleRoundedLinesEx(ring, Roundness(shape, ring, 36), 16, 6 * scale, FocusRing);
     }
 
     private void DrawNode(GameObject node, double time)

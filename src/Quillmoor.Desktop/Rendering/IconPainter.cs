@@ -153,10 +153,25 @@ internal static class IconPainter
                 Raylib.DrawRectangleRounded(new Rectangle(c.X - 3.4f * u, c.Y - 1.2f * u, 6.8f * u, 5.2f * u), 0.25f, 6, color);
                 Raylib.DrawCircleV(c with { Y = c.Y + 1.1f * u }, 0.8f * u, color.Shade(0.45f));
                 break;
+            case "gear":
+                Gear(c, u, color);
+                break;
             default:
                 // A picture that draws nothing would hide a misspelt name.
                 throw new ArgumentException($"there is no icon called '{icon}'", nameof(icon));
         }
+    }
+
+    /// <summary>A cog of eight teeth round a ring: the settings.</summary>
+    private static void Gear(Vector2 c, float u, Color color)
+    {
+        for (var i = 0; i < 8; i++)
+        {
+            var a = i * MathF.PI / 4;
+            var along = new Vector2(MathF.Cos(a), MathF.Sin(a));
+            Raylib.DrawLineEx(c + along * 2.4f * u, c + along * 4.4f * u, 1.7f * u, color);
+        }
+        Raylib.DrawRing(c, 1.4f * u, 3.4f * u, 0, 360, 32, color);
     }
 
     private static void Speaker(Vector2 c, float u, Color color)

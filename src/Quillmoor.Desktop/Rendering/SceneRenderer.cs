@@ -55,9 +55,11 @@ internal sealed class SceneRenderer : IDisposable
 
     /// <summary>Draws <paramref name="scene"/> into <paramref name="area"/> of the window (pixels, from its lower left).</summary>
     /// <param name="inWorld">Drawn last inside the scene's view, in the graphics library's (mirrored) world: see <see cref="Mirror"/>.</param>
-    public void Draw(Scene scene, Rectangle area, Action? inWorld = null)
+    /// <param name="colourHelp">Whether each tile colour also carries its own pattern, and touched tiles a mark.</param>
+    public void Draw(Scene scene, Rectangle area, Action? inWorld = null, bool colourHelp = false)
     {
         DrawList.Extract(scene);
+        if (colourHelp) TilePatterns.AddTo(DrawList, scene);
         if (DrawList.Camera is not { } camera) return;
         var view = new Camera3D
         {
@@ -70,7 +72,10 @@ internal sealed class SceneRenderer : IDisposable
         Raylib.BeginMode3D(view);
         // The camera shows the whole of the area, whatever the window's own shape.
         Rlgl.Viewport((int)area.X, (int)area.Y, (int)area.Width, (int)area.Height);
-        Rlgl.SetMatrixProjection(Raymath.MatrixPerspective(camera.fieldOfView * MathF.PI / 180f, area.Width / area.Height, NearPlane, FarPlane));
+        // A shifted lens: the frustum reaches less far up than down by the camera's shift.
+        var top = NearPlane * MathF.Tan(camera.fieldOfView * MathF.PI / 360f);
+        var right = top * area.Width / area.Height;
+        Rlgl.SetMatrixProjection(Raymath.MatrixFrustum(-right, right, -top * (1 + camera.lensShift), top * (1 - camera.lensShift), NearPlane, FarPlane));
         Pass(DrawPass.Shadows);
         Pass(DrawPass.Solid);
         Pass(DrawPass.GroundShadow);

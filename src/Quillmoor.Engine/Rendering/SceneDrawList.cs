@@ -113,7 +113,8 @@ public sealed class SceneDrawList
         Add(DrawPass.GroundShadow, new ShapeDraw(MeshShape.Cylinder, feet with { Y = 0.065f }, new Vector3(2 * radius, 0.01f, 2 * radius), ShadowColor, 1f, Emissive: true));
     }
 
-    private void Add(DrawPass pass, ShapeDraw shape)
+    /// <summary>Adds a shape to this frame's list, after what the scene shows (a host's own marks on it).</summary>
+    public void Add(DrawPass pass, ShapeDraw shape)
     {
         passes[(int)pass].Add(shape);
         Count++;

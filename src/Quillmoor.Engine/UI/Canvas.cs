@@ -12,6 +12,9 @@ public sealed class Canvas : Component
 
     public RectTransform rectTransform => gameObject.GetComponent<RectTransform>()!;
 
+    /// <summary>The button the keyboard or a gamepad would press now, shown with a ring; null when nothing has the focus.</summary>
+    public Button? focused { get; set; }
+
     /// <summary>Builds the root object of a canvas in a scene.</summary>
     public static Canvas Create(Scene scene, string name = "Canvas")
     {
@@ -108,14 +111,25 @@ public sealed class UiEventSystem
             {
                 case Input.TouchPhase.Began:
                     var graphic = canvas.HitTest(point);
-                    presses[touch.fingerId] = new Press(graphic, graphic?.gameObject.GetComponentInParent<Button>(), graphic?.gameObject.GetComponentInParent<ScrollView>(), point, point, false);
+                    // The pointer has taken over from the keyboard: the focus ring goes until a key brings it back.
+                    canvas.focused = null;
+                    var slider = graphic?.gameObject.GetComponentInParent<Slider>();
+                    slider?.DragTo(point.X);
+                    presses[touch.fingerId] = new Press(graphic, graphic?.gameObject.GetComponentInParent<Button>(), graphic?.gameObject.GetComponentInParent<ScrollView>(), slider, point, point, false);
                     break;
                 case Input.TouchPhase.Moved or Input.TouchPhase.Stationary when presses.TryGetValue(touch.fingerId, out var press):
                     var dragging = press.Dragging || Vector2.Distance(press.Start, point) > DragThreshold;
                     if (dragging && press.View is not null) press.View.Drag(point - press.Last);
+                    press.Slider?.DragTo(point.X);
                     presses[touch.fingerId] = press with { Last = point, Dragging = dragging };
                     break;
                 case Input.TouchPhase.Ended when presses.Remove(touch.fingerId, out var ended):
+                    if (ended.Slider is not null)
+                    {
+                        ended.Slider.DragTo(point.X);
+                        ended.Slider.Release();
+                        break;
+                    }
                     if (ended.Button is null || (ended.Dragging && ended.View is not null)) break;
                     if (canvas.ButtonAt(point) == ended.Button) ended.Button.Click();
                     break;
@@ -128,5 +142,5 @@ public sealed class UiEventSystem
 
     internal void Reset() => presses.Clear();
 
-    private sealed record Press(Graphic? Target, Button? Button, ScrollView? View, Vector2 Start, Vector2 Last, bool Dragging);
+    private sealed record Press(Graphic? Target, Button? Button, ScrollView? View, Slider? Slider, Vector2 Start, Vector2 Last, bool Dragging);
 }

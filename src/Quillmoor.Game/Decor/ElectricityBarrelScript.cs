@@ -1,12 +1,14 @@
 using Quillmoor.Engine;
 using Quillmoor.Engine.Rendering;
+using Quillmoor.Game.GameFlow;
+using Quillmoor.Game.Settings;
 
 namespace Quillmoor.Game.Decor;
 
 /// <summary>
 /// A barrel whose electric shield crackles: while the barrel is seen, the shield is off for the first 0.2 s of every
 /// 0.4 s and on for the rest. Hidden (its maze faded), the barrel puts its shield out; shown again, it blinks on from
-/// where its cycle stood.
+/// where its cycle stood. With the player's reduced motion the shield does not blink: it stays lit while the barrel is seen.
 /// </summary>
 public sealed class ElectricityBarrelScript : Component
 {
@@ -29,17 +31,24 @@ public sealed class ElectricityBarrelScript : Component
     /// </summary>
     public bool mRisEnabled;
 
+    private PlayerSettings? settings;
+
     public override void Start()
     {
         mR = gameObject.GetComponent<MeshRenderer>();
         mRinChield = electricChield?.GetComponent<MeshRenderer>();
         SetShield(false);
         mRisEnabled = true;
+        settings = GameManager.instance?.Services.Player;
     }
 
     public override void FixedUpdate()
     {
-        if (mR is { enabled: true })
+        if (mR is { enabled: true } && settings is { ReducedMotion: true })
+        {
+            SetShield(true);
+        }
+        else if (mR is { enabled: true })
         {
             x += Time.fixedDeltaTime;
             if (x > CycleSeconds)

@@ -58,7 +58,8 @@ public sealed partial class GameManager
     public void ContinueWithCoinsButton_isClicked()
     {
         // Offered only to a player who can pay; should the coins no longer reach, the offer stays, as any shop does.
-        if (!Wallet.TryPay(ContinuePrice, new ProfileChange().SetInt(ProfileKeys.ContinueHolder, localHighscore))) return;
+        if (!Wallet.TryPay(ContinuePrice, new ProfileChange().SetInt(ProfileKeys.ContinueHolder, localHighscore)
+            .SetInt(ProfileKeys.ContinueAssisted, tryAssisted ? 1 : 0))) return;
         isContinueActivated = false;
         PlayClick();
         Runtime.LoadScene(SceneIndex.Game);
@@ -69,7 +70,9 @@ public sealed partial class GameManager
     {
         isContinueActivated = false;
         if (Ads is { } ads && ads.IsRewardedAdLoaded()) ads.ShowRewardedAdVideo();
-        Profile.SetInt(ProfileKeys.ContinueHolder, localHighscore);
+        Profile.Commit(new ProfileChange()
+            .SetInt(ProfileKeys.ContinueHolder, localHighscore)
+            .SetInt(ProfileKeys.ContinueAssisted, tryAssisted ? 1 : 0));
         PlayClick();
         Runtime.LoadScene(SceneIndex.Game);
     }

@@ -92,10 +92,17 @@ public sealed partial class GameManager
         if (WebAddress.IsAllowed(address)) services.Urls.Open(address);
     }
 
-    /// <summary>Posts the run's new best to the leaderboard and says how that went.</summary>
-    public void PostToLeaderboard() =>
+    /// <summary>Posts the run's new best to the leaderboard and says how that went; an assisted run's best stays here.</summary>
+    public void PostToLeaderboard()
+    {
+        if (tryAssisted)
+        {
+            uploadedToLeaderboardText.text = AssistedText;
+            return;
+        }
         services.GamesService.ReportScore(localHighscore, services.Settings.LeaderboardId,
             posted => uploadedToLeaderboardText.text = posted ? PostedText : NotPostedText);
+    }
 
     public void HighscoreButton_isClicked()
     {

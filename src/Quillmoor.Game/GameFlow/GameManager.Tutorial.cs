@@ -17,6 +17,9 @@ public sealed partial class GameManager
     public Image tutorialSwipeArrow = null!;
     public Image tutorialSwipeLeftArrow = null!;
     public Image tutorialLightsImage = null!;
+    public Text tutorialText = null!;
+    public Text tutorialSwipeArrowText = null!;
+    public Text tutorialSwipeLeftArrowText = null!;
 
     public void ActivateTutorialStep1() => tutorialHolder.Show();
 

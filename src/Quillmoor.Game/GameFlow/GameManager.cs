@@ -155,7 +155,9 @@ public sealed partial class GameManager : Component
             EndlessGameButton_isClicked();
             localHighscore = Profile.GetInt(ProfileKeys.ContinueHolder);
             highscoreText.SetNumber(localHighscore);
-            Profile.SetInt(ProfileKeys.ContinueHolder, 0);
+            // The score carried on holds the points of an assisted part, if there was one: so does the mark.
+            if (Profile.GetInt(ProfileKeys.ContinueAssisted) == 1) MarkTryAssisted();
+            Profile.Commit(new ProfileChange().SetInt(ProfileKeys.ContinueHolder, 0).SetInt(ProfileKeys.ContinueAssisted, 0));
         }
         else
         {
@@ -165,6 +167,7 @@ public sealed partial class GameManager : Component
         // A tutorial finished just before a reload (a quick death) never reported its end: it does now.
         if (Profile.GetInt(ProfileKeys.TutorialDone) == 1) Missions.TutorialFinished();
         ShowStartScreenPrompt();
+        ShowHopKeysInTutorial();
         agbAcceptHolder.SetActive(Profile.GetInt(ProfileKeys.AcceptPolicy) != 1);
         CheckResolution();
     }
@@ -230,6 +233,7 @@ public sealed partial class GameManager : Component
         moreShopsButton.gameObject.SetActive(visible);
         highscoreButton.gameObject.SetActive(visible);
         soundButton.gameObject.SetActive(visible);
+        settingsButton.gameObject.SetActive(visible);
         playButton.gameObject.SetActive(visible);
         statsButton.gameObject.SetActive(visible);
     }
@@ -379,5 +383,6 @@ public sealed partial class GameManager : Component
         (nameof(lastRewardOpen), lastRewardOpen), (nameof(checkedForLoginReward), checkedForLoginReward),
         (nameof(playerShopButtonsConnectedAndAdded), playerShopButtonsConnectedAndAdded),
         (nameof(playerInformation), playerInformation is null ? null : playerInformation.name),
+        (nameof(tryAssisted), tryAssisted),
     };
 }

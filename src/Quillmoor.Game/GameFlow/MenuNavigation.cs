@@ -3,13 +3,17 @@ using Quillmoor.Engine.UI;
 
 namespace Quillmoor.Game.GameFlow;
 
-/// <summary>The Esc key's meaning: close the panel in front, or pause a game in play; with neither, ask before quitting.</summary>
+/// <summary>
+/// The Esc key's meaning (and a gamepad's B): end a remap button's wait, close the panel in front, or pause a game in
+/// play; with none of these, ask before quitting.
+/// </summary>
 public static class MenuNavigation
 {
     private static readonly string[] BackButtons =
     {
         nameof(Services.LeaderboardPanel.closeLeaderboardButton), nameof(Statistics.StatisticsPanel.closeStatsButton),
         nameof(Replays.ReplaysPanel.closeReplaysButton),
+        nameof(SettingsPanel.backFromSettingsButton),
         nameof(GameManager.backFromItemsShopButton), nameof(GameManager.backFromPlayerShopButton),
         nameof(GameManager.backFromUpgradesShopButton), nameof(GameManager.backFromMissionsButton),
         nameof(GameManager.backFromRewardsButton), nameof(GameManager.backFromChallengeButton),
@@ -26,6 +30,7 @@ public static class MenuNavigation
         var gm = runtime.InstanceOf<GameManager>();
         var canvas = runtime.ActiveScene?.Find<Canvas>();
         if (gm is null || canvas is null || gm.IsQuitQuestionOpen) return false;
+        if (runtime.InstanceOf<SettingsPanel>() is { } settings && settings.CancelKeyWait()) return true;
         foreach (var name in BackButtons)
         {
             var button = gm.Widgets.Find(name)?.GetComponent<Button>();

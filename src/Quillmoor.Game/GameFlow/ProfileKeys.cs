@@ -35,6 +35,9 @@ public static class ProfileKeys
     /// <summary>Coins of used links not yet paid: saved with the link, so a crash in the wait cannot lose them.</summary>
     public const string PendingLinkCoins = "pendingLinkCoins";
 
+    /// <summary>1 while a continued run carries the study assist's mark from the try before its reload, written with "ContinueHolder".</summary>
+    public const string ContinueAssisted = "continueAssisted";
+
     /// <summary>"unlockedPlayer002" … "unlockedPlayer009": characters bought with coins.</summary>
     public static string UnlockedPlayer(int number) => $"unlockedPlayer{number:000}";
 
@@ -46,9 +49,7 @@ public static class ProfileKeys
     /// value, but known to scripts all the same.
     /// </summary>
     public static readonly IReadOnlyList<ProfileKey> KeptByFeatures =
-    [
-        new(Tries.TryTracker.StudyAssistKey, PreferenceKind.Int, 0),
-    ];
+        [new(ContinueAssisted, PreferenceKind.Int, 0), .. Settings.SettingTable.All.Select(s => new ProfileKey(s.Key, s.StoredKind, s.StoredDefault))];
 
     /// <summary>Every key the game knows: the table's, then the features'.</summary>
     public static IEnumerable<ProfileKey> Known => All.Concat(KeptByFeatures);

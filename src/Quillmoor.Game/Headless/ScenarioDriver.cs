@@ -12,6 +12,7 @@ using Quillmoor.Game.Hosting;
 using Quillmoor.Game.Maze;
 using Quillmoor.Game.Scenes;
 using Quillmoor.Game.Services;
+using Quillmoor.Game.Settings;
 
 namespace Quillmoor.Game.Headless;
 
@@ -92,6 +93,8 @@ public sealed class ScenarioDriver : IDisposable
             case "clock": session.Clock.Advance(TimeSpan.FromSeconds(ScriptLine.ClockOffset(args, number))); break;
             case "signin": SignIn(ScriptLine.One(args, number, "ok or fail"), number); break;
             case "ad": Ad(ScriptLine.One(args, number, "ready or none"), number); break;
+            case "focus": Focus(ScriptLine.One(args, number, "lost or gained"), number); break;
+            case "gamepad": Gamepad(ScriptLine.One(args, number, "a gamepad button"), number); break;
             case "showmaze": ShowMaze(ScriptLine.One(args, number, "a maze name"), number); break;
             case "solve": new MazeSolving(this).Solve(args.Length == 0 ? null : ScriptLine.Count(args, number), number); break;
             case "restart":
@@ -115,7 +118,7 @@ public sealed class ScenarioDriver : IDisposable
     public JsonObject Capture()
     {
         CollectSounds();
-        var dump = StateDump.Capture(Runtime, Profile, soundsSinceDump, session.Record, session.Recorder?.Status ?? default);
+        var dump = StateDump.Capture(Runtime, Profile, soundsSinceDump, session.Record, session.PlayerSettings, session.Recorder?.Status ?? default);
         dump["stats"] = StatsDump.Of(session.History);
         soundsSinceDump.Clear();
         return dump;
@@ -159,10 +162,30 @@ public sealed class ScenarioDriver : IDisposable
 
     public void Key(string keyName, int line = 0)
     {
-        if (!Enum.TryParse<Key>(keyName, ignoreCase: true, out var key) || int.TryParse(keyName, out _))
-            throw new ScriptException(line, $"unknown key '{keyName}' (keys: {string.Join(", ", Enum.GetNames<Key>())})");
+        if (!ScriptLine.TryParseKey(keyName, out var key))
+            throw new ScriptException(line, $"unknown key '{keyName}' (keys: {ScriptLine.KeyNames})");
         // Esc means what it means in the window: close the panel in front, or pause a game in play.
         session.Input.Add(key == Engine.Input.Key.Escape ? FrameEvent.Back : FrameEvent.KeyPress(key));
+        Frames(1);
+    }
+
+    /// <summary>The window losing or getting back the player's attention.</summary>
+    public void Focus(string change, int line = 0)
+    {
+        session.Input.Add(FrameEvent.FocusChange(change switch
+        {
+            "gained" => true,
+            "lost" => false,
+            _ => throw new ScriptException(line, $"focus takes lost or gained, not '{change}'"),
+        }));
+        Frames(1);
+    }
+
+    public void Gamepad(string buttonName, int line = 0)
+    {
+        if (!ScriptLine.TryParseGamepad(buttonName, out var button))
+            throw new ScriptException(line, $"unknown gamepad button '{buttonName}' (up, down, left, right, a, b, start)");
+        session.Input.Add(FrameEvent.GamepadPress(button));
         Frames(1);
     }
 
@@ -197,6 +220,7 @@ public sealed class ScenarioDriver : IDisposable
         // The profile's keys are case-sensitive: a near miss would quietly become a key the game never reads.
         var kind = ProfileKeys.KindOf(key) ?? throw new ScriptException(line,
             $"the game keeps no profile key '{key}'; the nearest it keeps is '{ScriptLine.Nearest(key, ProfileKeys.Known.Select(k => k.Key))}'");
+        var setting = SettingTable.Find(key);
         switch (kind)
         {
             case PreferenceKind.Int:
@@ -215,7 +239,11 @@ public sealed class ScenarioDriver : IDisposable
                 session.NoteProfileWrite(FrameEvent.StringWrite(key, text));
                 break;
         }
+        // The game reads its settings once a start; one written from outside is read again at once, as a restart would.
+        if (setting is not null) session.PlayerSettings.Reload(Console.Error.WriteLine);
     }
+
+
 
     private void SignIn(string outcome, int line)
     {

@@ -69,6 +69,28 @@ internal static class ScriptLine
             : throw new ScriptException(line, $"the clock moves at most +{FarthestClockMove.ToString(CultureInfo.InvariantCulture)} seconds (a hundred years) a line");
     }
 
+    /// <summary>A key by its name (any case), "Shift+Tab", or a digit written as itself ("5").</summary>
+    public static bool TryParseKey(string name, out Engine.Input.Key key)
+    {
+        key = default;
+        if (name.Length == 1 && char.IsAsciiDigit(name[0]))
+        {
+            key = Engine.Input.Key.Digit0 + (name[0] - '0');
+            return true;
+        }
+        if (string.Equals(name, "Shift+Tab", StringComparison.OrdinalIgnoreCase))
+        {
+            key = Engine.Input.Key.ShiftTab;
+            return true;
+        }
+        return Enum.TryParse(name, ignoreCase: true, out key) && !int.TryParse(name, out _) && Enum.IsDefined(key);
+    }
+
+    public static string KeyNames => string.Join(", ", Enum.GetNames<Engine.Input.Key>()) + ", Shift+Tab, 0-9";
+
+    public static bool TryParseGamepad(string name, out Engine.Input.GamepadButton button) =>
+        Enum.TryParse(name, ignoreCase: true, out button) && !int.TryParse(name, out _) && button != Engine.Input.GamepadButton.Unplugged;
+
     /// <summary>The name among <paramref name="names"/> nearest to <paramref name="word"/>: the same but for case, else the fewest letters apart.</summary>
     public static string Nearest(string word, IEnumerable<string> names)
     {

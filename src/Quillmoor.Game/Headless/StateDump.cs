@@ -13,13 +13,15 @@ using Quillmoor.Game.Online;
 using Quillmoor.Game.Player;
 using Quillmoor.Game.Replays;
 using Quillmoor.Game.Services;
+using Quillmoor.Game.Settings;
 
 namespace Quillmoor.Game.Headless;
 
 /// <summary>The whole visible state of a running game as one JSON object: what scripts print and check.</summary>
 public static class StateDump
 {
-    public static JsonObject Capture(GameRuntime runtime, PreferencesStore profile, IReadOnlyList<string> sounds, ServiceRecord services, ReplayStatus replay = default)
+    public static JsonObject Capture(GameRuntime runtime, PreferencesStore profile, IReadOnlyList<string> sounds, ServiceRecord services, PlayerSettings settings,
+        ReplayStatus replay = default)
     {
         var scene = runtime.ActiveScene;
         var root = new JsonObject
@@ -32,6 +34,8 @@ public static class StateDump
         var gm = runtime.InstanceOf<GameManager>();
         root["game"] = gm is null ? null : Game(gm);
         root["widgets"] = gm is null ? new JsonObject() : Widgets(gm.Widgets);
+        root["focused"] = Focused(gm, scene?.Find<Canvas>());
+        root["settings"] = Settings(settings);
         root["camera"] = Camera();
         root["maze"] = Maze();
         root["mazes"] = scene?.FindAll<MazeLineMovingScript>().Count(piece => !piece.gameObject.IsDestroyed) ?? 0;
@@ -49,6 +53,29 @@ public static class StateDump
     }
 
     public static string ToLine(JsonObject dump) => dump.ToJsonString(new JsonSerializerOptions { WriteIndented = false });
+
+    /// <summary>The widget with the focus ring, by its name (an unnamed one by its object's name); null when none has it.</summary>
+    private static string? Focused(GameManager? gm, Canvas? canvas)
+    {
+        if (canvas?.focused is not { } button) return null;
+        foreach (var (name, widget) in gm?.Widgets.All ?? [])
+            if (widget == button.gameObject) return name;
+        return button.gameObject.name;
+    }
+
+    /// <summary>Every player setting by its name: volumes as numbers 0 to 1, switches as true or false, keys by name.</summary>
+    private static JsonObject Settings(PlayerSettings settings)
+    {
+        var result = new JsonObject();
+        foreach (var setting in SettingTable.All)
+            result[setting.Name] = settings.ValueOf(setting) switch
+            {
+                float volume => Math.Round(volume, 4),
+                bool on => on,
+                var key => key.ToString(),
+            };
+        return result;
+    }
 
     private static JsonObject? Camera()
     {
@@ -206,6 +233,7 @@ public static class StateDump
             if (widget.GetComponent<Image>() is { fillMethod: not FillMethod.None } image) entry["fill"] = image.fillAmount;
             if (widget.GetComponent<Button>() is { } button) entry["animating"] = button.attentionAnimation;
             if (widget.GetComponent<Scrollbar>() is { } scrollbar) entry["value"] = scrollbar.value;
+            if (widget.GetComponent<Slider>() is { } slider) entry["value"] = slider.value;
             var rect = widget.GetComponent<RectTransform>();
             if (rect is not null)
             {

@@ -6,7 +6,7 @@ namespace Quillmoor.Game.Hosting;
 /// </summary>
 public enum FrameEventKind : byte
 {
-    /// <summary>A key pressed (W A S D, arrows, Space, Enter, P).</summary>
+    /// <summary>A key pressed (letters, digits, arrows, Space, Enter, Tab, Shift+Tab, F11).</summary>
     Key = 1,
 
     /// <summary>A touch (or a mouse drag): finger, phase and screen position.</summary>
@@ -26,4 +26,13 @@ public enum FrameEventKind : byte
 
     /// <summary>A script wrote a profile value between frames.</summary>
     ProfileWrite = 7,
+
+    /// <summary>The window lost (Number 0) or got back (1) the player's attention.</summary>
+    Focus = 8,
+
+    /// <summary>A gamepad button pressed (Number: the button), or the pad unplugged.</summary>
+    Gamepad = 9,
+
+    /// <summary>Where the gamepad's left stick points (Position, each axis -1 to 1, y up).</summary>
+    Stick = 10,
 }

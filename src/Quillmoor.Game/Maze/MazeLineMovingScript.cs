@@ -69,7 +69,7 @@ public sealed class MazeLineMovingScript : Component
         if (stepsForThisLevel == 0) stepsForThisLevel = Content.Maze.DefaultSteps;
         var gm = GameManager.instance!;
         gm.stepsFromNextRound = stepsForThisLevel;
-        gm.timeTillFadeOut = individualTimeTillFadeOut;
+        gm.timeTillFadeOut = gm.StudySeconds(individualTimeTillFadeOut);
     }
 
     public override void FixedUpdate()

@@ -7,6 +7,7 @@ using Quillmoor.Engine.Tweening;
 using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Progression;
 using Quillmoor.Game.Services;
+using Quillmoor.Game.Settings;
 using Quillmoor.Game.Tries;
 
 namespace Quillmoor.Game.Player;
@@ -37,6 +38,11 @@ public sealed class PlayerMovement : Component
     /// <summary>The Euler angles (degrees) the character was last turned to.</summary>
     public Vector3 facing = ForwardFacing;
 
+    private PlayerSettings? settings;
+
+    /// <summary>A hop asked for during the lock, kept when the player's settings say so; at most one.</summary>
+    private JumpDirection? earlyHop;
+
     public override void Awake()
     {
         rb = gameObject.GetComponent<Rigidbody>()!;
@@ -49,25 +55,49 @@ public sealed class PlayerMovement : Component
     public override void Update()
     {
         var gm = GameManager.instance!;
-        if (!gm.isRoundStarted || gm.isGamePaused) return;
+        settings ??= gm.Services.Player;
+        if (!gm.isRoundStarted || gm.isGamePaused)
+        {
+            earlyHop = null;
+            return;
+        }
         ReadKeys();
         // A hop asked for with no steps left has just switched this component off.
         if (enabled) ReadTouches();
     }
 
-    /// <summary>The first of A, D, S, W (or its arrow) pressed this frame hops; one hop a frame from the keyboard.</summary>
+    /// <summary>
+    /// The first of the left, right, back and forward keys (the player's, or an arrow, or the gamepad's) pressed this
+    /// frame hops; one hop a frame from the keyboard. A hop kept from the lock goes on the first frame after it.
+    /// </summary>
     private void ReadKeys()
     {
-        if (isJumping) return;
+        var keys = settings!;
+        if (!isJumping && earlyHop is { } kept)
+        {
+            earlyHop = null;
+            KeyHop(kept);
+            return;
+        }
+        if (isJumping && !keys.EarlyHop) return;
         var input = Runtime.Input;
-        Action? hop =
-            input.GetKeyDown(Key.A) || input.GetKeyDown(Key.Left) ? JumpLeft
-            : input.GetKeyDown(Key.D) || input.GetKeyDown(Key.Right) ? JumpRight
-            : input.GetKeyDown(Key.S) || input.GetKeyDown(Key.Down) ? JumpBackward
-            : input.GetKeyDown(Key.W) || input.GetKeyDown(Key.Up) ? JumpForward
+        JumpDirection? asked =
+            Asked(input, keys.LeftKey, Key.Left, GamepadButton.Left) ? JumpDirection.Left
+            : Asked(input, keys.RightKey, Key.Right, GamepadButton.Right) ? JumpDirection.Right
+            : Asked(input, keys.BackKey, Key.Down, GamepadButton.Down) ? JumpDirection.Backward
+            : Asked(input, keys.ForwardKey, Key.Up, GamepadButton.Up) ? JumpDirection.Forward
             : null;
-        if (hop is null) return;
-        hop();
+        if (asked is not { } direction) return;
+        if (isJumping) earlyHop ??= direction;
+        else KeyHop(direction);
+    }
+
+    private static bool Asked(InputState input, Key own, Key arrow, GamepadButton pad) =>
+        input.GetKeyDown(own) || input.GetKeyDown(arrow) || input.GetGamepadDown(pad);
+
+    private void KeyHop(JumpDirection direction)
+    {
+        Hop(direction);
         Invoke(ResetJump, jumpTime + resetIsJumpingTime);
     }
 

@@ -161,6 +161,9 @@ public sealed class ReplayFile
                 FrameEventKind.Clock => FrameEvent.ClockRead(clock += source.Signed()),
                 FrameEventKind.VideoLoaded => FrameEvent.VideoLoaded(source.Byte() switch { 0 => false, 1 => true, var b => throw new InvalidDataException($"a video is loaded {b}") }),
                 FrameEventKind.ProfileWrite => ReadWrite(source),
+                FrameEventKind.Focus => FrameEvent.FocusChange(source.Byte() switch { 0 => false, 1 => true, var b => throw new InvalidDataException($"a focus change is {b}") }),
+                FrameEventKind.Gamepad => FrameEvent.GamepadPress(Defined((GamepadButton)source.Byte(), "gamepad button")),
+                FrameEventKind.Stick => FrameEvent.StickAt(new System.Numerics.Vector2(Stick(source.Float()), Stick(source.Float()))),
                 _ => throw new InvalidDataException($"there is no kind of input {(int)kind}"),
             };
         }
@@ -181,6 +184,8 @@ public sealed class ReplayFile
 
     private static T Defined<T>(T value, string what) where T : struct, Enum =>
         Enum.IsDefined(value) ? value : throw new InvalidDataException($"there is no {what} {Convert.ToInt32(value, System.Globalization.CultureInfo.InvariantCulture)}");
+
+    private static float Stick(float value) => value is >= -1f and <= 1f ? value : throw new InvalidDataException($"a stick leans {value}");
 
     private static float Finite(float value) => float.IsFinite(value) ? value : throw new InvalidDataException($"a position is {value}");
 }

@@ -132,6 +132,13 @@ internal sealed class ReplayWriter : IDisposable
                         default: records.Text(e.WrittenString); break;
                     }
                     break;
+                case FrameEventKind.Focus or FrameEventKind.Gamepad:
+                    records.Byte(e.Number);
+                    break;
+                case FrameEventKind.Stick:
+                    records.Float(e.Position.X);
+                    records.Float(e.Position.Y);
+                    break;
                 default:
                     throw new InvalidOperationException($"No replay encoding for input of kind {e.Kind}.");
             }

@@ -88,9 +88,28 @@ public sealed class TryRecorder : IDisposable
         var s = current.Start;
         var start = new ReplayStart(GameVersion.Current, seed, pending.ClockTicks, s.StartedAt.Ticks, pending.Random, pending.Width, pending.Height,
             pending.Clock, video, pending.SignedIn, s.Mode, s.Level, s.Challenge, s.Assisted, pending.Profile);
-        pending.Writer.Open(folder.Create(start, out var path), start);
-        pending.Path = path;
-        current.ReplayFile = path;
+        try
+        {
+            pending.Writer.Open(folder.Create(start, out var path), start);
+            pending.Path = path;
+            current.ReplayFile = path;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            GiveUp(pending, $"the replays folder {folder.Location} cannot be written ({e.Message})");
+        }
+    }
+
+    /// <summary>
+    /// A replay that cannot be written (a full disk, a folder the game may not write to) costs the player the replay,
+    /// never the try: recording stops, said once on standard error, and what was written stays readable to its last frame.
+    /// </summary>
+    private void GiveUp(Recording failed, string why)
+    {
+        Console.Error.WriteLine($"quillmoor: {why}; this try is not recorded");
+        failed.Writer.Dispose();
+        if (ReferenceEquals(recording, failed)) recording = null;
+        if (ReferenceEquals(finishing, failed)) finishing = null;
     }
 
     private void OnTryEnded(TryRecord record)
@@ -106,8 +125,15 @@ public sealed class TryRecorder : IDisposable
         var closing = finishing;
         if (closing is not null)
         {
-            closing.Writer.Frame(seconds, input);
-            Finish();
+            try
+            {
+                closing.Writer.Frame(seconds, input);
+                Finish();
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                GiveUp(closing, $"the replay {closing.Path} cannot be written ({e.Message})");
+            }
         }
         if (recording is not { } current || ReferenceEquals(current, closing)) return;
         if (current.Video is null)
@@ -116,7 +142,14 @@ public sealed class TryRecorder : IDisposable
             current.Video = videos.State;
             return;
         }
-        current.Writer.Frame(seconds, input);
+        try
+        {
+            current.Writer.Frame(seconds, input);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            GiveUp(current, $"the replay {current.Path} cannot be written ({e.Message})");
+        }
     }
 
     /// <summary>Raised when a try's file is closed with its end record: the try and its file.</summary>
@@ -136,7 +169,17 @@ public sealed class TryRecorder : IDisposable
     public void Dispose()
     {
         // The game is being left: a try it ended on the way out is closed with the frames it had.
-        if (finishing is not null) Finish();
+        if (finishing is { } closing)
+        {
+            try
+            {
+                Finish();
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                GiveUp(closing, $"the replay {closing.Path} cannot be written ({e.Message})");
+            }
+        }
         recording?.Writer.Dispose();
         recording = null;
         runtime.SceneLoading -= OnSceneLoading;

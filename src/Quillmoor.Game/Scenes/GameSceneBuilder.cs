@@ -65,6 +65,7 @@ public static class GameSceneBuilder
         ReplaysBuilder.BuildButton(ui, services);
         BuildPlayMenu(ui, gm);
         BuildInGame(ui, gm);
+        var mazeColourName = SettingsPanelBuilder.BuildMazeColourName(ui);
         BuildMoreShops(ui, gm);
         ChallengeMenuBuilder.Build(ui, gm);
         BuildShops(ui, gm);
@@ -73,6 +74,7 @@ public static class GameSceneBuilder
         ChallengeMenuBuilder.BuildCompletionPanel(ui, gm);
         TutorialBuilder.Build(ui, gm);
         BuildBanners(ui, gm);
+        SettingsPanelBuilder.Build(ui, gm, services, mazeColourName);
         LeaderboardBuilder.Build(ui, services);
         StatisticsBuilder.Build(ui, gm, services);
         ReplaysBuilder.Build(ui, gm, services);
@@ -80,6 +82,7 @@ public static class GameSceneBuilder
         QuitQuestionBuilder.Build(ui, gm);
 
         scene.Create("GameManager").AddComponent(gm);
+        scene.Create(nameof(MenuFocus)).AddComponent(new MenuFocus(services.Player));
     }
 
     private static void BuildCamera(Scene scene)
@@ -87,8 +90,8 @@ public static class GameSceneBuilder
         var camera = scene.Create("Main Camera", tag: "MainCamera");
         // Straight down over the origin, screen-up along +Z, framed as the maze files are checked against.
         camera.transform.localPosition = new Vector3(CameraRig.OffsetX, CameraRig.OffsetY, CameraRig.OffsetZ(CameraRig.ResetRung));
-        camera.transform.localRotation = Euler.ToQuaternion(new Vector3(90, 0, 0));
-        camera.AddComponent(new Camera { fieldOfView = CameraRig.VerticalFieldOfViewDegrees, backgroundColor = Theme.Backdrop });
+        camera.transform.localRotation = Euler.ToQuaternion(new Vector3(90 - CameraRig.TiltDegrees, 0, 0));
+        camera.AddComponent(new Camera { fieldOfView = CameraRig.VerticalFieldOfViewDegrees, lensShift = CameraRig.LensShift, backgroundColor = Theme.Backdrop });
         camera.AddComponent(new CameraMovementScript());
     }
 
@@ -119,6 +122,7 @@ public static class GameSceneBuilder
             upgradeBuy = Source(SoundClips.UpgradeBuy, 0.6f),
             itemBuy = Source(SoundClips.ItemBuy, 0.4f),
             newHighscore = Source(SoundClips.NewHighscore, 1.6f),
+            settings = services.Player,
         });
     }
 
@@ -186,8 +190,8 @@ public static class GameSceneBuilder
         gm.stepsLeftText = ui.Label("stepsLeftText", steps.transform, "0", Center, new Vector2(35, 0), new Vector2(170, 100), 60, Theme.TextLight, TextAlignment.Left, bold: true);
         gm.addedStepsAnimationText = ui.Label("addedStepsAnimationText", gm.stepsLeftHolder.transform, "", BottomLeft, new Vector2(100, 170), new Vector2(200, 80), 52, Theme.Accent, bold: true);
         gm.addedStepsAnimationText.Hide();
-        // Where "+N" shows at a maze's start; the two never show together.
-        gm.outOfStepsText = ui.Label("_outOfStepsText", gm.stepsLeftHolder.transform, GameManager.OutOfStepsText, BottomLeft, new Vector2(150, 160), new Vector2(300, 60), 40, Theme.Rose, bold: true);
+        // Beside the count, where the countdown stood before the round: low in the bottom band, under any player's head.
+        gm.outOfStepsText = ui.Label("_outOfStepsText", gm.stepsLeftHolder.transform, GameManager.OutOfStepsText, BottomLeft, new Vector2(490, 60), new Vector2(330, 60), 44, Theme.Rose, bold: true);
         gm.outOfStepsText.Hide();
 
         // The countdown bar hangs from the top of the bottom band, above the steps and the start button.
@@ -403,6 +407,7 @@ public static class Icons
     public const string Target = "target";
     public const string Upgrade = "upgrade";
     public const string Chart = "chart";
+    public const string Gear = "gear";
 }
 
 /// <summary>Names of the sounds the host synthesises.</summary>

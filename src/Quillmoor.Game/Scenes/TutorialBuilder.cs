@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillmoor.Engine.Input;
 using Quillmoor.Engine.Rendering;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.GameFlow;
@@ -21,12 +22,12 @@ internal static class TutorialBuilder
         var t = gm.tutorialHolder.transform;
         ui.Panel("_tutorialCard", t, Top, new Vector2(0, -445), new Vector2(940, 520), Theme.Panel);
         ui.Label("_tutorialTitle", t, "Remember the tiles!", Top, new Vector2(0, -250), new Vector2(880, 90), 62, Theme.TextLight, bold: true);
-        ui.Label("_tutorialText", t, "When the round starts the maze fades away,\nbut the tiles are still there. Press Go when\nyou are ready, then hop across from memory\nwith W A S D, the arrow keys or a swipe.",
+        gm.tutorialText = ui.Label(nameof(GameManager.tutorialText), t, TutorialTexts.Card(Key.W, Key.A, Key.S, Key.D),
             Top, new Vector2(0, -410), new Vector2(880, 220), 38, Theme.TextMuted);
         gm.startTutorialButton = ui.Button("startTutorialButton", t, "Got it", Top, new Vector2(0, -615), new Vector2(420, 120), Theme.Accent, 56, Theme.TextDark, Icons.Check);
 
-        gm.tutorialSwipeArrow = Hint(ui, "tutorialSwipeArrow", Icons.ArrowUp, "Hop forward:\nW or swipe up");
-        gm.tutorialSwipeLeftArrow = Hint(ui, "tutorialSwipeLeftArrow", Icons.ArrowLeft, "Hop left:\nA or swipe left");
+        (gm.tutorialSwipeArrow, gm.tutorialSwipeArrowText) = Hint(ui, "tutorialSwipeArrow", Icons.ArrowUp, TutorialTexts.Forward(Key.W));
+        (gm.tutorialSwipeLeftArrow, gm.tutorialSwipeLeftArrowText) = Hint(ui, "tutorialSwipeLeftArrow", Icons.ArrowLeft, TutorialTexts.Left(Key.A));
         gm.tutorialLightsImage = ui.Panel("tutorialLightsImage", null, TopRight, new Vector2(-330, -250), new Vector2(620, 150), Theme.Warm, ImageShape.Rounded);
         gm.tutorialLightsImage.raycastTarget = false;
         ui.Icon("_tutorialLightsIcon", gm.tutorialLightsImage.transform, Center, new Vector2(-240, 0), 100, Icons.Light, Theme.TextDark);
@@ -38,11 +39,11 @@ internal static class TutorialBuilder
     /// A big arrow with the key and swipe it stands for, to the right of the first maze (which runs up and to the
     /// left of the start), so it covers none of it.
     /// </summary>
-    private static Image Hint(UiBuilder ui, string name, string icon, string text)
+    private static (Image Arrow, Text Label) Hint(UiBuilder ui, string name, string icon, string text)
     {
         var hint = ui.Icon(name, null, Center, new Vector2(330, -120), 170, icon, Theme.TextLight);
-        ui.Label("_" + name + "Text", hint.transform, text, Center, new Vector2(0, -150), new Vector2(380, 120), 40, Theme.TextLight, bold: true);
+        var label = ui.Label(name + "Text", hint.transform, text, Center, new Vector2(0, -150), new Vector2(380, 120), 40, Theme.TextLight, bold: true);
         hint.Hide();
-        return hint;
+        return (hint, label);
     }
 }

@@ -2,6 +2,7 @@ using Quillmoor.Engine.Persistence;
 using Quillmoor.Engine.Services;
 using Quillmoor.Game.Maze;
 using Quillmoor.Game.Online;
+using Quillmoor.Game.Settings;
 using Quillmoor.Game.Statistics;
 using Quillmoor.Game.Tries;
 
@@ -27,6 +28,15 @@ public sealed class GameServices
 
     /// <summary>Opens a replay file to watch; null where nothing can show one.</summary>
     public Action<string>? WatchReplay { get; init; }
+
+    private PlayerSettings? player;
+
+    /// <summary>The player's own settings (volumes, keys, motion...), in the profile; read from it when first asked for unless handed in.</summary>
+    public PlayerSettings Player
+    {
+        get => player ??= PlayerSettings.Load(Profile, static _ => { });
+        init => player = value;
+    }
 
     /// <summary>The tries of this program start, kept across scene loads.</summary>
     public TryTracker Tries { get; init; } = new();

@@ -8,6 +8,7 @@ using Quillmoor.Game.Maze;
 using Quillmoor.Game.Online;
 using Quillmoor.Game.Replays;
 using Quillmoor.Game.Scenes;
+using Quillmoor.Game.Settings;
 using Quillmoor.Game.Statistics;
 using Quillmoor.Game.Tries;
 
@@ -77,6 +78,9 @@ public sealed class GameSession : IDisposable
     public TryHistory? History { get; private set; }
     public GameRuntime Runtime { get; private set; } = null!;
     public PreferencesStore Profile { get; private set; } = null!;
+
+    /// <summary>The player's settings of this program start, read from the profile (a damaged one named on standard error).</summary>
+    public PlayerSettings PlayerSettings { get; private set; } = null!;
     public IFrameHost Host => host;
 
     /// <summary>What this program start has done outside the game: sign-in, posted scores, videos and opened pages.</summary>
@@ -148,6 +152,9 @@ public sealed class GameSession : IDisposable
             case FrameEventKind.Clock when replay is not null: ((SetClock)hostClock).LocalTicks = e.Ticks; break;
             case FrameEventKind.VideoLoaded when replay is not null: Record.Videos.SetLoaded(e.Number == 1); break;
             case FrameEventKind.ProfileWrite when replay is not null: ReplayWrite(e); break;
+            case FrameEventKind.Focus: Runtime.Input.QueueFocus(gained: e.Number == 1); break;
+            case FrameEventKind.Gamepad: Runtime.Input.QueueGamepad(e.PadButton); break;
+            case FrameEventKind.Stick: Runtime.Input.QueueStick(e.Position); break;
         }
     }
 
@@ -159,6 +166,8 @@ public sealed class GameSession : IDisposable
             case PreferenceKind.Float: Profile.SetFloat(e.WrittenKey, e.Position.X); break;
             default: Profile.SetString(e.WrittenKey, e.WrittenString); break;
         }
+        // A setting written from outside is read again at once, in the replay as it was in the run.
+        if (SettingTable.Find(e.WrittenKey) is not null) PlayerSettings.Reload(Console.Error.WriteLine);
     }
 
     /// <summary>A script wrote a profile value between frames: a recording notes it with the next frame.</summary>
@@ -183,6 +192,7 @@ public sealed class GameSession : IDisposable
         input.Clear();
         // The profile first: opening it makes its folder, where the leaderboard and the replays then go.
         Profile = replay is null ? PreferencesStore.Open(options.ProfilePath) : replay.OpenProfile();
+        PlayerSettings = PlayerSettings.Load(Profile, Console.Error.WriteLine);
         // A replay plays a try already kept; it adds nothing to the history.
         if (!historyOpened && replay is null) OpenHistory(Path.Combine(ProfileFolder, TryHistory.FileName));
         frameClock = new FrameClock(hostClock, input);
@@ -211,6 +221,7 @@ public sealed class GameSession : IDisposable
             History = History,
             Replays = replay is null && options.RecordReplays ? new ReplayFolder(ProfileFolder) : null,
             WatchReplay = replay is null ? path => WatchRequested = path : null,
+            Player = PlayerSettings,
         };
         var screen = new Vector2(options.ScreenWidth, options.ScreenHeight);
         if (replay is not null)

@@ -2,6 +2,7 @@ using Quillmoor.Engine;
 using Quillmoor.Engine.Audio;
 using Quillmoor.Engine.Persistence;
 using Quillmoor.Game.GameFlow;
+using Quillmoor.Game.Settings;
 
 namespace Quillmoor.Game.Services;
 
@@ -9,7 +10,8 @@ namespace Quillmoor.Game.Services;
 /// The one sound player of the program: background music and eight effects. It outlives scene loads so the music
 /// plays on across tries. It keeps to the player's sound switch itself: with the sound off, asking for an effect or
 /// the music does nothing at all (nothing is played, nothing is counted as asked for), while stopping the music
-/// always stops it.
+/// always stops it. The player's music volume scales the music's own steps (quiet after a death, normal at a start),
+/// and the effects volume every effect.
 /// </summary>
 public sealed class SoundManager : Component
 {
@@ -21,6 +23,11 @@ public sealed class SoundManager : Component
     public const float NormalMusicVolume = 0.5f;
 
     private readonly List<string> played = new();
+    private float musicStep = NormalMusicVolume;
+    private int appliedVersion = -1;
+
+    /// <summary>The volumes to play at; null plays every source at its own volume.</summary>
+    public PlayerSettings? settings;
 
     public static SoundManager? instance => GameRuntime.Current.InstanceOf<SoundManager>();
 
@@ -38,6 +45,15 @@ public sealed class SoundManager : Component
     {
         if (Runtime.RegisterInstance(this)) Runtime.DontDestroyOnLoad(gameObject);
         else gameObject.scene!.Destroy(gameObject);
+    }
+
+    public override void Update()
+    {
+        if (settings is null || settings.Version == appliedVersion) return;
+        appliedVersion = settings.Version;
+        bgSound.volume = musicStep * settings.MusicVolume;
+        foreach (var effect in (ReadOnlySpan<AudioSource>)[jumpSound, coinSound, winSound, gameOverSound, buttonClickSound, upgradeBuy, itemBuy, newHighscore])
+            effect.volume = settings.EffectsVolume;
     }
 
     /// <summary>The operations asked of the sound player since the last call, by name, in order.</summary>
@@ -109,6 +125,7 @@ public sealed class SoundManager : Component
     {
         if (!IsOn || !bgSound.isPlaying) return;
         played.Add(operation);
-        bgSound.volume = volume;
+        musicStep = volume;
+        bgSound.volume = volume * (settings?.MusicVolume ?? 1f);
     }
 }

@@ -37,6 +37,7 @@ public sealed class CurrentTry
     {
         Start = start;
         StartGameTime = startGameTime;
+        Assisted = start.Assisted;
     }
 
     public TryStart Start { get; }
@@ -48,6 +49,9 @@ public sealed class CurrentTry
     public int Hops { get; internal set; }
     public int CoinsEarned { get; internal set; }
     public int LightsUsed { get; internal set; }
+
+    /// <summary>Whether the study assist was on at the start, or lengthened a countdown since, or carried in by a continue.</summary>
+    public bool Assisted { get; internal set; }
 
     /// <summary>The death or completion that decided the try, once there was one; the try itself ends at the reload that follows.</summary>
     public TryEnding? Outcome { get; internal set; }

@@ -12,7 +12,7 @@ namespace Quillmoor.Game.Tries;
 public sealed class TryTracker
 {
     /// <summary>The profile key of the study assist: 1 while it is on. A try started with it on is assisted.</summary>
-    public const string StudyAssistKey = "settings.studyAssist";
+    public static readonly string StudyAssistKey = Settings.SettingTable.StudyAssist.Key;
 
     /// <summary>The try in play; null between tries.</summary>
     public CurrentTry? Current { get; private set; }
@@ -49,6 +49,12 @@ public sealed class TryTracker
         if (Current is { } current) current.CoinsEarned += coins;
     }
 
+    /// <summary>The study assist has helped this try after its start.</summary>
+    public void MarkAssisted()
+    {
+        if (Current is { } current) current.Assisted = true;
+    }
+
     public void LightUsed()
     {
         if (Current is { } current) current.LightsUsed++;
@@ -70,7 +76,7 @@ public sealed class TryTracker
         Current = null;
         var start = current.Start;
         var record = new TryRecord(start.StartedAt, start.Mode, start.Level, start.Challenge, score, current.MazesCleared, current.Hops,
-            current.CoinsEarned, current.LightsUsed, start.Assisted, Math.Round(Math.Max(0, gameTime - current.StartGameTime), 3),
+            current.CoinsEarned, current.LightsUsed, current.Assisted, Math.Round(Math.Max(0, gameTime - current.StartGameTime), 3),
             current.Outcome ?? TryEnding.Left, current.ReplayFile);
         Last = record;
         Ended?.Invoke(record);

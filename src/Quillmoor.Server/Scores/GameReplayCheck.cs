@@ -31,7 +31,7 @@ public sealed class GameReplayCheck : IReplayCheck
             while (player.Step()) cancel.ThrowIfCancellationRequested();
             var outcome = player.Conclude();
             if (ReplayVerifier.Disagreement(file, outcome) is { } disagreement) return new RefusedReplay(disagreement);
-            return new PlayedTry(outcome.Mode.ToText(), outcome.Score, outcome.EndingText, file.Start.GameVersion, IsAssisted(file.Start));
+            return new PlayedTry(outcome.Mode.ToText(), outcome.Score, outcome.EndingText, file.Start.GameVersion, IsAssisted(file.Start) || outcome.Record.Assisted);
         }
         catch (ReplayException e)
         {
@@ -39,7 +39,10 @@ public sealed class GameReplayCheck : IReplayCheck
         }
     }
 
-    /// <summary>Whether the try was played with study help: as the try began, or by the profile it started from.</summary>
+    /// <summary>
+    /// Whether the try began with study help, as its start or the profile it started from says; help turned on later
+    /// (or carried in by a continue) marks the replayed try's own record.
+    /// </summary>
     private static bool IsAssisted(ReplayStart start) =>
         start.Assisted || start.Profile.Any(e => e.Key == TryTracker.StudyAssistKey && e.Kind == PreferenceKind.Int && e.IntValue == 1);
 

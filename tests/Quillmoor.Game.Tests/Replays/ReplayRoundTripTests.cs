@@ -40,6 +40,21 @@ public sealed class ReplayRoundTripTests
             [TryEnding.Left]
         },
         { "the tutorial, left", null, ["click acceptPolicyButton", "click playButton", "wait 5", "restart"], [TryEnding.Left] },
+        {
+            "endless by gamepad with an early hop, paused by a focus loss and a setting changed in the pause", "countdown 5\nsteps 9\ngrid\nE\n#\n#\nS\n",
+            [.. ReturningPlayer, "set Coins 0", "set settings.earlyHop 1", .. Endless, .. StartRound, "gamepad up", "wait 0.1", "gamepad up", "wait 0.5",
+                "focus lost", "wait 1", "focus gained", "click pauseSettingsButton", "click earlyHopToggle", "key Escape", "click playAgainButton", "wait 0.5",
+                "gamepad up", "wait 8", "gamepad left", "wait 15"],
+            [TryEnding.Fall]
+        },
+        {
+            "endless with the study assist turned on in the pause, then continued", OneHop,
+            [.. ReturningPlayer, "set Coins 25", .. Endless, "solve", "click pauseButton", "click pauseSettingsButton", "click studyAssistToggle", "key Escape",
+                "click playAgainButton", .. StartRound, "wait 4", "ad none", "key A", "wait 4", "click continueWithCoinsButton", "wait 1",
+                "click pauseButton", "click pauseSettingsButton", "click studyAssistToggle", "key Escape", "click playAgainButton", "wait 9", "key A", "wait 4",
+                "click noContinueButton", "wait 15"],
+            [TryEnding.Fall, TryEnding.Fall]
+        },
     };
 
     [Theory]
@@ -61,6 +76,7 @@ public sealed class ReplayRoundTripTests
             Assert.Equal(original.Mazes, outcome.Mazes);
             Assert.Equal(original.Profile, profile);
             Assert.True(original.Record.Score > 0 || original.Record.Ending != TryEnding.Completed, played);
+            if (played.Contains("study assist", StringComparison.Ordinal)) Assert.True(outcome.Record.Assisted, $"{played}: the replayed try should be assisted");
         }
     }
 

@@ -43,6 +43,29 @@ public sealed class TryRecorderTests
     }
 
     [Fact]
+    public void A_replays_folder_that_cannot_be_written_costs_the_replay_and_never_the_try()
+    {
+        using var game = new Scenario();
+        // A file where the folder would be: nothing can be made inside it.
+        File.WriteAllText(Path.Combine(game.Folder, ReplayFolder.FolderName), "not a folder");
+        var error = Console.Error;
+        using var said = new StringWriter();
+        Console.SetError(said);
+        try
+        {
+            game.Run([.. ReturningPlayer, "click playButton", "click endlessGameButton", "solve"]);
+        }
+        finally
+        {
+            Console.SetError(error);
+        }
+
+        Assert.Equal(1, game.Dump()["game"]!["localHighscore"]!.GetValue<int>());
+        Assert.False(game.Dump()["replay"]!["recording"]!.GetValue<bool>());
+        Assert.Contains("this try is not recorded", said.ToString());
+    }
+
+    [Fact]
     public void Watching_a_replay_leaves_the_profile_the_leaderboard_and_the_replays_as_they_were()
     {
         using var game = new RecordedTries(Play.TestMazes.WithPool("easy1", "countdown 5\nsteps 3\ngrid\nE\nS\n"));
