@@ -80,6 +80,9 @@ public sealed class Fuzzer
     private const int LongestSwipe = 600;
     private const int LongestSolve = 12;
 
+    /// <summary>A solve may wait a minute for its round and then hop a whole maze: near the end of the run it is not drawn.</summary>
+    private const int LongestSolveFrames = 2 * 60 * 60;
+
     /// <summary>The buttons that take play on, pressed in preference to the rest when they can be.</summary>
     private static readonly HashSet<string> LeadOn = new(StringComparer.Ordinal)
     {
@@ -160,7 +163,7 @@ public sealed class Fuzzer
         else if (roll <= 9) Do(string.Create(CultureInfo.InvariantCulture, $"clock +{ClockMoves[random.Range(0, ClockMoves.Length - 1)]}"));
         else if (roll <= 12) Do(random.Range(0, 2) == 0 ? "ad none" : "ad ready");
         else if (roll == 13) Do(random.Range(0, 3) == 0 ? "signin fail" : "signin ok");
-        else if (roll <= 500 && MazeSolving.CanPlayNow(driver)) Solve();
+        else if (roll <= 500 && framesLeft > LongestSolveFrames && MazeSolving.CanPlayNow(driver)) Solve();
         else if (roll <= 650 && PickPressableButton() is { } button) Do("click " + button);
         else if (roll <= 800) Do("key " + Keys[random.Range(0, Keys.Length - 1)]);
         else if (roll <= 860) Do(string.Create(CultureInfo.InvariantCulture, $"swipe {random.Range(-LongestSwipe, LongestSwipe)} {random.Range(-LongestSwipe, LongestSwipe)}"));
