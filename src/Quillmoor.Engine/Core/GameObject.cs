@@ -30,7 +30,16 @@ public sealed class GameObject
     public IReadOnlyList<Component> Components => components;
 
     public bool activeSelf => selfActive;
-    public bool activeInHierarchy => selfActive && (transform.parent?.gameObject.activeInHierarchy ?? true);
+    /// <summary>Active itself and under active parents; asked of every collider and renderer each step, so a plain walk up.</summary>
+    public bool activeInHierarchy
+    {
+        get
+        {
+            for (var t = transform; t is not null; t = t.parent)
+                if (!t.gameObject.selfActive) return false;
+            return true;
+        }
+    }
 
     /// <summary>True for an object that exists: not destroyed, and not waiting for its destruction at the end of the frame.</summary>
     public static bool Exists(GameObject? obj) => obj is not null && !obj.IsDestroyed && !obj.IsDestroyRequested;

@@ -65,12 +65,29 @@ internal sealed class SpatialHash
                 {
                     var key = Key(x, y, z);
                     var cell = cells[key];
-                    cell.Remove(proxy);
+                    RemoveFrom(cell, proxy);
                     if (cell.Count > 0) continue;
                     // Empty cells go back to the pool, so a body wandering through space does not grow the table.
                     cells.Remove(key);
                     spareCells.Push(cell);
                 }
+    }
+
+    /// <summary>
+    /// Takes the proxy out of a cell by moving the cell's last one into its place: no query depends on the order in
+    /// a cell (pairs are sorted by id, ties are broken by id), and boxes that slide across cells leave and join them
+    /// every step.
+    /// </summary>
+    private static void RemoveFrom(List<ColliderProxy> cell, ColliderProxy proxy)
+    {
+        var last = cell.Count - 1;
+        for (var i = 0; i <= last; i++)
+        {
+            if (!ReferenceEquals(cell[i], proxy)) continue;
+            cell[i] = cell[last];
+            cell.RemoveAt(last);
+            return;
+        }
     }
 
     /// <summary>
