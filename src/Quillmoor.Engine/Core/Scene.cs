@@ -148,12 +148,22 @@ public sealed class Scene
         timedDestroy.Add((obj, Runtime.Time.time + Math.Max(0, delaySeconds)));
     }
 
+    /// <summary>The first active object with the tag, not waiting for its destruction, parents before their children.</summary>
     public GameObject? FindWithTag(string tag)
     {
         foreach (var root in roots)
-            foreach (var t in root.transform.SelfAndDescendants())
-                if (t.gameObject.activeInHierarchy && !t.gameObject.IsDestroyRequested && t.gameObject.CompareTag(tag))
-                    return t.gameObject;
+            if (FindWithTag(root.transform, tag) is { } found) return found;
+        return null;
+    }
+
+    /// <summary>An inactive object, or one waiting for its destruction, is so for all under it: the walk skips them.</summary>
+    private static GameObject? FindWithTag(Transform transform, string tag)
+    {
+        var obj = transform.gameObject;
+        if (!obj.activeSelf || obj.PendingDestroy) return null;
+        if (obj.CompareTag(tag)) return obj;
+        for (var i = 0; i < transform.childCount; i++)
+            if (FindWithTag(transform.GetChild(i), tag) is { } found) return found;
         return null;
     }
 

@@ -137,12 +137,18 @@ public sealed class Transform
     }
 
     /// <summary>Depth-first walk of this transform and all below it, in child order.</summary>
+    /// <summary>This transform and everything under it, parents before their children, children in order.</summary>
     public IEnumerable<Transform> SelfAndDescendants()
     {
-        yield return this;
-        foreach (var child in children)
-            foreach (var t in child.SelfAndDescendants())
-                yield return t;
+        // One walk with a stack of its own: an iterator nested in each level's would cost an object a node and
+        // pass every node up through all the levels above it.
+        var pending = new Stack<Transform>();
+        pending.Push(this);
+        while (pending.TryPop(out var next))
+        {
+            yield return next;
+            for (var i = next.children.Count - 1; i >= 0; i--) pending.Push(next.children[i]);
+        }
     }
 
     public Transform? Find(string childName)

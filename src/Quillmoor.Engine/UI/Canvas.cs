@@ -101,6 +101,8 @@ public sealed class UiEventSystem
 
     internal void Process(Scene scene, Input.InputState input, Vector2 screen)
     {
+        // Most frames have no touch: the canvas is looked for (a walk over the scene's components) only when one comes.
+        if (input.touchCount == 0) return;
         var canvas = scene.Find<Canvas>();
         if (canvas is null) return;
         for (var i = 0; i < input.touchCount; i++)

@@ -91,6 +91,22 @@ public class TemplateTests
     }
 
     [Fact]
+    public void Descendants_come_parents_first_and_children_in_order_and_the_first_tagged_of_them_is_found()
+    {
+        GameObject top = null!, deep = null!;
+        var game = new TestGame(scene =>
+        {
+            top = scene.Create("top");
+            var left = scene.Create("left", top.transform);
+            deep = scene.Create("left's child", left.transform, "coin");
+            scene.Create("right", top.transform, "coin");
+        });
+
+        Assert.Equal(["top", "left", "left's child", "right"], top.transform.SelfAndDescendants().Select(t => t.gameObject.name));
+        Assert.Same(deep, game.Scene.FindWithTag("coin"));
+    }
+
+    [Fact]
     public void FindWithTag_skips_inactive_objects_and_those_waiting_for_destruction()
     {
         GameObject hidden = null!, doomedHolder = null!, doomedChild = null!, live = null!;
@@ -98,6 +114,10 @@ public class TemplateTests
         {
             hidden = scene.Create("hidden", tag: "coin");
             hidden.SetActive(false);
+            // Active itself, but under a hidden holder: hidden all the same.
+            var hiddenHolder = scene.Create("hidden holder");
+            scene.Create("coin under a hidden holder", hiddenHolder.transform, "coin");
+            hiddenHolder.SetActive(false);
             doomedHolder = scene.Create("old maze");
             doomedChild = scene.Create("old coin", doomedHolder.transform, "coin");
         });
