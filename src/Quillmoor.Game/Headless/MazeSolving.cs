@@ -1,4 +1,5 @@
 using Quillmoor.Content;
+using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Maze;
 using Quillmoor.Game.Player;
 using ContentMaze = Quillmoor.Content.Maze;
@@ -89,7 +90,7 @@ internal sealed class MazeSolving(ScenarioDriver driver)
         var gm = driver.Game!;
         var limit = FramesFor(LongestWaitForRound);
         for (var i = 0; i < limit && !gm.isRoundStarted && !gm.startRoundButton.gameObject.activeInHierarchy; i++) driver.Frames(1);
-        if (!gm.isRoundStarted) driver.Click("startRoundButton", line);
+        if (!gm.isRoundStarted) driver.Click(nameof(GameManager.startRoundButton), line);
         for (var i = 0; i < limit && !gm.isRoundStarted; i++) driver.Frames(1);
         if (!gm.isRoundStarted) throw new ScriptException(line, "the round did not start");
     }
