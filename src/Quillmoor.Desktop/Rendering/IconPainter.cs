@@ -158,6 +158,7 @@ internal static class IconPainter
                 Gear(c, u, color);
                 break;
             default:
+                if (PortraitPainter.TryDraw(icon, c, u)) break;
                 // A picture that draws nothing would hide a misspelt name.
                 throw new ArgumentException($"there is no icon called '{icon}'", nameof(icon));
         }

@@ -62,7 +62,7 @@ internal static class CharacterShopBuilder
             var name = CharacterTemplates.TemplateName(n) + "Button";
             var button = ui.Button(name, content.transform, "", BottomLeft, new Vector2(20 + CharacterStep * (n - 1) + 100, 130), new Vector2(200, 200),
                 Theme.PanelRaised, icon: null, shape: ImageShape.Rounded);
-            ui.Icon("_" + name + "Icon", button.transform, Center, new Vector2(0, 22), 100, Icons.Character, Theme.TextLight);
+            ui.Icon("_" + name + "Icon", button.transform, Center, new Vector2(0, 26), 120, CharacterTemplates.PortraitIcon(n), Theme.TextLight);
             ui.Label("_" + name + "Name", button.transform, CharacterTemplates.DisplayName(n).Split(' ')[0], Center, new Vector2(0, -62), new Vector2(190, 50), 32, Theme.TextMuted, bold: true);
             gm.playerButtons[n] = button;
         }

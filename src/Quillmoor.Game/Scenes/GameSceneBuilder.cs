@@ -408,6 +408,20 @@ public static class Icons
     public const string Upgrade = "upgrade";
     public const string Chart = "chart";
     public const string Gear = "gear";
+
+    // The character shop's thumbnails, one a character.
+    public const string PortraitFox = "portrait-fox";
+    public const string PortraitFrog = "portrait-frog";
+    public const string PortraitPenguin = "portrait-penguin";
+    public const string PortraitCat = "portrait-cat";
+    public const string PortraitOwl = "portrait-owl";
+    public const string PortraitBear = "portrait-bear";
+    public const string PortraitMushroom = "portrait-mushroom";
+    public const string PortraitRobot = "portrait-robot";
+    public const string PortraitWizard = "portrait-wizard";
+    public const string PortraitSlime = "portrait-slime";
+    public const string PortraitGhost = "portrait-ghost";
+    public const string PortraitKnight = "portrait-knight";
 }
 
 /// <summary>Names of the sounds the host synthesises.</summary>
