@@ -47,7 +47,6 @@ internal sealed class OnlineGame : IDisposable
     public void Dispose()
     {
         Driver.Dispose();
-        Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
         Directory.Delete(folder, recursive: true);
     }
 }

@@ -1,6 +1,7 @@
 using System.Net;
 using System.Net.Http.Json;
 using Quillmoor.Server.Boards;
+using Quillmoor.Server.Storage;
 
 namespace Quillmoor.Server.Tests;
 
@@ -95,8 +96,8 @@ public sealed class PlayerTests
         Assert.DoesNotContain(server.Logs.Lines, line => line.Contains(secret, StringComparison.Ordinal));
 
         var settings = (ServerSettings)server.Services.GetService(typeof(ServerSettings))!;
-        Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
         var path = settings.SqlitePath();
+        SqliteScoreStore.ReleaseFile(path);
         var file = (await File.ReadAllBytesAsync(path)).Concat(File.Exists(path + "-wal") ? await File.ReadAllBytesAsync(path + "-wal") : []).ToArray();
         var secretBytes = System.Buffers.Text.Base64Url.DecodeFromChars(secret);
         Assert.Equal(-1, file.AsSpan().IndexOf(secretBytes));

@@ -60,7 +60,7 @@ public sealed class StorageTests
     {
         await using var server = await ServerHost.StartAsync(TestDatabase.Sqlite, new ScriptedReplays());
         var settings = server.Services.GetRequiredService<ServerSettings>();
-        Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+        SqliteScoreStore.ReleaseFile(settings.SqlitePath());
         File.Delete(settings.SqlitePath() + "-wal");
         File.Delete(settings.SqlitePath() + "-shm");
         await File.WriteAllTextAsync(settings.SqlitePath(), "this is no database, it is a shopping list");
@@ -83,7 +83,7 @@ public sealed class StorageTests
         }
         finally
         {
-            Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+            SqliteScoreStore.ReleaseFile(Path.Combine(folder, "leaderboard.db"));
             Directory.Delete(folder, recursive: true);
         }
     }

@@ -65,12 +65,13 @@ public sealed class TestDatabase : IAsyncDisposable
     {
         if (folder is not null)
         {
-            Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+            Storage.SqliteScoreStore.ReleaseFile(SettingValue);
             Directory.Delete(folder, recursive: true);
         }
         if (postgresName is not null)
         {
-            NpgsqlConnection.ClearAllPools();
+            // Only this database's pool: the other tests' connections stay as they are.
+            using (var own = new NpgsqlConnection(SettingValue)) NpgsqlConnection.ClearPool(own);
             await using var connection = new NpgsqlConnection(adminConnection);
             await connection.OpenAsync();
             await using var drop = new NpgsqlCommand($"DROP DATABASE IF EXISTS {postgresName} WITH (FORCE)", connection);

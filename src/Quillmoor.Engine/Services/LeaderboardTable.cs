@@ -73,7 +73,6 @@ public sealed class LeaderboardTable : IDisposable
         }
         catch (SqliteException e) when (IsNotABoard(e))
         {
-            SqliteConnection.ClearAllPools();
             var aside = SetAside(path);
             report($"{path} is not a leaderboard ({e.Message.TrimEnd('.')}); it is kept as {aside} and the board starts again");
             return Connect(FileConnection(path, SqliteOpenMode.ReadWriteCreate), create: true);
@@ -158,7 +157,6 @@ public sealed class LeaderboardTable : IDisposable
         catch (SqliteException e) when (path is not null && e.SqliteErrorCode is SqliteCorrupt or SqliteNotADatabase)
         {
             connection.Dispose();
-            SqliteConnection.ClearAllPools();
             var aside = SetAside(path);
             report($"{path} is damaged ({e.Message.TrimEnd('.')}); it is kept as {aside} and the board starts again");
             connection = Connect(FileConnection(path, SqliteOpenMode.ReadWriteCreate), create: true);

@@ -66,7 +66,6 @@ public sealed class TryHistory : IDisposable
         }
         catch (SqliteException e) when (IsDamage(e))
         {
-            SqliteConnection.ClearAllPools();
             var aside = FreeDamagedName(path);
             try
             {

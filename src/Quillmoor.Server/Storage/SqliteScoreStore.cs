@@ -12,16 +12,28 @@ public sealed class SqliteScoreStore : SqlScoreStore
     {
         Path = path;
         Directory.CreateDirectory(System.IO.Path.GetDirectoryName(path)!);
-        connectionString = new SqliteConnectionStringBuilder
-        {
-            DataSource = path,
-            Mode = SqliteOpenMode.ReadWriteCreate,
-            Pooling = true,
-            DefaultTimeout = 30,
-        }.ToString();
+        connectionString = ConnectionStringFor(path);
     }
 
     public string Path { get; }
+
+    /// <summary>
+    /// Closes the idle pooled connections to one board's file, so it can be moved or deleted. Only that file's pool:
+    /// clearing every pool of the process would close connections other requests are opening at that moment.
+    /// </summary>
+    public static void ReleaseFile(string path)
+    {
+        using var connection = new SqliteConnection(ConnectionStringFor(path));
+        SqliteConnection.ClearPool(connection);
+    }
+
+    private static string ConnectionStringFor(string path) => new SqliteConnectionStringBuilder
+    {
+        DataSource = path,
+        Mode = SqliteOpenMode.ReadWriteCreate,
+        Pooling = true,
+        DefaultTimeout = 30,
+    }.ToString();
 
     protected override async ValueTask<DbConnection> OpenAsync(CancellationToken cancel)
     {
