@@ -13,11 +13,13 @@ public static class Framing
     /// <summary>Projects a point given relative to the top centre of the start platform; null when behind the camera.</summary>
     public static ViewPoint? Project(int? rung, double x, double y, double z)
     {
-        var depth = CameraRig.OffsetY - y;
+        var (dx, dy, dz) = (x - CameraRig.OffsetX, y - CameraRig.OffsetY, z - CameraRig.OffsetZ(rung));
+        // The camera looks along (0, −cos t, sin t) with its up along (0, sin t, cos t).
+        var depth = -dy * CameraRig.CosTilt + dz * CameraRig.SinTilt;
         if (depth <= 0) return null;
         var halfHeight = depth * CameraRig.TanHalfVerticalFov;
-        var across = (x - CameraRig.OffsetX) / (halfHeight * CameraRig.AspectRatio);
-        var up = (z - CameraRig.OffsetZ(rung)) / halfHeight;
+        var across = dx / (halfHeight * CameraRig.AspectRatio);
+        var up = (dy * CameraRig.SinTilt + dz * CameraRig.CosTilt) / halfHeight + CameraRig.LensShift;
         return new ViewPoint((across + 1) / 2, (up + 1) / 2);
     }
 

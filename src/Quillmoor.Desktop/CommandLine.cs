@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Quillmoor.Game.Headless;
 using Quillmoor.Game.Online;
 using Quillmoor.Game.Services;
 using System.CommandLine;
@@ -14,6 +15,7 @@ internal static class CommandLine
     public static RootCommand Build()
     {
         var profile = new Option<string?>("--profile") { Description = "The profile file to play on (default: " + ProfileLocation.DefaultPath() + ")" };
+        profile.Validators.Add(r => { if (string.IsNullOrWhiteSpace(r.GetValueOrDefault<string?>())) r.AddError("--profile takes the path of a profile file, not an empty one"); });
         var seed = new Option<ulong?>("--seed") { Description = "Seed of the game's random draws (scripts and screenshots: 1; play: a new one each time)" };
         var screen = new Option<string>("--screen") { Description = "Screen or window size in pixels, WxH", DefaultValueFactory = _ => "" };
         var script = new Option<FileInfo?>("--script") { Description = "Run a script of commands (see README)" };
@@ -48,12 +50,29 @@ internal static class CommandLine
 
         var headless = new Option<bool>("--headless") { Description = "Run without a window, as fast as the machine allows" };
         var playScript = new Option<FileInfo?>("--script") { Description = "The script to run" };
-        var fuzz = new Option<int?>("--fuzz") { Description = "Instead of a script: play FRAMES frames of random input, checking the game's rules after every frame" };
-        fuzz.Validators.Add(r => { if (r.GetValueOrDefault<int?>() < 1) r.AddError("--fuzz takes the number of frames to play, at least 1"); });
-        var play = new Command("play", "Play a script of commands, or random input, against the game") { headless, playScript, fuzz, profile, seed, screen, settings, server };
+        var fuzz = new Option<int?>("--fuzz")
+        {
+            Description = "Instead of a script: play FRAMES frames of random input, checking the game's rules after every frame",
+            // Read here rather than by the default converter, so a number too large for a count is a message, not a crash.
+            CustomParser = r =>
+            {
+                var text = r.Tokens.Count == 1 ? r.Tokens[0].Value : "";
+                if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var count) && count >= 1) return count;
+                r.AddError($"--fuzz takes the number of frames to play, from 1 to {int.MaxValue.ToString(CultureInfo.InvariantCulture)}, not '{text}'");
+                return null;
+            },
+        };
+        var fuzzProfile = new Option<string?>("--fuzz-profile") { Description = "With --fuzz: start from one of the fuzzer's profiles (" + string.Join(", ", FuzzProfiles.All.Select(p => p.Name)) + ")" };
+        fuzzProfile.Validators.Add(r =>
+        {
+            var name = r.GetValueOrDefault<string?>();
+            if (!FuzzProfiles.All.Any(p => p.Name == name)) r.AddError($"--fuzz-profile takes one of {string.Join(", ", FuzzProfiles.All.Select(p => $"'{p.Name}'"))}, not '{name}'");
+        });
+        var play = new Command("play", "Play a script of commands, or random input, against the game") { headless, playScript, fuzz, fuzzProfile, profile, seed, screen, settings, server };
         play.Validators.Add(r =>
         {
             if ((r.GetResult(playScript) is null) == (r.GetResult(fuzz) is null)) r.AddError("play takes one of --script FILE or --fuzz FRAMES");
+            if (r.GetResult(fuzzProfile) is not null && r.GetResult(fuzz) is null) r.AddError("--fuzz-profile goes with --fuzz");
         });
         play.SetAction(r =>
         {
@@ -65,7 +84,8 @@ internal static class CommandLine
             var (profilePath, playSeed, playScreen) = (r.GetValue(profile), r.GetValue(seed) ?? 1, Size(r.GetValue(screen), 1080, 1920));
             var gameSettings = LoadSettings(r.GetValue(settings), r.GetValue(server));
             return r.GetValue(fuzz) is { } fuzzFrames
-                ? Launcher.RunFuzz(fuzzFrames, profilePath is null ? null : Path.GetFullPath(profilePath), playSeed, playScreen, gameSettings)
+                ? Launcher.RunFuzz(fuzzFrames, profilePath is null ? null : Path.GetFullPath(profilePath), r.GetValue(fuzzProfile) is { } named ? FuzzProfiles.Named(named) : null,
+                    playSeed, playScreen, gameSettings)
                 : Launcher.RunHeadless(r.GetValue(playScript)!, ProfilePath(profilePath), playSeed, playScreen, gameSettings);
         });
         root.Subcommands.Add(play);

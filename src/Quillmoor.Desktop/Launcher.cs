@@ -35,7 +35,7 @@ internal static class Launcher
     /// Plays random input and checks the game's rules. The run plays on a copy of the given profile (or on a fresh
     /// one), in a folder of its own, so the file it started from is left as it was and a replay can start from it.
     /// </summary>
-    public static int RunFuzz(int frames, string? startProfile, ulong seed, (int Width, int Height) screen, GameSettings settings)
+    public static int RunFuzz(int frames, string? startProfile, FuzzProfile? fuzzProfile, ulong seed, (int Width, int Height) screen, GameSettings settings)
     {
         var folder = Directory.CreateTempSubdirectory("quillmoor-fuzz-");
         try
@@ -50,14 +50,16 @@ internal static class Launcher
                     PreferencesStore.Open(startProfile!).Dispose();
                     File.Copy(startProfile!, profile);
                 }
-                var report = new Fuzzer(new SessionOptions(profile, seed, screen.Width, screen.Height, Settings: settings)).Run(frames);
+                var report = new Fuzzer(new SessionOptions(profile, seed, screen.Width, screen.Height, Settings: settings), startProfile: fuzzProfile).Run(frames);
                 if (report.Passed)
                 {
-                    Console.Out.WriteLine(report.Summary());
+                    Console.Out.Write(report.Summary());
                     return Ok;
                 }
                 var start = !fromCopy ? "NEW_FILE (a path that does not exist yet)" : $"COPY (a copy of {startProfile} in a folder of its own)";
                 Console.Out.Write(report.ReplayScript($"quillmoor play --headless --script THIS_FILE --seed {seed} --screen {screen.Width}x{screen.Height} --profile {start}"));
+                // What it reached before the rule broke, as comments, so the script still runs as it is.
+                foreach (var line in report.Summary().Split('\n', StringSplitOptions.RemoveEmptyEntries)) Console.Out.WriteLine("# " + line);
                 return ExpectationFailed;
             });
         }

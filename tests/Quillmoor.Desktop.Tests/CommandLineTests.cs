@@ -18,6 +18,23 @@ public sealed class CommandLineTests
     }
 
     [Theory]
+    [InlineData("--fuzz 99999999999", "--fuzz takes the number of frames to play, from 1 to 2147483647, not '99999999999'")]
+    [InlineData("--fuzz 0", "--fuzz takes the number of frames to play")]
+    [InlineData("--fuzz 10 --screen 12", "--screen takes WxH, for example 540x960, not '12'")]
+    [InlineData("--fuzz 10 --fuzz-profile poor", "--fuzz-profile takes one of 'fresh'")]
+    [InlineData("--fuzz 10 --profile EMPTY", "--profile takes the path of a profile file, not an empty one")]
+    public void A_flag_the_program_cannot_take_is_named_once_with_exit_code_2(string flags, string message)
+    {
+        var args = flags.Split(' ').Select(a => a == "EMPTY" ? "" : a);
+
+        var run = GameProgram.Run(null, ["play", "--headless", .. args]);
+
+        Assert.True(run.ExitCode == 2, run.ToString());
+        Assert.Single(run.Errors.Split('\n'), line => line.Contains(message));
+        Assert.DoesNotContain("Unhandled", run.Errors);
+    }
+
+    [Theory]
     [InlineData("--screenshot", "shot.png")]
     [InlineData("--script", "script.txt")]
     public void TheFirstFrameRunTakesNoScriptOrScreenshot(string flag, string value)

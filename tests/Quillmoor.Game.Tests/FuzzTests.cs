@@ -86,6 +86,42 @@ public sealed class FuzzTests : IDisposable
         Assert.Equal(report.FailedFrame, frames + 1);
     }
 
+    [Theory]
+    [InlineData("fresh")]
+    [InlineData("mid-game")]
+    [InlineData("rich")]
+    [InlineData("everything owned")]
+    [InlineData("at the limits")]
+    public void Each_starting_profile_plays_by_the_rules_and_the_summary_says_what_was_reached(string profile)
+    {
+        var report = new Fuzzer(Fresh("run", 21), startProfile: FuzzProfiles.Named(profile)).Run(4000);
+
+        Assert.True(report.Passed, report.ReplayScript("-"));
+        Assert.True(report.Coverage.Profiles.ContainsKey(profile));
+        var summary = report.Summary();
+        foreach (var group in new[] { "profiles played from: " + profile, "modes played: endless", "completed: endless mazes", "continues:", "payouts: login rewards", "purchases: lights", "coins picked up" })
+            Assert.Contains(group, summary);
+    }
+
+    [Theory]
+    [InlineData(5)]
+    [InlineData(-13)]
+    public void Coins_that_move_by_no_earning_or_price_break_the_run(int by)
+    {
+        // A stray write of the coins, as a fault in the game would make, once the game has run 600 frames.
+        var stray = new FuzzInvariant("writes stray coins", d =>
+        {
+            if (d.Runtime.Time.frameCount == 600) d.Profile.SetInt("Coins", d.Profile.GetInt("Coins") + by);
+            return true;
+        });
+
+        var report = new Fuzzer(Fresh("run", 11), [stray]).Run(2000);
+
+        Assert.StartsWith("coins went from", report.Failure);
+        Assert.Contains(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"({by:+#;-#})"), report.Failure);
+        Assert.Equal(report.FailedFrame, report.Frames);
+    }
+
     private sealed class FaultyComponent : Component
     {
         public const string Message = "a fault planted by the test";

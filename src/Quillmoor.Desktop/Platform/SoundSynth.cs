@@ -24,15 +24,15 @@ internal static class SoundSynth
 
     public static byte[] Make(string clip) => ToWav(clip switch
     {
-        "click" => Render(0.08, new Note(0, 0.06, 880, 0.35, Wave.Triangle)),
-        "jump" => Render(0.18, Glide(0, 0.16, 420, 780, 0.35)),
-        "coin" => Render(0.3, new Note(0, 0.08, 1319, 0.35), new Note(0.07, 0.22, 1760, 0.35)),
-        "win" => Render(0.9, Arpeggio(0, 0.12, 0.5, 0.32, 523, 659, 784, 1047)),
-        "game-over" => Render(1.2, Arpeggio(0, 0.22, 0.6, 0.32, 392, 330, 262, 196)),
-        "upgrade-buy" => Render(0.6, Arpeggio(0, 0.09, 0.3, 0.3, 659, 880, 1175)),
-        "item-buy" => Render(0.4, new Note(0, 0.12, 988, 0.3, Wave.Triangle), new Note(0.1, 0.25, 1319, 0.3, Wave.Triangle)),
-        "new-highscore" => Render(1.6, Arpeggio(0, 0.14, 0.9, 0.3, 523, 659, 784, 1047, 1319)),
-        "music" => Render(SoundClips.MusicSeconds, Music()),
+        SoundClips.Click => Render(0.08, new Note(0, 0.06, 880, 0.35, Wave.Triangle)),
+        SoundClips.Jump => Render(0.18, Glide(0, 0.16, 420, 780, 0.35)),
+        SoundClips.Coin => Render(0.3, new Note(0, 0.08, 1319, 0.35), new Note(0.07, 0.22, 1760, 0.35)),
+        SoundClips.Win => Render(0.9, Arpeggio(0, 0.12, 0.5, 0.32, 523, 659, 784, 1047)),
+        SoundClips.GameOver => Render(1.2, Arpeggio(0, 0.22, 0.6, 0.32, 392, 330, 262, 196)),
+        SoundClips.UpgradeBuy => Render(0.6, Arpeggio(0, 0.09, 0.3, 0.3, 659, 880, 1175)),
+        SoundClips.ItemBuy => Render(0.4, new Note(0, 0.12, 988, 0.3, Wave.Triangle), new Note(0.1, 0.25, 1319, 0.3, Wave.Triangle)),
+        SoundClips.NewHighscore => Render(1.6, Arpeggio(0, 0.14, 0.9, 0.3, 523, 659, 784, 1047, 1319)),
+        SoundClips.Music => Render(SoundClips.MusicSeconds, Music()),
         _ => throw new ArgumentException($"No sound is called '{clip}'.", nameof(clip)),
     });
 

@@ -72,7 +72,10 @@ internal sealed class SceneRenderer : IDisposable
         Raylib.BeginMode3D(view);
         // The camera shows the whole of the area, whatever the window's own shape.
         Rlgl.Viewport((int)area.X, (int)area.Y, (int)area.Width, (int)area.Height);
-        Rlgl.SetMatrixProjection(Raymath.MatrixPerspective(camera.fieldOfView * MathF.PI / 180f, area.Width / area.Height, NearPlane, FarPlane));
+        // A shifted lens: the frustum reaches less far up than down by the camera's shift.
+        var top = NearPlane * MathF.Tan(camera.fieldOfView * MathF.PI / 360f);
+        var right = top * area.Width / area.Height;
+        Rlgl.SetMatrixProjection(Raymath.MatrixFrustum(-right, right, -top * (1 + camera.lensShift), top * (1 - camera.lensShift), NearPlane, FarPlane));
         Pass(DrawPass.Shadows);
         Pass(DrawPass.Solid);
         Pass(DrawPass.GroundShadow);

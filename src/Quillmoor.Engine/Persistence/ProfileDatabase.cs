@@ -70,19 +70,20 @@ internal sealed class ProfileDatabase : IDisposable
             Mode = SqliteOpenMode.ReadWriteCreate,
             // Pooling would keep the file open (and locked) after Dispose.
             Pooling = false,
-            // Seconds to wait for a profile held by another process before reporting it as in use.
+            // Seconds SQLite waits for a profile held by another process; TakeTheFile then tries again (see there).
             DefaultTimeout = 1,
         }.ToString());
         try
         {
-            connection.Open();
-            Execute(connection, "PRAGMA locking_mode = EXCLUSIVE");
-            // Nothing is written until the whole file is known to be a good profile (or it is empty).
-            if (Scalar(connection, "PRAGMA page_count") == 0)
-                CreateSchema(connection);
+            TakeTheFile(connection);
+            // Nothing is written until the whole file is known to be a good profile (or it is empty). Its length is
+            // read on disk under the lock: a copy that won the file a moment ago has written it by now.
+            if (new FileInfo(fullPath).Length == 0)
+                WriteSchema(connection);
             else
                 RequireProfile(connection, fullPath);
             var values = ReadAll(connection, fullPath);
+            Execute(connection, "COMMIT");
             Execute(connection, "PRAGMA journal_mode = WAL");
             Execute(connection, "PRAGMA synchronous = NORMAL");
             // On macOS a plain fsync leaves the data in the drive's cache; elsewhere this has no effect.
@@ -100,6 +101,45 @@ internal sealed class ProfileDatabase : IDisposable
             throw;
         }
     }
+
+    /// <summary>
+    /// Locks the file for this copy alone before anything is read from it. Taking the write lock first means that of
+    /// two copies started at the same instant one gets the file and the other is told it is in use; were each to
+    /// read first, each would hold the other's reading lock and neither could ever write (both refusing, and a new
+    /// profile left as an empty file).
+    /// </summary>
+    /// <remarks>
+    /// <para>The transaction begun here holds the checks and a new profile's schema; the lock outlives it while the
+    /// connection is open.</para>
+    /// <para>Two copies reaching for the lock at the same instant can each block the other (each holding the reading
+    /// lock the other needs to go further), and SQLite then fails both at once. So a refusal is tried again, after a
+    /// pause that differs from copy to copy (closing the connection lets go of its lock): one of the two gets
+    /// through; a copy that holds the file for as long as it runs keeps it, and the other is told so.</para>
+    /// </remarks>
+    private static void TakeTheFile(SqliteConnection connection)
+    {
+        for (var attempt = 1; ; attempt++)
+        {
+            try
+            {
+                connection.Open();
+                Execute(connection, "PRAGMA locking_mode = EXCLUSIVE");
+                Execute(connection, "BEGIN EXCLUSIVE");
+                return;
+            }
+            catch (SqliteException e) when (e.SqliteErrorCode is SQLitePCL.raw.SQLITE_BUSY or SQLitePCL.raw.SQLITE_LOCKED && attempt < LockAttempts)
+            {
+                connection.Close();
+                Thread.Sleep(LockPause(attempt));
+            }
+        }
+    }
+
+    private const int LockAttempts = 3;
+
+    /// <summary>10 to 40 ms, spread by process, thread and attempt so that two copies do not keep meeting.</summary>
+    private static int LockPause(int attempt) =>
+        10 + (int)((uint)(Environment.ProcessId * 7919 + Environment.CurrentManagedThreadId * 104729 + attempt * 31) % 31);
 
     public static ProfileDatabase InMemory()
     {
@@ -238,10 +278,16 @@ internal sealed class ProfileDatabase : IDisposable
     private static void CreateSchema(SqliteConnection connection)
     {
         using var transaction = connection.BeginTransaction();
+        WriteSchema(connection, transaction);
+        transaction.Commit();
+    }
+
+    /// <summary>The table and the profile's marks, written inside the transaction in progress.</summary>
+    private static void WriteSchema(SqliteConnection connection, SqliteTransaction? transaction = null)
+    {
         Execute(connection, CreateTable, transaction);
         Execute(connection, $"PRAGMA application_id = {ApplicationId}", transaction);
         Execute(connection, $"PRAGMA user_version = {FormatVersion}", transaction);
-        transaction.Commit();
     }
 
     private static ProfileException Describe(SqliteException e, string location) => e.SqliteErrorCode switch
@@ -249,6 +295,9 @@ internal sealed class ProfileDatabase : IDisposable
         SQLitePCL.raw.SQLITE_BUSY or SQLitePCL.raw.SQLITE_LOCKED =>
             new ProfileException($"The profile '{location}' is in use by another running copy of Quillmoor.", e),
         SQLitePCL.raw.SQLITE_CORRUPT or SQLitePCL.raw.SQLITE_NOTADB => Damaged(location, e.Message, e),
+        // Opening takes the file for writing: a file, folder or disk that refuses writes shows as one of these.
+        SQLitePCL.raw.SQLITE_READONLY or SQLitePCL.raw.SQLITE_IOERR or SQLitePCL.raw.SQLITE_CANTOPEN or SQLitePCL.raw.SQLITE_PERM =>
+            new ProfileException($"The profile '{location}' cannot be written (is the file, its folder or the disk read-only?): {e.Message}", e),
         _ => new ProfileException($"The profile '{location}' could not be opened: {e.Message}", e),
     };
 

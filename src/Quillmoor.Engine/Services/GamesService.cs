@@ -29,9 +29,10 @@ public sealed class LocalGamesService : IGamesService, IDisposable
     private readonly List<long> posted = new();
 
     /// <param name="leaderboardFile">The board's file; null for one in memory.</param>
-    public LocalGamesService(string? leaderboardFile, IClock clock)
+    /// <param name="report">Told what was done about a board file that could not be used as it was; standard error when not given.</param>
+    public LocalGamesService(string? leaderboardFile, IClock clock, Action<string>? report = null)
     {
-        table = LeaderboardTable.Open(leaderboardFile);
+        table = LeaderboardTable.Open(leaderboardFile, report ?? (static message => Console.Error.WriteLine("quillmoor: " + message)));
         this.clock = clock;
     }
 

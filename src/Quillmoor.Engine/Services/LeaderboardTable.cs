@@ -8,30 +8,97 @@ public readonly record struct LeaderboardEntry(long Score, DateTime PostedAt);
 
 /// <summary>
 /// The scores posted to the local games service: one SQLite table in a file beside the profile (or in memory).
-/// A file that is not a readable board is kept aside as ".damaged" and the board starts again.
 /// </summary>
+/// <remarks>
+/// Only a file that is not a board (not a database, a damaged one, one without the table) is kept aside, under a
+/// name of its own (".damaged", then ".damaged.2" and on, so an earlier copy is never overwritten), and the board
+/// starts again. A board another program holds is waited for briefly, then read without writing, or, when even that
+/// is refused, left alone for this start (the scores of the start kept in memory). A folder in the board's place
+/// is left alone the same way. A row that is not a score (no number, no date) is skipped. Each of these is said
+/// once through the report the board is opened with.
+/// </remarks>
 public sealed class LeaderboardTable : IDisposable
 {
     private const string DateFormat = "yyyy-MM-dd HH:mm:ss";
-    private readonly SqliteConnection connection;
+    private const int SqliteCorrupt = 11, SqliteNotADatabase = 26, SqliteBusy = 5, SqliteLocked = 6, SqliteError = 1;
 
-    private LeaderboardTable(SqliteConnection connection) => this.connection = connection;
+    /// <summary>How long a board held by another program is waited for before it is read only or left alone.</summary>
+    public static readonly TimeSpan BusyWait = TimeSpan.FromSeconds(2);
+
+    private readonly string? path;
+    private readonly Action<string> report;
+    private SqliteConnection connection;
+    private bool badRowsReported;
+
+    private LeaderboardTable(string? path, SqliteConnection connection, Action<string> report)
+    {
+        this.path = path;
+        this.connection = connection;
+        this.report = report;
+    }
 
     /// <summary>Where the board lives; null for one in memory.</summary>
-    public static LeaderboardTable Open(string? path)
+    /// <param name="report">Told, in a sentence naming the file, what was done about a board that could not be used as it was.</param>
+    public static LeaderboardTable Open(string? path, Action<string>? report = null)
     {
-        if (path is null) return new LeaderboardTable(Connect("Data Source=:memory:"));
+        report ??= static _ => { };
+        if (path is null) return new LeaderboardTable(null, InMemory(), report);
+        return new LeaderboardTable(path, OpenFile(path, report), report);
+    }
+
+    private static SqliteConnection OpenFile(string path, Action<string> report)
+    {
+        if (Directory.Exists(path))
+        {
+            report($"{path} is a folder, not a leaderboard file; it is left alone, and the scores of this start are kept until it ends");
+            return InMemory();
+        }
         try
         {
-            return new LeaderboardTable(Connect(FileConnection(path)));
+            return Connect(FileConnection(path, SqliteOpenMode.ReadWriteCreate), create: true);
         }
-        catch (SqliteException)
+        catch (SqliteException e) when (IsBusy(e))
+        {
+            try
+            {
+                var readOnly = Connect(FileConnection(path, SqliteOpenMode.ReadOnly), create: false);
+                report($"{path} is in use by another program: the leaderboard is shown, but the scores of this start are not added to it");
+                return readOnly;
+            }
+            catch (SqliteException again) when (IsBusy(again))
+            {
+                report($"{path} is in use by another program: it is left alone, and the scores of this start are kept until it ends");
+                return InMemory();
+            }
+        }
+        catch (SqliteException e) when (IsNotABoard(e))
         {
             SqliteConnection.ClearAllPools();
-            File.Move(path, path + ".damaged", overwrite: true);
-            return new LeaderboardTable(Connect(FileConnection(path)));
+            var aside = SetAside(path);
+            report($"{path} is not a leaderboard ({e.Message.TrimEnd('.')}); it is kept as {aside} and the board starts again");
+            return Connect(FileConnection(path, SqliteOpenMode.ReadWriteCreate), create: true);
+        }
+        catch (SqliteException e)
+        {
+            // A folder that cannot be written, a disk that fails: nothing to set aside, and nothing of the player's to lose.
+            report($"{path} cannot be opened ({e.Message.TrimEnd('.')}); the scores of this start are kept until it ends");
+            return InMemory();
         }
     }
+
+    /// <summary>The first free name of ".damaged", ".damaged.2", ".damaged.3" … beside the file, with the file moved there.</summary>
+    private static string SetAside(string path)
+    {
+        var aside = path + ".damaged";
+        for (var n = 2; File.Exists(aside) || Directory.Exists(aside); n++) aside = path + ".damaged." + n.ToString(CultureInfo.InvariantCulture);
+        File.Move(path, aside);
+        return aside;
+    }
+
+    private static bool IsBusy(SqliteException e) => e.SqliteErrorCode is SqliteBusy or SqliteLocked;
+
+    // A file with another kind of table (no 'scores' of the right columns) fails the probe with a plain error.
+    private static bool IsNotABoard(SqliteException e) => e.SqliteErrorCode is SqliteCorrupt or SqliteNotADatabase or SqliteError;
 
     public void Add(string board, long score, DateTime postedAt)
     {
@@ -43,43 +110,80 @@ public sealed class LeaderboardTable : IDisposable
         command.ExecuteNonQuery();
     }
 
-    /// <summary>The best scores of a board, highest first; among equal scores the earlier one first.</summary>
-    public IReadOnlyList<LeaderboardEntry> Top(string board, int count)
+    /// <summary>The best scores of a board, highest first; among equal scores the earlier one first. Rows that are not scores are skipped.</summary>
+    public IReadOnlyList<LeaderboardEntry> Top(string board, int count) => Reading(() => ReadTop(board, count), []);
+
+    private List<LeaderboardEntry> ReadTop(string board, int count)
     {
         using var command = connection.CreateCommand();
-        command.CommandText = "SELECT score, postedAt FROM scores WHERE board = $board ORDER BY score DESC, postedAt, rowid LIMIT $count";
+        // Rows whose score is not a whole number are no score; they are left out before the count is taken.
+        command.CommandText = "SELECT score, postedAt FROM scores WHERE board = $board AND typeof(score) = 'integer' " +
+            "ORDER BY score DESC, postedAt, rowid";
         command.Parameters.AddWithValue("$board", board);
-        command.Parameters.AddWithValue("$count", count);
         using var reader = command.ExecuteReader();
         var entries = new List<LeaderboardEntry>();
-        while (reader.Read())
-            entries.Add(new LeaderboardEntry(reader.GetInt64(0), DateTime.ParseExact(reader.GetString(1), DateFormat, CultureInfo.InvariantCulture)));
+        var skipped = 0;
+        while (entries.Count < count && reader.Read())
+        {
+            if (!reader.IsDBNull(1) && reader.GetValue(1) is string text
+                && DateTime.TryParseExact(text, DateFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var postedAt))
+                entries.Add(new LeaderboardEntry(reader.GetInt64(0), postedAt));
+            else skipped++;
+        }
+        if (skipped > 0 && !badRowsReported)
+        {
+            badRowsReported = true;
+            report($"{path ?? "the leaderboard"} holds rows that are not scores (a date that is not one); they are left out");
+        }
         return entries;
     }
 
     /// <summary>Where a score stands on a board: one more than the number of scores above it.</summary>
-    public int RankOf(string board, long score)
+    public int RankOf(string board, long score) => Reading(() =>
     {
         using var command = connection.CreateCommand();
-        command.CommandText = "SELECT COUNT(*) FROM scores WHERE board = $board AND score > $score";
+        command.CommandText = "SELECT COUNT(*) FROM scores WHERE board = $board AND typeof(score) = 'integer' AND score > $score";
         command.Parameters.AddWithValue("$board", board);
         command.Parameters.AddWithValue("$score", score);
         return 1 + Convert.ToInt32(command.ExecuteScalar(), CultureInfo.InvariantCulture);
+    }, 1);
+
+    /// <summary>A read that finds the file damaged past its start sets it aside as opening would, and reads the new board.</summary>
+    private T Reading<T>(Func<T> read, T nothing)
+    {
+        try
+        {
+            return read();
+        }
+        catch (SqliteException e) when (path is not null && e.SqliteErrorCode is SqliteCorrupt or SqliteNotADatabase)
+        {
+            connection.Dispose();
+            SqliteConnection.ClearAllPools();
+            var aside = SetAside(path);
+            report($"{path} is damaged ({e.Message.TrimEnd('.')}); it is kept as {aside} and the board starts again");
+            connection = Connect(FileConnection(path, SqliteOpenMode.ReadWriteCreate), create: true);
+            return nothing;
+        }
     }
 
     public void Dispose() => connection.Dispose();
 
-    private static string FileConnection(string path) =>
-        new SqliteConnectionStringBuilder { DataSource = path, Mode = SqliteOpenMode.ReadWriteCreate, Pooling = false }.ToString();
+    private static SqliteConnection InMemory() => Connect("Data Source=:memory:", create: true);
 
-    private static SqliteConnection Connect(string connectionString)
+    private static string FileConnection(string path, SqliteOpenMode mode) =>
+        new SqliteConnectionStringBuilder
+        {
+            DataSource = path, Mode = mode, Pooling = false, DefaultTimeout = (int)BusyWait.TotalSeconds,
+        }.ToString();
+
+    private static SqliteConnection Connect(string connectionString, bool create)
     {
         var connection = new SqliteConnection(connectionString);
         try
         {
             connection.Open();
             using var command = connection.CreateCommand();
-            command.CommandText = "CREATE TABLE IF NOT EXISTS scores (board TEXT NOT NULL, score INTEGER NOT NULL, postedAt TEXT NOT NULL);" +
+            command.CommandText = (create ? "CREATE TABLE IF NOT EXISTS scores (board TEXT NOT NULL, score INTEGER NOT NULL, postedAt TEXT NOT NULL);" : "") +
                 "SELECT board, score, postedAt FROM scores LIMIT 0";
             command.ExecuteNonQuery();
             return connection;

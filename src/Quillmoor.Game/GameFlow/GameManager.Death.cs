@@ -24,6 +24,8 @@ public sealed partial class GameManager
     /// <summary>Opens the continue offer with the buttons the player can use: coins, a video, or both.</summary>
     public void ActivateContinueHolder()
     {
+        // The offer's countdown runs on game time: an offer that comes up in the frame of a pause takes the screen from it.
+        if (isGamePaused) PlayAgainButton_isClicked();
         CheckIfFreeAdAvailable();
         deathCauseHolder.Hide();
         continueHolder.Show();

@@ -36,6 +36,8 @@ public sealed partial class GameManager
     public void ShowDeathCause(DeathCause cause)
     {
         deathCauseText.text = TextOf(cause);
+        // The cause takes the line's place beside the steps.
+        outOfStepsText.Hide();
         deathCauseHolder.Show();
     }
 

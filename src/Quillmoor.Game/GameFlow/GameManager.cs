@@ -135,6 +135,8 @@ public sealed partial class GameManager : Component
         continueTimer = 0;
         stepsFromNextRound = 30;
         currentLeftSteps = 0;
+        // A scene starts running: a pause the last scene ended in (its try ended from under the menu) is not carried in.
+        Runtime.Time.timeScale = 1;
         FirstRun.RunIfNeeded(Profile);
         PayLinkRewardStillPending();
         Wallet.ShowCoins();

@@ -1,4 +1,5 @@
 using Quillmoor.Content;
+using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Maze;
 using Quillmoor.Game.Player;
 using ContentMaze = Quillmoor.Content.Maze;
@@ -47,6 +48,23 @@ internal sealed class MazeSolving(ScenarioDriver driver)
         if (hops > 0) driver.Frames(FramesFor(player.pM.jumpTime + AfterLanding) + 1);
     }
 
+    /// <summary>
+    /// Whether `solve` would play now without refusing: a maze in play, a player standing still on one of its tiles
+    /// with a way on from there, the game running, and the round begun or its button there to press.
+    /// </summary>
+    public static bool CanPlayNow(ScenarioDriver driver)
+    {
+        if (driver.Game is not { } gm || !(gm.endlessGameStarted || gm.levelGameStarted || gm.challengeGameStarted)) return false;
+        if (LevelGenerator.instance?.CurrentMaze is not { } piece || piece.gameObject.IsDestroyed) return false;
+        var scene = driver.Runtime.ActiveScene!;
+        var player = scene.Find<PlayerInteraction>();
+        if (player is null || player.playerDied || !player.pM.enabled || player.pM.isJumping || driver.Runtime.Time.timeScale == 0) return false;
+        if (!gm.isRoundStarted && scene.Find<Engine.UI.Canvas>()?.CanPress(gm.startRoundButton) != true) return false;
+        var maze = LevelGenerator.instance.Library.Maze(piece.templateName);
+        var from = CellUnder(player, piece, maze);
+        return maze[from].IsSafe() && player.transform.position.Y >= LowestStandingHeight && MazeSolver.ShortestPath(maze, from) is not null;
+    }
+
     /// <summary>Lets a hop in the air land first, so the player is judged where they come to stand.</summary>
     private void SettleHop(PlayerInteraction player)
     {
@@ -72,7 +90,7 @@ internal sealed class MazeSolving(ScenarioDriver driver)
         var gm = driver.Game!;
         var limit = FramesFor(LongestWaitForRound);
         for (var i = 0; i < limit && !gm.isRoundStarted && !gm.startRoundButton.gameObject.activeInHierarchy; i++) driver.Frames(1);
-        if (!gm.isRoundStarted) driver.Click("startRoundButton", line);
+        if (!gm.isRoundStarted) driver.Click(nameof(GameManager.startRoundButton), line);
         for (var i = 0; i < limit && !gm.isRoundStarted; i++) driver.Frames(1);
         if (!gm.isRoundStarted) throw new ScriptException(line, "the round did not start");
     }

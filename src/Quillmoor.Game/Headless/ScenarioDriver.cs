@@ -62,7 +62,8 @@ public sealed class ScenarioDriver : IDisposable
     public GameRuntime Runtime => session.Runtime;
     public PreferencesStore Profile => session.Profile;
     public GameManager? Game => Runtime.InstanceOf<GameManager>();
-    private bool VideoPlaying => GameSession.IsVideoPlaying(session.Record.Videos);
+    /// <summary>A rewarded video covers the screen: nothing under it can be pressed.</summary>
+    public bool VideoPlaying => GameSession.IsVideoPlaying(session.Record.Videos);
 
     /// <summary>Runs a whole script; every dump goes to <paramref name="output"/>.</summary>
     public void Run(IEnumerable<string> lines, TextWriter output)

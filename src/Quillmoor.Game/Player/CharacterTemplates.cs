@@ -27,18 +27,18 @@ public static partial class CharacterTemplates
 
     private static readonly CharacterDesign[] Designs =
     [
-        new("Fennel the Fox", Fox),
-        new("Lily the Frog", Frog),
-        new("Pebble the Penguin", Penguin),
-        new("Miso the Cat", Cat),
-        new("Hoot the Owl", Owl),
-        new("Bramble the Bear", Bear),
-        new("Cappy the Mushroom", Mushroom),
-        new("Bolt the Robot", Robot),
-        new("Quill the Wizard", Wizard),
-        new("Blip the Slime", Slime),
-        new("Boo the Ghost", Ghost),
-        new("Sir Clank the Knight", Knight),
+        new("Fennel the Fox", Fox, Icons.PortraitFox),
+        new("Lily the Frog", Frog, Icons.PortraitFrog),
+        new("Pebble the Penguin", Penguin, Icons.PortraitPenguin),
+        new("Miso the Cat", Cat, Icons.PortraitCat),
+        new("Hoot the Owl", Owl, Icons.PortraitOwl),
+        new("Bramble the Bear", Bear, Icons.PortraitBear),
+        new("Cappy the Mushroom", Mushroom, Icons.PortraitMushroom),
+        new("Bolt the Robot", Robot, Icons.PortraitRobot),
+        new("Quill the Wizard", Wizard, Icons.PortraitWizard),
+        new("Blip the Slime", Slime, Icons.PortraitSlime),
+        new("Boo the Ghost", Ghost, Icons.PortraitGhost),
+        new("Sir Clank the Knight", Knight, Icons.PortraitKnight),
     ];
 
     /// <summary>The template name of character <paramref name="number"/>: "player001" to "player012".</summary>
@@ -46,6 +46,9 @@ public static partial class CharacterTemplates
 
     /// <summary>The name the shop shows for character <paramref name="number"/> (1 to 12).</summary>
     public static string DisplayName(int number) => Designs[CheckNumber(number) - 1].DisplayName;
+
+    /// <summary>The icon of character <paramref name="number"/>'s thumbnail in the shop: its own figure, face on.</summary>
+    public static string PortraitIcon(int number) => Designs[CheckNumber(number) - 1].Portrait;
 
     /// <summary>
     /// The home platform: an untagged root with one child, the platform tagged "StartPlatform", a stone slab whose
@@ -134,7 +137,7 @@ public static partial class CharacterTemplates
         return child;
     }
 
-    private sealed record CharacterDesign(string DisplayName, Action<Figure> Build);
+    private sealed record CharacterDesign(string DisplayName, Action<Figure> Build, string Portrait);
 
     /// <summary>Shared colours of the characters' faces and props.</summary>
     private static class Paint

@@ -33,7 +33,7 @@ internal static class ChallengeMenuBuilder
     public static void Build(UiBuilder ui, GameManager gm)
     {
         // A frame a little shorter than the screen, so Back can be placed from its bottom edge.
-        gm.challengesHolder = ui.Group("challengesHolder", null, Center, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1080, FrameHeight), active: false);
+        gm.challengesHolder = ui.Group(nameof(GameManager.challengesHolder), null, Center, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1080, FrameHeight), active: false);
         var t = gm.challengesHolder.transform;
         ui.Label("_challengesTitle", t, "Challenges", Center, new Vector2(0, 700), new Vector2(800, 120), 90, Theme.TextLight, bold: true);
         ui.Label("_timedFamily", t, "Against the clock", Center, new Vector2(0, 585), new Vector2(800, 60), 40, Theme.TextMuted);
@@ -60,10 +60,10 @@ internal static class ChallengeMenuBuilder
         (gm.grade2LockedImage, gm.grade3LockedImage) = (locks[4]!, locks[5]!);
         (gm.seconds20DoneImage, gm.seconds15DoneImage, gm.seconds10DoneImage) = (ticks[0], ticks[1], ticks[2]);
         (gm.grade1DoneImage, gm.grade2DoneImage, gm.grade3DoneImage) = (ticks[3], ticks[4], ticks[5]);
-        gm.backFromChallengeButton = ui.Button("backFromChallengeButton", t, "Back", Bottom, new Vector2(0, FrameHeight / 2 - 620), new Vector2(300, 120), Theme.PanelRaised, 48, icon: Icons.Back);
+        gm.backFromChallengeButton = ui.Button(nameof(GameManager.backFromChallengeButton), t, "Back", Bottom, new Vector2(0, FrameHeight / 2 - 620), new Vector2(300, 120), Theme.PanelRaised, 48, icon: Icons.Back);
 
         // In the top bar, where the best score stands in Endless mode and the level in Level mode.
-        gm.challengeInfoText = ui.Label("challengeInfoText", null, "", Top, new Vector2(0, -90), new Vector2(400, 90), 54, Theme.TextLight, bold: true);
+        gm.challengeInfoText = ui.Label(nameof(GameManager.challengeInfoText), null, "", Top, new Vector2(0, -90), new Vector2(400, 90), 54, Theme.TextLight, bold: true);
         gm.challengeInfoText.Hide();
     }
 
@@ -91,14 +91,14 @@ internal static class ChallengeMenuBuilder
     /// <summary>The celebration of a completed challenge with the coins it paid.</summary>
     public static void BuildCompletionPanel(UiBuilder ui, GameManager gm)
     {
-        gm.challengeDoneHolder = ui.Holder("challengeDoneHolder", active: false);
+        gm.challengeDoneHolder = ui.Holder(nameof(GameManager.challengeDoneHolder), active: false);
         var h = gm.challengeDoneHolder.transform;
         ui.Cover("_challengeDoneDim", h, Theme.Overlay);
         ui.Panel("_challengeDoneCard", h, Center, new Vector2(0, 170), new Vector2(1000, 760), Theme.Panel);
         ui.Icon("_challengeDoneBolt", h, Center, new Vector2(0, 420), 240, Icons.Bolt, Theme.Gold);
         ui.Label("_challengeDoneTitle", h, "Challenge complete!", Center, new Vector2(0, 200), new Vector2(960, 130), 92, Theme.TextLight, bold: true);
         ui.Icon("_challengeRewardCoin", h, Center, new Vector2(-190, 20), 120, Icons.Coin, Theme.Gold);
-        gm.challengeRewardText = ui.Label("challengeRewardText", h, "", Center, new Vector2(70, 20), new Vector2(360, 170), 140, Theme.Gold, TextAlignment.Left, bold: true);
+        gm.challengeRewardText = ui.Label(nameof(GameManager.challengeRewardText), h, "", Center, new Vector2(70, 20), new Vector2(360, 170), 140, Theme.Gold, TextAlignment.Left, bold: true);
         ui.Label("_challengeRewardNote", h, "coins earned", Center, new Vector2(0, -120), new Vector2(800, 70), 44, Theme.TextMuted);
     }
 }

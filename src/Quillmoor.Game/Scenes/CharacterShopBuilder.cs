@@ -23,7 +23,7 @@ internal static class CharacterShopBuilder
 
     public static void Build(UiBuilder ui, GameManager gm)
     {
-        gm.playerShopHolder = ui.Holder("playerShopHolder", active: false);
+        gm.playerShopHolder = ui.Holder(nameof(GameManager.playerShopHolder), active: false);
         var t = gm.playerShopHolder.transform;
         ui.Label("_playerShopTitle", t, "Characters", Center, new Vector2(0, 720), new Vector2(800, 120), 90, Theme.TextLight, bold: true);
         var window = ui.Group("_showcaseWindow", t, Center, new Vector2(0.5f, 0.5f), ShowcaseWindow, new Vector2(600, 500)).GetComponent<RectTransform>()!;
@@ -62,7 +62,7 @@ internal static class CharacterShopBuilder
             var name = CharacterTemplates.TemplateName(n) + "Button";
             var button = ui.Button(name, content.transform, "", BottomLeft, new Vector2(20 + CharacterStep * (n - 1) + 100, 130), new Vector2(200, 200),
                 Theme.PanelRaised, icon: null, shape: ImageShape.Rounded);
-            ui.Icon("_" + name + "Icon", button.transform, Center, new Vector2(0, 22), 100, Icons.Character, Theme.TextLight);
+            ui.Icon("_" + name + "Icon", button.transform, Center, new Vector2(0, 26), 120, CharacterTemplates.PortraitIcon(n), Theme.TextLight);
             ui.Label("_" + name + "Name", button.transform, CharacterTemplates.DisplayName(n).Split(' ')[0], Center, new Vector2(0, -62), new Vector2(190, 50), 32, Theme.TextMuted, bold: true);
             gm.playerButtons[n] = button;
         }
@@ -73,6 +73,6 @@ internal static class CharacterShopBuilder
         view.gameObject.AddComponent(new ScrollView { content = content, scrollbar = gm.playerShopScrollbar, horizontal = true });
 
         ui.Label("_playerShopHint", t, "Drag the row to see every character", Bottom, new Vector2(0, 905), new Vector2(900, 60), 36, Theme.TextMuted);
-        gm.backFromPlayerShopButton = ui.Button("backFromPlayerShopButton", t, "Back", Bottom, new Vector2(0, 320), new Vector2(300, 120), Theme.PanelRaised, 48, icon: Icons.Back);
+        gm.backFromPlayerShopButton = ui.Button(nameof(GameManager.backFromPlayerShopButton), t, "Back", Bottom, new Vector2(0, 320), new Vector2(300, 120), Theme.PanelRaised, 48, icon: Icons.Back);
     }
 }

@@ -90,8 +90,8 @@ public static class GameSceneBuilder
         var camera = scene.Create("Main Camera", tag: "MainCamera");
         // Straight down over the origin, screen-up along +Z, framed as the maze files are checked against.
         camera.transform.localPosition = new Vector3(CameraRig.OffsetX, CameraRig.OffsetY, CameraRig.OffsetZ(CameraRig.ResetRung));
-        camera.transform.localRotation = Euler.ToQuaternion(new Vector3(90, 0, 0));
-        camera.AddComponent(new Camera { fieldOfView = CameraRig.VerticalFieldOfViewDegrees, backgroundColor = Theme.Backdrop });
+        camera.transform.localRotation = Euler.ToQuaternion(new Vector3(90 - CameraRig.TiltDegrees, 0, 0));
+        camera.AddComponent(new Camera { fieldOfView = CameraRig.VerticalFieldOfViewDegrees, lensShift = CameraRig.LensShift, backgroundColor = Theme.Backdrop });
         camera.AddComponent(new CameraMovementScript());
     }
 
@@ -131,78 +131,78 @@ public static class GameSceneBuilder
     {
         var coins = ui.Panel("_coinsPill", null, TopLeft, new Vector2(190, -90), new Vector2(300, 104), Theme.Panel, ImageShape.Pill);
         ui.Icon("_coinIcon", coins.transform, Center, new Vector2(-95, 0), 70, Icons.Coin, Theme.Gold).gameObject.AddComponent(new UICoinScript());
-        gm.coinsText = ui.Label("coinsText", coins.transform, "0", Center, new Vector2(30, 0), new Vector2(180, 90), 52, Theme.TextLight, TextAlignment.Left, bold: true);
+        gm.coinsText = ui.Label(nameof(GameManager.coinsText), coins.transform, "0", Center, new Vector2(30, 0), new Vector2(180, 90), 52, Theme.TextLight, TextAlignment.Left, bold: true);
 
         // The best-score badge carries its trophy and its number; Level mode hides the whole badge.
-        gm.uiHighscore = ui.Panel("uiHighscore", null, TopRight, new Vector2(-320, -90), new Vector2(300, 104), Theme.Panel, ImageShape.Pill);
+        gm.uiHighscore = ui.Panel(nameof(GameManager.uiHighscore), null, TopRight, new Vector2(-320, -90), new Vector2(300, 104), Theme.Panel, ImageShape.Pill);
         ui.Icon("_trophyIcon", gm.uiHighscore.transform, Center, new Vector2(-95, 0), 70, Icons.Trophy, Theme.Warm).gameObject.AddComponent(new UIHighscoreScript());
-        gm.highscoreText = ui.Label("highscoreText", gm.uiHighscore.transform, "0", Center, new Vector2(30, 0), new Vector2(180, 90), 52, Theme.TextLight, TextAlignment.Left, bold: true);
+        gm.highscoreText = ui.Label(nameof(GameManager.highscoreText), gm.uiHighscore.transform, "0", Center, new Vector2(30, 0), new Vector2(180, 90), 52, Theme.TextLight, TextAlignment.Left, bold: true);
     }
 
     private static void BuildStartScreen(UiBuilder ui, GameManager gm)
     {
-        gm.quillmoorLogo = ui.Panel("quillmoorLogo", null, Top, new Vector2(0, -440), new Vector2(860, 420), Color.Clear);
+        gm.quillmoorLogo = ui.Panel(nameof(GameManager.quillmoorLogo), null, Top, new Vector2(0, -440), new Vector2(860, 420), Color.Clear);
         gm.quillmoorLogo.raycastTarget = false;
         ui.Icon("_logoMark", gm.quillmoorLogo.transform, Center, new Vector2(0, 110), 170, Icons.Maze, Theme.Accent);
         ui.Label("_logoTitle", gm.quillmoorLogo.transform, "Quillmoor", Center, new Vector2(0, -40), new Vector2(860, 150), 132, Theme.TextLight, bold: true);
         ui.Label("_logoTagline", gm.quillmoorLogo.transform, "Study the maze. Cross it from memory.", Center, new Vector2(0, -140), new Vector2(860, 60), 38, Theme.TextMuted);
 
-        gm.playButton = ui.Button("playButton", null, "Play", Center, new Vector2(0, 40), new Vector2(640, 190), Theme.Accent, 84, Theme.TextDark, Icons.Play);
+        gm.playButton = ui.Button(nameof(GameManager.playButton), null, "Play", Center, new Vector2(0, 40), new Vector2(640, 190), Theme.Accent, 84, Theme.TextDark, Icons.Play);
 
         // The round buttons stand in a row measured from the bottom edge.
         var rowY = 730f;
-        gm.moreShopsButton = ui.Button("moreShopsButton", null, "", Bottom, new Vector2(-300, rowY), RoundButton, Theme.PanelRaised, icon: Icons.Shop, shape: ImageShape.Circle);
-        gm.highscoreButton = ui.Button("highscoreButton", null, "", Bottom, new Vector2(0, rowY), RoundButton, Theme.PanelRaised, icon: Icons.Trophy, shape: ImageShape.Circle);
-        gm.soundButton = ui.Button("soundButton", null, "", Bottom, new Vector2(300, rowY), RoundButton, Theme.PanelRaised, shape: ImageShape.Circle);
-        gm.soundOnImage = ui.Icon("soundOnImage", gm.soundButton.transform, Center, Vector2.Zero, 100, Icons.SoundOn, Theme.TextLight);
-        gm.soundOffImage = ui.Icon("soundOffImage", gm.soundButton.transform, Center, Vector2.Zero, 100, Icons.SoundOff, Theme.TextMuted);
+        gm.moreShopsButton = ui.Button(nameof(GameManager.moreShopsButton), null, "", Bottom, new Vector2(-300, rowY), RoundButton, Theme.PanelRaised, icon: Icons.Shop, shape: ImageShape.Circle);
+        gm.highscoreButton = ui.Button(nameof(GameManager.highscoreButton), null, "", Bottom, new Vector2(0, rowY), RoundButton, Theme.PanelRaised, icon: Icons.Trophy, shape: ImageShape.Circle);
+        gm.soundButton = ui.Button(nameof(GameManager.soundButton), null, "", Bottom, new Vector2(300, rowY), RoundButton, Theme.PanelRaised, shape: ImageShape.Circle);
+        gm.soundOnImage = ui.Icon(nameof(GameManager.soundOnImage), gm.soundButton.transform, Center, Vector2.Zero, 100, Icons.SoundOn, Theme.TextLight);
+        gm.soundOffImage = ui.Icon(nameof(GameManager.soundOffImage), gm.soundButton.transform, Center, Vector2.Zero, 100, Icons.SoundOff, Theme.TextMuted);
         gm.soundOffImage.Hide();
 
         // The three outgoing links share the leaderboard button's place; at most one is shown.
-        gm.downloadGameButton = ui.Button("downloadGameButton", null, "", Bottom, new Vector2(0, rowY), RoundButton, Theme.Violet, icon: Icons.Gift, shape: ImageShape.Circle);
-        gm.instagramButton = ui.Button("instagramButton", null, "", Bottom, new Vector2(0, rowY), RoundButton, Theme.Rose, icon: Icons.Camera, shape: ImageShape.Circle);
-        gm.facebookButton = ui.Button("facebookButton", null, "", Bottom, new Vector2(0, rowY), RoundButton, Theme.AccentDark, icon: Icons.Friends, shape: ImageShape.Circle);
+        gm.downloadGameButton = ui.Button(nameof(GameManager.downloadGameButton), null, "", Bottom, new Vector2(0, rowY), RoundButton, Theme.Violet, icon: Icons.Gift, shape: ImageShape.Circle);
+        gm.instagramButton = ui.Button(nameof(GameManager.instagramButton), null, "", Bottom, new Vector2(0, rowY), RoundButton, Theme.Rose, icon: Icons.Camera, shape: ImageShape.Circle);
+        gm.facebookButton = ui.Button(nameof(GameManager.facebookButton), null, "", Bottom, new Vector2(0, rowY), RoundButton, Theme.AccentDark, icon: Icons.Friends, shape: ImageShape.Circle);
 
         StatisticsBuilder.BuildButton(ui, gm);
 
-        gm.nextRewardText = ui.Label("nextRewardText", null, "", Center, new Vector2(0, -430), new Vector2(900, 70), 42, Theme.TextMuted);
+        gm.nextRewardText = ui.Label(nameof(GameManager.nextRewardText), null, "", Center, new Vector2(0, -430), new Vector2(900, 70), 42, Theme.TextMuted);
     }
 
     private static void BuildPlayMenu(UiBuilder ui, GameManager gm)
     {
-        gm.endlessGameButton = ui.Button("endlessGameButton", null, "Endless", Center, new Vector2(0, 300), WideButton, Theme.Accent, 64, Theme.TextDark, Icons.Infinity);
-        gm.levelGameButton = ui.Button("levelGameButton", null, "Levels", Center, new Vector2(0, 100), WideButton, Theme.Warm, 64, Theme.TextDark, Icons.Flag);
-        gm.levelsDoneText = ui.Label("levelsDoneText", gm.levelGameButton.transform, "", Center, new Vector2(200, 0), new Vector2(200, 80), 40, Theme.TextDark);
-        gm.challengeButton = ui.Button("challengeButton", null, "Challenges", Center, new Vector2(0, -100), WideButton, Theme.Violet, 64, Theme.TextLight, Icons.Bolt);
-        gm.backFromPlayButton = ui.Button("backFromPlayButton", null, "Back", Bottom, new Vector2(0, 640), SmallButton, Theme.PanelRaised, 48, icon: Icons.Back);
+        gm.endlessGameButton = ui.Button(nameof(GameManager.endlessGameButton), null, "Endless", Center, new Vector2(0, 300), WideButton, Theme.Accent, 64, Theme.TextDark, Icons.Infinity);
+        gm.levelGameButton = ui.Button(nameof(GameManager.levelGameButton), null, "Levels", Center, new Vector2(0, 100), WideButton, Theme.Warm, 64, Theme.TextDark, Icons.Flag);
+        gm.levelsDoneText = ui.Label(nameof(GameManager.levelsDoneText), gm.levelGameButton.transform, "", Center, new Vector2(200, 0), new Vector2(200, 80), 40, Theme.TextDark);
+        gm.challengeButton = ui.Button(nameof(GameManager.challengeButton), null, "Challenges", Center, new Vector2(0, -100), WideButton, Theme.Violet, 64, Theme.TextLight, Icons.Bolt);
+        gm.backFromPlayButton = ui.Button(nameof(GameManager.backFromPlayButton), null, "Back", Bottom, new Vector2(0, 640), SmallButton, Theme.PanelRaised, 48, icon: Icons.Back);
         foreach (var b in new Component[] { gm.endlessGameButton, gm.levelGameButton, gm.challengeButton, gm.backFromPlayButton }) b.Hide();
     }
 
     private static void BuildInGame(UiBuilder ui, GameManager gm)
     {
         // The in-game bars keep to the top and bottom bands that every maze is framed clear of.
-        gm.pauseButton = ui.Button("pauseButton", null, "", TopRight, new Vector2(-95, -90), new Vector2(120, 120), Theme.PanelRaised, icon: Icons.Pause, shape: ImageShape.Circle);
-        gm.currentLevelText = ui.Label("currentLevelText", null, "", Top, new Vector2(0, -90), new Vector2(400, 90), 54, Theme.TextLight, bold: true);
+        gm.pauseButton = ui.Button(nameof(GameManager.pauseButton), null, "", TopRight, new Vector2(-95, -90), new Vector2(120, 120), Theme.PanelRaised, icon: Icons.Pause, shape: ImageShape.Circle);
+        gm.currentLevelText = ui.Label(nameof(GameManager.currentLevelText), null, "", Top, new Vector2(0, -90), new Vector2(400, 90), 54, Theme.TextLight, bold: true);
 
-        gm.stepsLeftHolder = ui.Group("stepsLeftHolder", null, BottomLeft, Vector2.Zero, new Vector2(40, 70), new Vector2(340, 260), active: false);
+        gm.stepsLeftHolder = ui.Group(nameof(GameManager.stepsLeftHolder), null, BottomLeft, Vector2.Zero, new Vector2(40, 70), new Vector2(340, 260), active: false);
         var steps = ui.Panel("_stepsPill", gm.stepsLeftHolder.transform, BottomLeft, new Vector2(150, 60), new Vector2(300, 120), Theme.Panel, ImageShape.Pill);
         ui.Icon("_stepsIcon", steps.transform, Center, new Vector2(-90, 0), 72, Icons.Steps, Theme.Accent);
-        gm.stepsLeftText = ui.Label("stepsLeftText", steps.transform, "0", Center, new Vector2(35, 0), new Vector2(170, 100), 60, Theme.TextLight, TextAlignment.Left, bold: true);
-        gm.addedStepsAnimationText = ui.Label("addedStepsAnimationText", gm.stepsLeftHolder.transform, "", BottomLeft, new Vector2(100, 170), new Vector2(200, 80), 52, Theme.Accent, bold: true);
+        gm.stepsLeftText = ui.Label(nameof(GameManager.stepsLeftText), steps.transform, "0", Center, new Vector2(35, 0), new Vector2(170, 100), 60, Theme.TextLight, TextAlignment.Left, bold: true);
+        gm.addedStepsAnimationText = ui.Label(nameof(GameManager.addedStepsAnimationText), gm.stepsLeftHolder.transform, "", BottomLeft, new Vector2(100, 170), new Vector2(200, 80), 52, Theme.Accent, bold: true);
         gm.addedStepsAnimationText.Hide();
-        // Where "+N" shows at a maze's start; the two never show together.
-        gm.outOfStepsText = ui.Label("_outOfStepsText", gm.stepsLeftHolder.transform, GameManager.OutOfStepsText, BottomLeft, new Vector2(150, 160), new Vector2(300, 60), 40, Theme.Rose, bold: true);
+        // Beside the count, where the countdown stood before the round: low in the bottom band, under any player's head.
+        gm.outOfStepsText = ui.Label("_outOfStepsText", gm.stepsLeftHolder.transform, GameManager.OutOfStepsText, BottomLeft, new Vector2(490, 60), new Vector2(330, 60), 44, Theme.Rose, bold: true);
         gm.outOfStepsText.Hide();
 
         // The countdown bar hangs from the top of the bottom band, above the steps and the start button.
         var roundBar = ui.Group("_roundBar", null, Bottom, new Vector2(0.5f, 0), Vector2.Zero, new Vector2(1080, 300));
-        gm.timeLeftSlider = ui.Panel("timeLeftSlider", roundBar.transform, Top, new Vector2(0, -62), new Vector2(560, 26), Theme.Accent, ImageShape.Pill);
+        gm.timeLeftSlider = ui.Panel(nameof(GameManager.timeLeftSlider), roundBar.transform, Top, new Vector2(0, -62), new Vector2(560, 26), Theme.Accent, ImageShape.Pill);
         gm.timeLeftSlider.fillMethod = FillMethod.Horizontal;
         gm.timeLeftSlider.raycastTarget = false;
-        gm.timeLeftText = ui.Label("timeLeftText", gm.timeLeftSlider.transform, "", Center, new Vector2(0, -108), new Vector2(200, 90), 64, Theme.TextLight, bold: true);
+        gm.timeLeftText = ui.Label(nameof(GameManager.timeLeftText), gm.timeLeftSlider.transform, "", Center, new Vector2(0, -108), new Vector2(200, 90), 64, Theme.TextLight, bold: true);
         gm.timeLeftSlider.Hide();
 
-        gm.startRoundButton = ui.Button("startRoundButton", null, "Go", BottomRight, new Vector2(-200, 130), new Vector2(280, 130), Theme.Warm, 60, Theme.TextDark, Icons.Play);
+        gm.startRoundButton = ui.Button(nameof(GameManager.startRoundButton), null, "Go", BottomRight, new Vector2(-200, 130), new Vector2(280, 130), Theme.Warm, 60, Theme.TextDark, Icons.Play);
         // Why a try ended, in the bottom band beside the steps, where the start-round button stood before the round.
         var cause = ui.Panel("_deathCauseHolder", null, Bottom, new Vector2(170, 130), new Vector2(560, 100), Theme.Rose, ImageShape.Pill);
         cause.raycastTarget = false;
@@ -216,14 +216,14 @@ public static class GameSceneBuilder
 
     private static void BuildMoreShops(UiBuilder ui, GameManager gm)
     {
-        gm.moreShopsHolder = ui.Holder("moreShopsHolder", active: false);
+        gm.moreShopsHolder = ui.Holder(nameof(GameManager.moreShopsHolder), active: false);
         var t = gm.moreShopsHolder.transform;
         ui.Label("_moreShopsTitle", t, "Shops", Center, new Vector2(0, 600), new Vector2(800, 120), 90, Theme.TextLight, bold: true);
-        gm.characterShopButton = ui.Button("characterShopButton", t, "Characters", Center, new Vector2(0, 370), WideButton, Theme.Accent, 58, Theme.TextDark, Icons.Character);
-        gm.upgradesShopButton = ui.Button("upgradesShopButton", t, "Upgrades", Center, new Vector2(0, 190), WideButton, Theme.Warm, 58, Theme.TextDark, Icons.Upgrade);
-        gm.missionsButton = ui.Button("missionsButton", t, "Missions", Center, new Vector2(0, 10), WideButton, Theme.Violet, 58, Theme.TextLight, Icons.Target);
-        gm.rewardsButton = ui.Button("rewardsButton", t, "Rewards", Center, new Vector2(0, -170), WideButton, Theme.Rose, 58, Theme.TextLight, Icons.Gift);
-        gm.backFromMoreShopsButton = ui.Button("backFromMoreShopsButton", t, "Back", Center, new Vector2(0, -420), SmallButton, Theme.PanelRaised, 48, icon: Icons.Back);
+        gm.characterShopButton = ui.Button(nameof(GameManager.characterShopButton), t, "Characters", Center, new Vector2(0, 370), WideButton, Theme.Accent, 58, Theme.TextDark, Icons.Character);
+        gm.upgradesShopButton = ui.Button(nameof(GameManager.upgradesShopButton), t, "Upgrades", Center, new Vector2(0, 190), WideButton, Theme.Warm, 58, Theme.TextDark, Icons.Upgrade);
+        gm.missionsButton = ui.Button(nameof(GameManager.missionsButton), t, "Missions", Center, new Vector2(0, 10), WideButton, Theme.Violet, 58, Theme.TextLight, Icons.Target);
+        gm.rewardsButton = ui.Button(nameof(GameManager.rewardsButton), t, "Rewards", Center, new Vector2(0, -170), WideButton, Theme.Rose, 58, Theme.TextLight, Icons.Gift);
+        gm.backFromMoreShopsButton = ui.Button(nameof(GameManager.backFromMoreShopsButton), t, "Back", Center, new Vector2(0, -420), SmallButton, Theme.PanelRaised, 48, icon: Icons.Back);
     }
 
     /// <summary>Character shop, upgrades and rewards panels and the banners, laid out now and filled by their own screens.</summary>
@@ -240,17 +240,17 @@ public static class GameSceneBuilder
     /// <summary>The login reward's panel: what the next reward pays and how long it still takes.</summary>
     private static void BuildRewardsPanel(UiBuilder ui, GameManager gm)
     {
-        gm.rewardsHolder = ui.Holder("rewardsHolder", active: false);
+        gm.rewardsHolder = ui.Holder(nameof(GameManager.rewardsHolder), active: false);
         var r = gm.rewardsHolder.transform;
         ui.Label("_rewardsTitle", r, "Login reward", Center, new Vector2(0, 600), new Vector2(900, 120), 86, Theme.TextLight, bold: true);
         ui.Label("_rewardsNote", r, "Come back and play Endless: each reward is\nbigger than the last, and waits a little longer.", Center, new Vector2(0, 460), new Vector2(900, 120), 38, Theme.TextMuted);
         ui.Panel("_rewardsCard", r, Center, new Vector2(0, 120), new Vector2(900, 480), Theme.Panel);
         ui.Label("_nextRewardWord", r, "Next reward", Center, new Vector2(0, 300), new Vector2(800, 70), 44, Theme.TextMuted);
         ui.Icon("_nextRewardCoin", r, Center, new Vector2(-110, 200), 110, Icons.Coin, Theme.Gold);
-        gm.coinRewardText = ui.Label("coinRewardText", r, "", Center, new Vector2(70, 200), new Vector2(260, 130), 110, Theme.Gold, TextAlignment.Left, bold: true);
+        gm.coinRewardText = ui.Label(nameof(GameManager.coinRewardText), r, "", Center, new Vector2(70, 200), new Vector2(260, 130), 110, Theme.Gold, TextAlignment.Left, bold: true);
         ui.Label("_rewardWaitWord", r, "Ready in", Center, new Vector2(0, 70), new Vector2(800, 70), 44, Theme.TextMuted);
-        gm.timeTillRewardText = ui.Label("timeTillRewardText", r, "", Center, new Vector2(0, -40), new Vector2(860, 150), 54, Theme.TextLight, bold: true);
-        gm.backFromRewardsButton = ui.Button("backFromRewardsButton", r, "Back", Center, new Vector2(0, -420), SmallButton, Theme.PanelRaised, 48, icon: Icons.Back);
+        gm.timeTillRewardText = ui.Label(nameof(GameManager.timeTillRewardText), r, "", Center, new Vector2(0, -40), new Vector2(860, 150), 54, Theme.TextLight, bold: true);
+        gm.backFromRewardsButton = ui.Button(nameof(GameManager.backFromRewardsButton), r, "Back", Center, new Vector2(0, -420), SmallButton, Theme.PanelRaised, 48, icon: Icons.Back);
     }
 
     /// <summary>The banners, laid over everything but the consent panel, so a pause menu does not dim them.</summary>
@@ -286,34 +286,34 @@ public static class GameSceneBuilder
 
     private static void BuildPausePanel(UiBuilder ui, GameManager gm)
     {
-        gm.missionPauseOverlayImage = ui.Cover("missionPauseOverlayImage", null, Theme.Overlay);
+        gm.missionPauseOverlayImage = ui.Cover(nameof(GameManager.missionPauseOverlayImage), null, Theme.Overlay);
         gm.missionPauseOverlayImage.Hide();
         // The overlay dims the game; the mission panel, the pause buttons and the light shop lie above it.
-        gm.missionsHolder = ui.Holder("missionsHolder", active: false);
+        gm.missionsHolder = ui.Holder(nameof(GameManager.missionsHolder), active: false);
         var m = gm.missionsHolder.transform;
         ui.Panel("_missionCard", m, Center, new Vector2(0, 360), new Vector2(920, 540), Theme.Panel);
-        gm.missionTitleText = ui.Label("missionTitleText", m, "Mission", Center, new Vector2(0, 570), new Vector2(800, 90), 60, Theme.TextLight, bold: true);
-        gm.missionInfoText = ui.Label("missionInfoText", m, "", Center, new Vector2(0, 460), new Vector2(860, 150), 38, Theme.TextLight);
-        gm.missionProgressText = ui.Label("missionProgressText", m, "", Center, new Vector2(0, 365), new Vector2(860, 60), 36, Theme.Accent, bold: true);
+        gm.missionTitleText = ui.Label(nameof(GameManager.missionTitleText), m, "Mission", Center, new Vector2(0, 570), new Vector2(800, 90), 60, Theme.TextLight, bold: true);
+        gm.missionInfoText = ui.Label(nameof(GameManager.missionInfoText), m, "", Center, new Vector2(0, 460), new Vector2(860, 150), 38, Theme.TextLight);
+        gm.missionProgressText = ui.Label(nameof(GameManager.missionProgressText), m, "", Center, new Vector2(0, 365), new Vector2(860, 60), 36, Theme.Accent, bold: true);
         ui.Label("_missionRewardWord", m, "Reward", Center, new Vector2(-330, 270), new Vector2(200, 70), 40, Theme.TextMuted, TextAlignment.Left);
         ui.Icon("_missionRewardCoin", m, Center, new Vector2(-175, 270), 60, Icons.Coin, Theme.Gold);
-        gm.missionRewardText = ui.Label("missionRewardText", m, "", Center, new Vector2(-60, 270), new Vector2(160, 70), 48, Theme.Gold, TextAlignment.Left, bold: true);
-        gm.skipMissionButton = ui.Button("skipMissionButton", m, "", Center, new Vector2(250, 270), new Vector2(340, 100), Theme.Warm);
+        gm.missionRewardText = ui.Label(nameof(GameManager.missionRewardText), m, "", Center, new Vector2(-60, 270), new Vector2(160, 70), 48, Theme.Gold, TextAlignment.Left, bold: true);
+        gm.skipMissionButton = ui.Button(nameof(GameManager.skipMissionButton), m, "", Center, new Vector2(250, 270), new Vector2(340, 100), Theme.Warm);
         ui.Label("_skipMissionWord", gm.skipMissionButton.transform, "Skip", Center, new Vector2(-75, 0), new Vector2(140, 80), 44, Theme.TextDark, bold: true);
         ui.Icon("_skipMissionCoin", gm.skipMissionButton.transform, Center, new Vector2(25, 0), 50, Icons.Coin, Theme.Gold);
-        gm.skipMissionPriceText = ui.Label("skipMissionPriceText", gm.skipMissionButton.transform, "", Center, new Vector2(105, 0), new Vector2(110, 80), 44, Theme.TextDark, TextAlignment.Left, bold: true);
-        gm.rateGameButton = ui.Button("rateGameButton", m, "Rate the game", Center, new Vector2(0, 155), new Vector2(460, 90), Theme.Violet, 40, icon: Icons.Star);
+        gm.skipMissionPriceText = ui.Label(nameof(GameManager.skipMissionPriceText), gm.skipMissionButton.transform, "", Center, new Vector2(105, 0), new Vector2(110, 80), 44, Theme.TextDark, TextAlignment.Left, bold: true);
+        gm.rateGameButton = ui.Button(nameof(GameManager.rateGameButton), m, "Rate the game", Center, new Vector2(0, 155), new Vector2(460, 90), Theme.Violet, 40, icon: Icons.Star);
         gm.rateGameButton.Hide();
-        gm.backFromMissionsButton = ui.Button("backFromMissionsButton", m, "Back", Center, new Vector2(0, -420), SmallButton, Theme.PanelRaised, 48, icon: Icons.Back);
+        gm.backFromMissionsButton = ui.Button(nameof(GameManager.backFromMissionsButton), m, "Back", Center, new Vector2(0, -420), SmallButton, Theme.PanelRaised, 48, icon: Icons.Back);
         gm.backFromMissionsButton.Hide();
 
-        gm.playAgainButton = ui.Button("playAgainButton", null, "Resume", Center, new Vector2(0, -500), WideButton, Theme.Accent, 60, Theme.TextDark, Icons.Play);
+        gm.playAgainButton = ui.Button(nameof(GameManager.playAgainButton), null, "Resume", Center, new Vector2(0, -500), WideButton, Theme.Accent, 60, Theme.TextDark, Icons.Play);
         // Lights hangs by its top edge from a height above the bottom edge, under Resume.
-        gm.itemsButton = ui.Button("itemsButton", null, "Lights", Bottom, new Vector2(0, 340), WideButton, Theme.Warm, 60, Theme.TextDark, Icons.Light);
+        gm.itemsButton = ui.Button(nameof(GameManager.itemsButton), null, "Lights", Bottom, new Vector2(0, 340), WideButton, Theme.Warm, 60, Theme.TextDark, Icons.Light);
         gm.itemsButton.gameObject.GetComponent<RectTransform>()!.pivot = new Vector2(0.5f, 1);
         // The way home stands apart at the foot of the menu, under Lights and clear of the steps, so it is not
         // pressed for Resume.
-        gm.quitRunButton = ui.Button("quitRunButton", null, GameManager.QuitRunText, Bottom, new Vector2(130, 100), new Vector2(460, 100), Theme.PanelRaised, 38, icon: Icons.Back);
+        gm.quitRunButton = ui.Button(nameof(GameManager.quitRunButton), null, GameManager.QuitRunText, Bottom, new Vector2(130, 100), new Vector2(460, 100), Theme.PanelRaised, 38, icon: Icons.Back);
         gm.quitRunText = UiBuilder.LabelOf(gm.quitRunButton);
         gm.playAgainButton.Hide();
         gm.itemsButton.Hide();
@@ -323,33 +323,33 @@ public static class GameSceneBuilder
 
     private static void BuildContinueAndHighscore(UiBuilder ui, GameManager gm)
     {
-        gm.continueHolder = ui.Holder("continueHolder", active: false);
+        gm.continueHolder = ui.Holder(nameof(GameManager.continueHolder), active: false);
         var c = gm.continueHolder.transform;
         ui.Cover("_continueDim", c, Theme.Overlay);
         // A card under the offer, so its words and buttons never stand on the maze behind.
         ui.Panel("_continueCard", c, Center, new Vector2(0, 30), new Vector2(900, 960), Theme.Panel);
         ui.Label("_continueTitle", c, "Continue?", Center, new Vector2(0, 420), new Vector2(800, 130), 96, Theme.TextLight, bold: true);
-        gm.continueTimerSlider = ui.Panel("continueTimerSlider", c, Center, new Vector2(0, 270), new Vector2(700, 34), Theme.Warm, ImageShape.Pill);
+        gm.continueTimerSlider = ui.Panel(nameof(GameManager.continueTimerSlider), c, Center, new Vector2(0, 270), new Vector2(700, 34), Theme.Warm, ImageShape.Pill);
         gm.continueTimerSlider.fillMethod = FillMethod.Horizontal;
-        gm.continueTimerText = ui.Label("continueTimerText", c, "7", Center, new Vector2(0, 180), new Vector2(200, 100), 70, Theme.TextLight, bold: true);
-        gm.continueWithCoinsButton = ui.Button("continueWithCoinsButton", c, NumberText.Of(GameManager.ContinuePrice) + " coins", Center, new Vector2(0, 10), WideButton, Theme.Gold, 56, Theme.TextDark, Icons.Coin);
-        gm.continueWithVideoAdButton = ui.Button("continueWithVideoAdButton", c, "Watch video", Center, new Vector2(0, -170), WideButton, Theme.Accent, 56, Theme.TextDark, Icons.Play);
-        gm.noContinueButton = ui.Button("noContinueButton", c, "No thanks", Center, new Vector2(0, -360), SmallButton, Theme.PanelRaised, 44);
+        gm.continueTimerText = ui.Label(nameof(GameManager.continueTimerText), c, "7", Center, new Vector2(0, 180), new Vector2(200, 100), 70, Theme.TextLight, bold: true);
+        gm.continueWithCoinsButton = ui.Button(nameof(GameManager.continueWithCoinsButton), c, NumberText.Of(GameManager.ContinuePrice) + " coins", Center, new Vector2(0, 10), WideButton, Theme.Gold, 56, Theme.TextDark, Icons.Coin);
+        gm.continueWithVideoAdButton = ui.Button(nameof(GameManager.continueWithVideoAdButton), c, "Watch video", Center, new Vector2(0, -170), WideButton, Theme.Accent, 56, Theme.TextDark, Icons.Play);
+        gm.noContinueButton = ui.Button(nameof(GameManager.noContinueButton), c, "No thanks", Center, new Vector2(0, -360), SmallButton, Theme.PanelRaised, 44);
 
-        gm.newHighscoreHolder = ui.Holder("newHighscoreHolder", active: false);
+        gm.newHighscoreHolder = ui.Holder(nameof(GameManager.newHighscoreHolder), active: false);
         var h = gm.newHighscoreHolder.transform;
         ui.Cover("_highscoreDim", h, Theme.Overlay);
         ui.Panel("_highscoreCard", h, Center, new Vector2(0, 125), new Vector2(960, 900), Theme.Panel);
         ui.Icon("_highscoreTrophy", h, Center, new Vector2(0, 420), 260, Icons.Trophy, Theme.Gold);
         ui.Label("_highscoreTitle", h, "New best!", Center, new Vector2(0, 200), new Vector2(900, 130), 100, Theme.TextLight, bold: true);
-        gm.newHighscoreText = ui.Label("newHighscoreText", h, "", Center, new Vector2(0, 30), new Vector2(600, 180), 160, Theme.Gold, bold: true);
-        gm.uploadedToLeaderboardText = ui.Label("uploadedToLeaderboardText", h, "", Center, new Vector2(0, -200), new Vector2(900, 200), 44, Theme.TextMuted);
+        gm.newHighscoreText = ui.Label(nameof(GameManager.newHighscoreText), h, "", Center, new Vector2(0, 30), new Vector2(600, 180), 160, Theme.Gold, bold: true);
+        gm.uploadedToLeaderboardText = ui.Label(nameof(GameManager.uploadedToLeaderboardText), h, "", Center, new Vector2(0, -200), new Vector2(900, 200), 44, Theme.TextMuted);
     }
 
     /// <summary>The consent panel: it covers everything, so nothing under it can be pressed until it is accepted.</summary>
     private static void BuildPolicy(UiBuilder ui, GameManager gm)
     {
-        gm.agbAcceptHolder = ui.Holder("agbAcceptHolder");
+        gm.agbAcceptHolder = ui.Holder(nameof(GameManager.agbAcceptHolder));
         var t = gm.agbAcceptHolder.transform;
         // The dimming reaches far past the panel, so it still covers the whole screen when the panel is shrunk.
         var dim = ui.Cover("_policyDim", t, Theme.Overlay).gameObject.GetComponent<RectTransform>()!;
@@ -358,10 +358,10 @@ public static class GameSceneBuilder
         ui.Label("_policyTitle", t, "Before you play", Center, new Vector2(0, 470), new Vector2(860, 110), 72, Theme.TextLight, bold: true);
         ui.Label("_policyBody", t, "Quillmoor keeps your progress on this\ncomputer only. Please read how we and\nour partners handle your data.",
             Center, new Vector2(0, 300), new Vector2(860, 200), 40, Theme.TextMuted);
-        gm.tolvanePolicyButton = ui.Button("tolvanePolicyButton", t, "Privacy policy", Center, new Vector2(0, 110), new Vector2(620, 120), Theme.PanelRaised, 44, icon: Icons.Link);
-        gm.admobPolicyButton = ui.Button("admobPolicyButton", t, "Ad partner terms", Center, new Vector2(0, -40), new Vector2(620, 120), Theme.PanelRaised, 44, icon: Icons.Link);
-        gm.enginePolicyButton = ui.Button("enginePolicyButton", t, "Engine privacy", Center, new Vector2(0, -190), new Vector2(620, 120), Theme.PanelRaised, 44, icon: Icons.Link);
-        gm.acceptPolicyButton = ui.Button("acceptPolicyButton", t, "Accept", Center, new Vector2(0, -420), WideButton, Theme.Accent, 64, Theme.TextDark, Icons.Check);
+        gm.tolvanePolicyButton = ui.Button(nameof(GameManager.tolvanePolicyButton), t, "Privacy policy", Center, new Vector2(0, 110), new Vector2(620, 120), Theme.PanelRaised, 44, icon: Icons.Link);
+        gm.admobPolicyButton = ui.Button(nameof(GameManager.admobPolicyButton), t, "Ad partner terms", Center, new Vector2(0, -40), new Vector2(620, 120), Theme.PanelRaised, 44, icon: Icons.Link);
+        gm.enginePolicyButton = ui.Button(nameof(GameManager.enginePolicyButton), t, "Engine privacy", Center, new Vector2(0, -190), new Vector2(620, 120), Theme.PanelRaised, 44, icon: Icons.Link);
+        gm.acceptPolicyButton = ui.Button(nameof(GameManager.acceptPolicyButton), t, "Accept", Center, new Vector2(0, -420), WideButton, Theme.Accent, 64, Theme.TextDark, Icons.Check);
     }
 }
 
@@ -408,6 +408,20 @@ public static class Icons
     public const string Upgrade = "upgrade";
     public const string Chart = "chart";
     public const string Gear = "gear";
+
+    // The character shop's thumbnails, one a character.
+    public const string PortraitFox = "portrait-fox";
+    public const string PortraitFrog = "portrait-frog";
+    public const string PortraitPenguin = "portrait-penguin";
+    public const string PortraitCat = "portrait-cat";
+    public const string PortraitOwl = "portrait-owl";
+    public const string PortraitBear = "portrait-bear";
+    public const string PortraitMushroom = "portrait-mushroom";
+    public const string PortraitRobot = "portrait-robot";
+    public const string PortraitWizard = "portrait-wizard";
+    public const string PortraitSlime = "portrait-slime";
+    public const string PortraitGhost = "portrait-ghost";
+    public const string PortraitKnight = "portrait-knight";
 }
 
 /// <summary>Names of the sounds the host synthesises.</summary>

@@ -31,12 +31,12 @@ internal static class LeaderboardBuilder
         {
             leaderboardHolder = cover.gameObject,
             leaderboardRows = Enumerable.Range(1, Rows).Select(place => Row(ui, t, place)).ToArray(),
-            leaderboardEmptyText = ui.Label("leaderboardEmptyText", t, "No scores posted yet", Center, new Vector2(0, -30), new Vector2(760, 100), 46, Theme.TextMuted),
-            leaderboardPlayerText = ui.Label("leaderboardPlayerText", t, "", Center, new Vector2(0, -530), new Vector2(860, 80), 40, Theme.TextMuted),
-            closeLeaderboardButton = ui.Button("closeLeaderboardButton", t, "Close", Center, new Vector2(0, -660), new Vector2(360, 120), Theme.Accent, 52, Theme.TextDark, Icons.Back),
+            leaderboardEmptyText = ui.Label(nameof(LeaderboardPanel.leaderboardEmptyText), t, "No scores posted yet", Center, new Vector2(0, -30), new Vector2(760, 100), 46, Theme.TextMuted),
+            leaderboardPlayerText = ui.Label(nameof(LeaderboardPanel.leaderboardPlayerText), t, "", Center, new Vector2(0, -530), new Vector2(860, 80), 40, Theme.TextMuted),
+            closeLeaderboardButton = ui.Button(nameof(LeaderboardPanel.closeLeaderboardButton), t, "Close", Center, new Vector2(0, -660), new Vector2(360, 120), Theme.Accent, 52, Theme.TextDark, Icons.Back),
         };
         if (services.Online is not null)
-            panel.leaderboardStatusText = ui.Label("leaderboardStatusText", t, "", Center, new Vector2(0, -445), new Vector2(780, 44), 34, Theme.TextMuted);
+            panel.leaderboardStatusText = ui.Label(nameof(LeaderboardPanel.leaderboardStatusText), t, "", Center, new Vector2(0, -445), new Vector2(780, 44), 34, Theme.TextMuted);
         if (watch is not null)
             panel.leaderboardWatchButtons = Enumerable.Range(1, Rows)
                 .Select(place => ui.Button($"leaderboardWatch{place}", t, "", Center, new Vector2(-368, RowY(place)), new Vector2(68, 64), Theme.Accent, 30,

@@ -54,8 +54,8 @@ internal static class ReplaysBuilder
             replaysHolder = cover.gameObject,
             replaysContent = content,
             replaysScrollView = scroll,
-            replaysEmptyText = ui.Label("replaysEmptyText", t, "No tries recorded yet: play one!", Center, new Vector2(0, 30), new Vector2(860, 100), 46, Theme.TextMuted),
-            closeReplaysButton = ui.Button("closeReplaysButton", t, "Close", Center, new Vector2(0, -700), new Vector2(360, 120), Theme.Accent, 52, Theme.TextDark, Icons.Back),
+            replaysEmptyText = ui.Label(nameof(ReplaysPanel.replaysEmptyText), t, "No tries recorded yet: play one!", Center, new Vector2(0, 30), new Vector2(860, 100), 46, Theme.TextMuted),
+            closeReplaysButton = ui.Button(nameof(ReplaysPanel.closeReplaysButton), t, "Close", Center, new Vector2(0, -700), new Vector2(360, 120), Theme.Accent, 52, Theme.TextDark, Icons.Back),
             startScreen = gm.playButton.gameObject,
         };
         // The panel listens on an object of its own: a hidden holder's components do not wake until it is shown.

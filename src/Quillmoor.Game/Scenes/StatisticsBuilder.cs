@@ -23,7 +23,7 @@ internal static class StatisticsBuilder
     ];
 
     public static void BuildButton(UiBuilder ui, GameManager gm) =>
-        gm.statsButton = ui.Button("statsButton", null, "Statistics", Bottom, ButtonPlace, new Vector2(440, 120), Theme.PanelRaised, 46, icon: Icons.Chart);
+        gm.statsButton = ui.Button(nameof(GameManager.statsButton), null, "Statistics", Bottom, ButtonPlace, new Vector2(440, 120), Theme.PanelRaised, 46, icon: Icons.Chart);
 
     public static void Build(UiBuilder ui, GameManager gm, GameServices services)
     {
@@ -45,7 +45,7 @@ internal static class StatisticsBuilder
         {
             statsHolder = cover.gameObject,
             statsContent = content,
-            statsEmptyText = ui.Label("statsEmptyText", t, "", Center, new Vector2(0, 100), new Vector2(900, 240), 46, Theme.TextMuted),
+            statsEmptyText = ui.Label(nameof(StatisticsPanel.statsEmptyText), t, "", Center, new Vector2(0, 100), new Vector2(900, 240), 46, Theme.TextMuted),
             statsTriesText = totals[0],
             statsTimeText = totals[1],
             statsMazesText = totals[2],
@@ -54,7 +54,7 @@ internal static class StatisticsBuilder
             endlessChart = new LineChartView(ui, c, "statsScoresChart", new Vector2(50, 160), new Vector2(780, 220), TryStatistics.EndlessRunsShown),
             endingsChart = new BarChartView(ui, c, "statsEndingsChart", new Vector2(110, -235), new Vector2(640, 230), TryEndings.Texts.Values.Count, horizontal: true, Theme.Warm),
             levelsChart = new BarChartView(ui, c, "statsLevelsChart", new Vector2(50, -610), new Vector2(780, 180), TryStatistics.DaysShown, horizontal: false, Theme.Violet),
-            closeStatsButton = ui.Button("closeStatsButton", t, "Close", Center, new Vector2(0, -862), new Vector2(340, 96), Theme.Accent, 48, Theme.TextDark, Icons.Back),
+            closeStatsButton = ui.Button(nameof(StatisticsPanel.closeStatsButton), t, "Close", Center, new Vector2(0, -862), new Vector2(340, 96), Theme.Accent, 48, Theme.TextDark, Icons.Back),
         };
         // As the leaderboard's: a hidden holder's components do not wake until it is shown, so the panel lives apart.
         ui.Scene.Create("StatisticsPanel").AddComponent(panel);

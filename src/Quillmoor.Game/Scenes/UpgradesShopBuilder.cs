@@ -11,7 +11,7 @@ internal static class UpgradesShopBuilder
 {
     public static void Build(UiBuilder ui, GameManager gm)
     {
-        gm.upgradesShopHolder = ui.Holder("upgradesShopHolder", active: false);
+        gm.upgradesShopHolder = ui.Holder(nameof(GameManager.upgradesShopHolder), active: false);
         var u = gm.upgradesShopHolder.transform;
         ui.Label("_upgradesTitle", u, "Upgrades", Center, new Vector2(0, 650), new Vector2(800, 120), 90, Theme.TextLight, bold: true);
         ui.Label("_upgradesNote", u, "Each step makes a light shine longer", Center, new Vector2(0, 550), new Vector2(900, 60), 40, Theme.TextMuted);
@@ -19,7 +19,7 @@ internal static class UpgradesShopBuilder
         (gm.stringLightUpgradeBuyButton, gm.stringLightUpgradeBuyText, gm.stringLightUpgradeSlider, gm.stringLightUpgradeInfoText) = Kind(ui, u, "stringLight", "String light", 70);
         (gm.mazeLightUpgradeBuyButton, gm.mazeLightUpgradeBuyText, gm.mazeLightUpgradeSlider, gm.mazeLightUpgradeInfoText) = Kind(ui, u, "mazeLight", "Maze light", -190);
         // Above the barrel that stands under the start screen's last line.
-        gm.backFromUpgradesShopButton = ui.Button("backFromUpgradesShopButton", u, "Back", Center, new Vector2(0, -450), new Vector2(300, 120), Theme.PanelRaised, 48, icon: Icons.Back);
+        gm.backFromUpgradesShopButton = ui.Button(nameof(GameManager.backFromUpgradesShopButton), u, "Back", Center, new Vector2(0, -450), new Vector2(300, 120), Theme.PanelRaised, 48, icon: Icons.Back);
     }
 
     /// <summary>One light's card: its name, the bar of its five rungs, what the next rung adds and the buy button carrying its price.</summary>

@@ -45,18 +45,38 @@ public static class SettingsFile
     /// <summary>Every key with its default, in the order the README lists them.</summary>
     public static IEnumerable<(string Key, string Default)> Defaults() => Settings.Select(s => (s.Key, s.Read(GameSettings.Default)));
 
+    /// <summary>A settings file is a few hundred bytes; anything past this is not one, and is not read into memory.</summary>
+    public const int LargestFile = 64 * 1024;
+
     public static SettingsLoad Load(string path)
     {
         if (!File.Exists(path)) return new(GameSettings.Default, []);
         try
         {
-            return Parse(File.ReadAllText(path), path);
+            return ReadBounded(path) is { } text ? Parse(text, path) : new(GameSettings.Default, [Unusable(path)]);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return new(GameSettings.Default, [$"{path}: cannot be read ({e.Message}); the built-in settings are used"]);
         }
     }
+
+    /// <summary>
+    /// The text of a plain file of at most <see cref="LargestFile"/> bytes, or null. A device or a pipe reports no
+    /// length, and is never opened (a pipe with no writer would wait for ever, a device would never end).
+    /// </summary>
+    private static string? ReadBounded(string path)
+    {
+        var length = new FileInfo(path).Length;
+        if (length is 0 or > LargestFile) return null;
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        var bytes = new byte[LargestFile + 1];
+        var read = stream.ReadAtLeast(bytes, bytes.Length, throwOnEndOfStream: false);
+        return read > LargestFile ? null : System.Text.Encoding.UTF8.GetString(bytes, 0, read);
+    }
+
+    private static string Unusable(string path) =>
+        $"{path}: not a settings file (empty, larger than {LargestFile / 1024} KiB, or not a plain file); the built-in settings are used";
 
     public static SettingsLoad Parse(string json, string path)
     {

@@ -33,6 +33,41 @@ public sealed class ProfileFileTests : IDisposable
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Of_two_copies_opening_one_profile_at_the_same_instant_exactly_one_wins_and_no_empty_file_is_left(bool existing)
+    {
+        for (var attempt = 0; attempt < 4; attempt++)
+        {
+            var path = folder.PathOf($"race{attempt}{existing}.db");
+            if (existing) PreferencesStore.Open(path).Dispose();
+            using var start = new Barrier(2);
+            var outcomes = new (PreferencesStore? Store, ProfileException? Refusal)[2];
+            var copies = Enumerable.Range(0, 2).Select(i => new Thread(() =>
+            {
+                start.SignalAndWait();
+                try
+                {
+                    outcomes[i] = (PreferencesStore.Open(path), null);
+                }
+                catch (ProfileException refused)
+                {
+                    outcomes[i] = (null, refused);
+                }
+            })).ToList();
+            copies.ForEach(c => c.Start());
+            copies.ForEach(c => c.Join());
+
+            var winners = outcomes.Where(o => o.Store is not null).ToList();
+            Assert.True(winners.Count == 1, $"attempt {attempt}: {string.Join("; ", outcomes.Select(o => o.Refusal?.Message ?? "opened"))}");
+            Assert.Contains("in use by another running copy", outcomes.Single(o => o.Refusal is not null).Refusal!.Message);
+            winners[0].Store!.SetInt("FirstAppOpen", 1);
+            winners[0].Store!.Dispose();
+            Assert.NotEqual(0, new FileInfo(path).Length);
+        }
+    }
+
+    [Theory]
     [InlineData("text file", "is not an SQLite database")]
     [InlineData("random bytes", "is not an SQLite database")]
     [InlineData("SQLite file of another program", "is an SQLite database of another program")]

@@ -24,6 +24,30 @@ public sealed class DeathAndContinueTests
     }
 
     [Theory]
+    [InlineData("noContinueButton")]
+    [InlineData("continueWithCoinsButton")]
+    public void A_try_ended_from_under_the_pause_menu_leaves_the_next_scene_running(string choice)
+    {
+        using var run = DeadAt(1, 25);
+        // Pause pressed in the very frame the offer comes up: both are shown, the offer on top.
+        run.FramesUntil(() => run.Dump()["scheduled"]!.AsArray()
+            .Any(c => c!["name"]!.GetValue<string>() == "ActivateContinue" && c["secondsLeft"]!.GetValue<double>() < 1.5 * ScenarioDriver.FrameTime));
+        var before = run.Game;
+        run.Run("click pauseButton");
+        Assert.True(run.Game.isContinueActivated);
+
+        // Declined, a new best is celebrated for 7 s before the reload.
+        run.Run($"click {choice}", "wait 10");
+
+        Assert.NotSame(before, run.Game);
+        Assert.Equal(1f, run.Scenario.Driver.Runtime.Time.timeScale);
+        Assert.False(run.Game.isGamePaused);
+        // Time runs: the next maze slides in and its round comes.
+        if (choice == "noContinueButton") run.Run("click playButton", "click endlessGameButton");
+        run.FramesUntil(() => run.Game.isRoundStarted || run.Game.startRoundButton.gameObject.activeSelf, 600);
+    }
+
+    [Theory]
     [InlineData(25, true, true, true, false)]
     [InlineData(25, false, true, false, true)]
     [InlineData(5, true, false, true, true)]

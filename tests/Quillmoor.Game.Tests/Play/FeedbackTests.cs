@@ -25,6 +25,7 @@ public sealed class FeedbackTests
         Assert.True(run.Player.playerDied);
         Assert.True(run.Game.deathCauseHolder.activeSelf);
         Assert.Equal(GameManager.TextOf(DeathCause.OutOfSteps), run.Game.deathCauseText.text);
+        Assert.False(run.Game.outOfStepsText.gameObject.activeInHierarchy);
         // The rules' own ending: 2 s later the scene reloads, the cause shown until then.
         var game = run.Game;
         run.Seconds(1.9);

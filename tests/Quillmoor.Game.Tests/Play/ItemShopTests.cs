@@ -18,6 +18,32 @@ public sealed class ItemShopTests
     }
 
     [Theory]
+    [InlineData("")]
+    [InlineData("stringLightButton")]
+    [InlineData("spotLightButton stringLightButton bulletLightButton")]
+    public void No_button_of_the_shop_or_the_pause_menu_lies_over_another(string groupsOpened)
+    {
+        using var run = new EndlessRun(Field, before: "set Coins 100");
+        run.StartRound();
+        run.Run(["click pauseButton", "click itemsButton", .. groupsOpened.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(g => "click " + g)]);
+
+        var canvas = run.Scenario.Driver.Runtime.ActiveScene!.Find<Engine.UI.Canvas>()!;
+        var pressable = run.Game.Widgets.All
+            .Where(w => w.Widget.GetComponent<Engine.UI.Button>() is { } button && canvas.CanPress(button))
+            .Select(w => (w.Name, Rect: w.Widget.GetComponent<Engine.UI.RectTransform>()!.CanvasRect))
+            .ToList();
+        Assert.Contains(pressable, p => p.Name == "buyStepsButton");
+        Assert.Contains(pressable, p => p.Name == "playAgainButton");
+        var overlapping = from a in pressable
+                          from b in pressable
+                          where string.CompareOrdinal(a.Name, b.Name) < 0
+                                && Math.Min(a.Rect.max.X, b.Rect.max.X) > Math.Max(a.Rect.min.X, b.Rect.min.X)
+                                && Math.Min(a.Rect.max.Y, b.Rect.max.Y) > Math.Max(a.Rect.min.Y, b.Rect.min.Y)
+                          select $"{a.Name} and {b.Name}";
+        Assert.Empty(overlapping);
+    }
+
+    [Theory]
     [InlineData("staticSpotLightButton", "Stays\n2")]
     [InlineData("dynamicSpotLightButton", "Follows\n7")]
     [InlineData("staticVerStrLiButton", "Up\n2")]

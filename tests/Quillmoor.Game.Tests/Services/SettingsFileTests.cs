@@ -17,6 +17,34 @@ public sealed class SettingsFileTests
         Assert.Empty(load.Problems);
     }
 
+    [Theory]
+    [InlineData("a file of 300 MB")]
+    [InlineData("an empty file")]
+    [InlineData("/dev/zero")]
+    [InlineData("a pipe")]
+    public async Task A_file_too_large_or_not_a_plain_file_is_named_unread_and_the_defaults_are_used(string kind)
+    {
+        // Devices and pipes as Linux has them; the game's machines and CI are Linux.
+        if (kind is "/dev/zero" or "a pipe" && !OperatingSystem.IsLinux()) return;
+        var folder = Directory.CreateTempSubdirectory("quillmoor-settings-").FullName;
+        try
+        {
+            var path = kind == "/dev/zero" ? kind : System.IO.Path.Combine(folder, "settings.json");
+            if (kind == "a file of 300 MB") using (var big = File.Create(path)) big.SetLength(300L * 1024 * 1024);
+            if (kind == "an empty file") File.WriteAllBytes(path, []);
+            if (kind == "a pipe") System.Diagnostics.Process.Start("mkfifo", [path])!.WaitForExit();
+
+            var load = await Task.Run(() => SettingsFile.Load(path)).WaitAsync(TimeSpan.FromSeconds(10));
+
+            Assert.Equal(GameSettings.Default, load.Settings);
+            Assert.Contains(path + ": not a settings file", Assert.Single(load.Problems));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     [Fact]
     public void Every_key_can_be_set()
     {
