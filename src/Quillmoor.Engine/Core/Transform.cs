@@ -58,15 +58,6 @@ public sealed class Transform
     /// <summary>The number of this transform's last change.</summary>
     internal long ChangeStamp { get; private set; }
 
-    /// <summary>The newest change of this transform or of any above it: what its world values were last changed by.</summary>
-    internal long NewestChangeAbove()
-    {
-        var newest = 0L;
-        for (var t = this; t is not null; t = t.parent)
-            if (t.ChangeStamp > newest) newest = t.ChangeStamp;
-        return newest;
-    }
-
     internal static long NextChangeStamp() => Interlocked.Increment(ref changeCounter);
 
     private void Touch() => ChangeStamp = NextChangeStamp();

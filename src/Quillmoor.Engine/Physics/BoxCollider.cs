@@ -33,8 +33,22 @@ public sealed class BoxCollider : Component
     /// <summary>The number of the last change of the box's centre or size (see <see cref="Transform"/>).</summary>
     internal long ShapeStamp { get; private set; }
 
-    /// <summary>The newest change the box's world bounds depend on.</summary>
-    internal long NewestChange => Math.Max(ShapeStamp, transform.NewestChangeAbove());
+    /// <summary>
+    /// Whether the box is enabled on an active object and, if so, the newest change its world bounds depend on (of
+    /// its shape or of the transforms from its own up), in one walk up the parents: the physics asks both of every box
+    /// on every step.
+    /// </summary>
+    internal bool IsLive(out long newestChange)
+    {
+        newestChange = ShapeStamp;
+        if (!enabled) return false;
+        for (var t = transform; t is not null; t = t.parent)
+        {
+            if (!t.gameObject.activeSelf) return false;
+            if (t.ChangeStamp > newestChange) newestChange = t.ChangeStamp;
+        }
+        return true;
+    }
 
     public bool isTrigger { get; set; }
 

@@ -138,7 +138,7 @@ public sealed class PhysicsWorld
         }
         foreach (var proxy in colliders)
         {
-            proxy.Live = proxy.Collider.isActiveAndEnabled;
+            proxy.Live = proxy.Collider.IsLive(out var stamp);
             if (!proxy.Live)
             {
                 proxy.Body = null;
@@ -148,7 +148,6 @@ public sealed class PhysicsWorld
             proxy.IsTrigger = proxy.Collider.isTrigger;
             // Most boxes (the tiles of a maze) stand still: their bounds, body and cells are worked out again only
             // after a change of their transforms or box, or when a body has come into the world.
-            var stamp = proxy.Collider.NewestChange;
             var moved = stamp != proxy.BoundsStamp || bodiesAdded;
             if (moved)
             {
