@@ -181,7 +181,7 @@ public static class GameSceneBuilder
     private static void BuildInGame(UiBuilder ui, GameManager gm)
     {
         // The in-game bars keep to the top and bottom bands that every maze is framed clear of.
-        gm.pauseButton = ui.Button(nameof(GameManager.pauseButton), null, "", TopRight, new Vector2(-95, -90), new Vector2(120, 120), Theme.PanelRaised, icon: Icons.Pause, shape: ImageShape.Circle);
+        gm.pauseButton = ui.Button(nameof(GameManager.pauseButton), null, "", TopRight, CornerButtonPlace, new Vector2(120, 120), Theme.PanelRaised, icon: Icons.Pause, shape: ImageShape.Circle);
         gm.currentLevelText = ui.Label(nameof(GameManager.currentLevelText), null, "", Top, new Vector2(0, -90), new Vector2(400, 90), 54, Theme.TextLight, bold: true);
 
         gm.stepsLeftHolder = ui.Group(nameof(GameManager.stepsLeftHolder), null, BottomLeft, Vector2.Zero, new Vector2(40, 70), new Vector2(340, 260), active: false);
@@ -265,6 +265,9 @@ public static class GameSceneBuilder
         (gm.rewardReadyHolder, _) = Banner(ui, lane, "rewardReadyHolder", "_rewardReadyText", "A reward is ready!");
         (gm.levelClearedHolder, gm.levelClearedText) = Banner(ui, lane, "_levelClearedHolder", "_levelClearedText", "");
     }
+
+    /// <summary>The round button in the top right corner (pause in play, the settings gear elsewhere), above the banners' lane.</summary>
+    internal static readonly Vector2 CornerButtonPlace = new(-95, -80);
 
     // Under the top bar and narrow enough to pass beside the pause button; a player standing on the highest row a
     // maze may use reaches just under it.

@@ -152,14 +152,8 @@ public sealed class ElectricityBarrelTests
         Assert.Empty(barrel.gameObject.GetComponentsInChildren<BoxCollider>());
     }
 
-    public static TheoryData<string, int, int> Layouts() => new()
-    {
-        { "portrait", 1080, 1920 },
-        { "compact", 1440, 1920 },
-    };
-
     [Theory]
-    [MemberData(nameof(Layouts))]
+    [MemberData(nameof(CanvasLayouts.Both), MemberType = typeof(CanvasLayouts))]
     public void The_barrel_stands_clear_of_every_button_and_leaves_the_picture_while_a_mode_runs(string layout, int width, int height)
     {
         using var game = new Scenario(screenWidth: width, screenHeight: height);
@@ -171,7 +165,7 @@ public sealed class ElectricityBarrelTests
         // Every button of every panel, shown now or not; a cover that takes presses across the whole screen is no button to see.
         var touching = scene.FindAll<Button>()
             .Select(b => (b.gameObject.name, Rect: b.gameObject.GetComponent<RectTransform>()!.CanvasRect))
-            .Where(b => b.Rect.width < canvas.width && Overlap(b.Rect, seen))
+            .Where(b => b.Rect.width < canvas.width && CanvasLayouts.Overlap(b.Rect, seen))
             .Select(b => b.name)
             .ToList();
         Assert.True(touching.Count == 0, $"{layout}: the barrel at {seen} touches " + string.Join(", ", touching));
@@ -201,6 +195,4 @@ public sealed class ElectricityBarrelTests
         }
         return new Rect(minX, minY, maxX - minX, maxY - minY);
     }
-
-    private static bool Overlap(Rect a, Rect b) => a.x < b.x + b.width && b.x < a.x + a.width && a.y < b.y + b.height && b.y < a.y + a.height;
 }
