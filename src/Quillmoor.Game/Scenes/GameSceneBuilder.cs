@@ -135,8 +135,9 @@ public static class GameSceneBuilder
 
         // The best-score badge carries its trophy and its number; Level mode hides the whole badge.
         gm.uiHighscore = ui.Panel(nameof(GameManager.uiHighscore), null, TopRight, new Vector2(-320, -90), new Vector2(300, 104), Theme.Panel, ImageShape.Pill);
-        ui.Icon("_trophyIcon", gm.uiHighscore.transform, Center, new Vector2(-95, 0), 70, Icons.Trophy, Theme.Warm).gameObject.AddComponent(new UIHighscoreScript());
-        gm.highscoreText = ui.Label(nameof(GameManager.highscoreText), gm.uiHighscore.transform, "0", Center, new Vector2(30, 0), new Vector2(180, 90), 52, Theme.TextLight, TextAlignment.Left, bold: true);
+        // The trophy spins in the screen's plane: turned any way, its square stays inside the badge and left of the number.
+        ui.Icon("_trophyIcon", gm.uiHighscore.transform, Center, new Vector2(-100, 0), 64, Icons.Trophy, Theme.Warm).gameObject.AddComponent(new UIHighscoreScript());
+        gm.highscoreText = ui.Label(nameof(GameManager.highscoreText), gm.uiHighscore.transform, "0", Center, new Vector2(40, 0), new Vector2(180, 90), 52, Theme.TextLight, TextAlignment.Left, bold: true);
     }
 
     private static void BuildStartScreen(UiBuilder ui, GameManager gm)
