@@ -20,14 +20,24 @@ internal sealed class FrameTimes
     private readonly List<string> mazes = [];
     private readonly List<int> hopLatencies = [];
     private int firstMazeFrame = -1;
+    private int menuFramesMeasured;
+
+    /// <summary>The frames of start-up, loading the scene and building its lists, that the menus' figures leave out.</summary>
+    public const int StartUpFrames = 60;
 
     public int Count => milliseconds.Count;
 
     /// <summary>A frame with nothing measured beside its time, outside any maze.</summary>
-    public void Add(TimeSpan frame) => Add(frame, 0, 0, null);
+    public void Add(TimeSpan frame) => Record(frame, 0, 0, null);
 
     /// <param name="maze">The maze on screen (its template's name), or null before the first.</param>
     public void Add(TimeSpan frame, long allocatedBytes, int shapesDrawn, string? maze)
+    {
+        if (maze is null && firstMazeFrame < 0) menuFramesMeasured++;
+        Record(frame, allocatedBytes, shapesDrawn, maze);
+    }
+
+    private void Record(TimeSpan frame, long allocatedBytes, int shapesDrawn, string? maze)
     {
         milliseconds.Add(frame.TotalMilliseconds);
         allocated.Add(allocatedBytes);
@@ -65,6 +75,13 @@ internal sealed class FrameTimes
         text.Append(CultureInfo.InvariantCulture,
             $"frame stats: {Count} frames, update and draw: mean {Mean():F2} ms, median {Median():F2} ms, 99th percentile {Percentile(0.99):F2} ms");
         text.AppendLine().Append(CultureInfo.InvariantCulture, $"frame stats: longest frame {Longest():F2} ms");
+        if (menuFramesMeasured > StartUpFrames)
+        {
+            // The start screen and the menus at rest, start-up left out: what a player idling there costs.
+            var menus = Enumerable.Range(StartUpFrames, menuFramesMeasured - StartUpFrames).ToArray();
+            text.AppendLine().Append(CultureInfo.InvariantCulture,
+                $"frame stats of the menus before the first maze, from frame {StartUpFrames} on: {menus.Length} frames, {menus.Count(i => allocated[i] == 0)} of them allocated nothing, {menus.Average(i => (double)allocated[i]):F0} bytes allocated a frame on average");
+        }
         if (firstMazeFrame >= 0)
         {
             var inPlay = Enumerable.Range(firstMazeFrame, Count - firstMazeFrame).ToArray();

@@ -52,4 +52,22 @@ public sealed class FrameTimesTests
         Assert.StartsWith("frame stats: input latency over 2 hops: at most 1 frames, mean 0.50 frames", lines[4]);
         Assert.Equal(5, lines.Length);
     }
+
+    [Fact]
+    public void The_menus_before_the_first_maze_are_summed_up_apart_with_start_up_left_out()
+    {
+        var times = new FrameTimes();
+        // Start-up allocates as it loads; none of it counts against the menus.
+        for (var i = 0; i < FrameTimes.StartUpFrames; i++) times.Add(TimeSpan.FromMilliseconds(30), 100_000, 0, null);
+        foreach (var bytes in new long[] { 0, 0, 0, 400 }) times.Add(TimeSpan.FromMilliseconds(5), bytes, 10, null);
+        times.Add(TimeSpan.FromMilliseconds(5), 9000, 40, "easy1_003");
+        // Back in a menu after play: not the idle start screen any more.
+        times.Add(TimeSpan.FromMilliseconds(5), 9000, 10, null);
+
+        var lines = times.Summary().ReplaceLineEndings("\n").Split('\n');
+
+        Assert.Equal($"frame stats of the menus before the first maze, from frame {FrameTimes.StartUpFrames} on: 4 frames, 3 of them allocated nothing, "
+            + "100 bytes allocated a frame on average", lines[2]);
+        Assert.StartsWith("frame stats from the first maze on: 2 frames", lines[3]);
+    }
 }

@@ -33,14 +33,8 @@ public sealed class NothingCoversTheMazeTests
         g => g.tutorialHolder, g => g.tutorialSwipeArrow.gameObject, g => g.tutorialSwipeLeftArrow.gameObject, g => g.tutorialLightsImage.gameObject,
     ];
 
-    public static TheoryData<string, int, int> Layouts() => new()
-    {
-        { "portrait", 1080, 1920 },
-        { "compact", 1440, 1920 },
-    };
-
     [Theory]
-    [MemberData(nameof(Layouts))]
+    [MemberData(nameof(CanvasLayouts.Both), MemberType = typeof(CanvasLayouts))]
     public void Nothing_shown_in_play_covers_any_maze_of_a_set_of_each_pool(string layout, int width, int height)
     {
         using var game = new Scenario(screenWidth: width, screenHeight: height);
@@ -53,7 +47,7 @@ public sealed class NothingCoversTheMazeTests
     }
 
     [Theory]
-    [MemberData(nameof(Layouts))]
+    [MemberData(nameof(CanvasLayouts.Both), MemberType = typeof(CanvasLayouts))]
     public void The_tutorial_card_and_hints_leave_the_first_maze_in_view(string layout, int width, int height)
     {
         using var game = new Scenario(screenWidth: width, screenHeight: height);
@@ -83,7 +77,7 @@ public sealed class NothingCoversTheMazeTests
             if (maze[cell] == CellKind.Hole) continue;
             var area = CellOnCanvas(maze.Header.CameraRung, cell.Column - maze.Start.Column, cell.Row - maze.Start.Row);
             foreach (var (name, rect) in overlays)
-                if (Overlap(area, rect)) yield return $"{maze.Name}: {name} covers the '{maze[cell].Symbol()}' at {maze.Describe(cell)}";
+                if (CanvasLayouts.Overlap(area, rect)) yield return $"{maze.Name}: {name} covers the '{maze[cell].Symbol()}' at {maze.Describe(cell)}";
         }
     }
 
@@ -102,6 +96,4 @@ public sealed class NothingCoversTheMazeTests
                 }
         return new Rect(minX, minY, maxX - minX, maxY - minY);
     }
-
-    private static bool Overlap(Rect a, Rect b) => a.x < b.x + b.width && b.x < a.x + a.width && a.y < b.y + b.height && b.y < a.y + a.height;
 }

@@ -25,12 +25,15 @@ internal static class IconPainter
                 Raylib.DrawRectangleRounded(new Rectangle(c.X - 0.6f * u, c.Y - 2.2f * u, 1.2f * u, 4.4f * u), 1, 6, color.Shade(0.72f));
                 break;
             case Icons.Trophy:
+                // Solid, thick parts only: the best score's trophy spins, and thin outlines turn to scrawl in motion.
+                Raylib.DrawRing(c with { X = c.X - 3.3f * u, Y = c.Y - 1.9f * u }, 1.0f * u, 2.0f * u, 90, 270, 16, color);
+                Raylib.DrawRing(c with { X = c.X + 3.3f * u, Y = c.Y - 1.9f * u }, 1.0f * u, 2.0f * u, -90, 90, 16, color);
                 Raylib.DrawCircleSector(c with { Y = c.Y - 1.2f * u }, 3.4f * u, 0, 180, 24, color);
-                Raylib.DrawRectangleRec(new Rectangle(c.X - 3.4f * u, c.Y - 3.4f * u, 6.8f * u, 2.3f * u), color);
-                Raylib.DrawRingLines(c with { X = c.X - 3.4f * u, Y = c.Y - 2.2f * u }, 1.0f * u, 1.7f * u, 90, 270, 12, color);
-                Raylib.DrawRingLines(c with { X = c.X + 3.4f * u, Y = c.Y - 2.2f * u }, 1.0f * u, 1.7f * u, -90, 90, 12, color);
-                Raylib.DrawRectangleRec(new Rectangle(c.X - 0.6f * u, c.Y + 2.0f * u, 1.2f * u, 1.6f * u), color);
-                Raylib.DrawRectangleRounded(new Rectangle(c.X - 2.4f * u, c.Y + 3.4f * u, 4.8f * u, 1.2f * u), 0.5f, 6, color);
+                Raylib.DrawRectangleRec(new Rectangle(c.X - 3.4f * u, c.Y - 3.6f * u, 6.8f * u, 2.5f * u), color);
+                Raylib.DrawRectangleRounded(new Rectangle(c.X - 3.9f * u, c.Y - 4.3f * u, 7.8f * u, 1.1f * u), 0.5f, 6, color);
+                Raylib.DrawRectangleRec(new Rectangle(c.X - 0.7f * u, c.Y + 2.0f * u, 1.4f * u, 1.6f * u), color);
+                Raylib.DrawRectangleRounded(new Rectangle(c.X - 2.6f * u, c.Y + 3.4f * u, 5.2f * u, 1.3f * u), 0.5f, 6, color);
+                Star(c with { Y = c.Y - 1.4f * u }, 1.6f * u, 0.7f * u, color.Shade(0.6f));
                 break;
             case Icons.Chart:
                 Raylib.DrawRectangleRounded(new Rectangle(c.X - 3.9f * u, c.Y + 0.6f * u, 2.0f * u, 3.4f * u), 0.3f, 6, color);

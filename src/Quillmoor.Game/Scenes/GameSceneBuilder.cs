@@ -135,8 +135,9 @@ public static class GameSceneBuilder
 
         // The best-score badge carries its trophy and its number; Level mode hides the whole badge.
         gm.uiHighscore = ui.Panel(nameof(GameManager.uiHighscore), null, TopRight, new Vector2(-320, -90), new Vector2(300, 104), Theme.Panel, ImageShape.Pill);
-        ui.Icon("_trophyIcon", gm.uiHighscore.transform, Center, new Vector2(-95, 0), 70, Icons.Trophy, Theme.Warm).gameObject.AddComponent(new UIHighscoreScript());
-        gm.highscoreText = ui.Label(nameof(GameManager.highscoreText), gm.uiHighscore.transform, "0", Center, new Vector2(30, 0), new Vector2(180, 90), 52, Theme.TextLight, TextAlignment.Left, bold: true);
+        // The trophy spins in the screen's plane: turned any way, its square stays inside the badge and left of the number.
+        ui.Icon("_trophyIcon", gm.uiHighscore.transform, Center, new Vector2(-100, 0), 64, Icons.Trophy, Theme.Warm).gameObject.AddComponent(new UIHighscoreScript());
+        gm.highscoreText = ui.Label(nameof(GameManager.highscoreText), gm.uiHighscore.transform, "0", Center, new Vector2(40, 0), new Vector2(180, 90), 52, Theme.TextLight, TextAlignment.Left, bold: true);
     }
 
     private static void BuildStartScreen(UiBuilder ui, GameManager gm)
@@ -181,7 +182,7 @@ public static class GameSceneBuilder
     private static void BuildInGame(UiBuilder ui, GameManager gm)
     {
         // The in-game bars keep to the top and bottom bands that every maze is framed clear of.
-        gm.pauseButton = ui.Button(nameof(GameManager.pauseButton), null, "", TopRight, new Vector2(-95, -90), new Vector2(120, 120), Theme.PanelRaised, icon: Icons.Pause, shape: ImageShape.Circle);
+        gm.pauseButton = ui.Button(nameof(GameManager.pauseButton), null, "", TopRight, CornerButtonPlace, new Vector2(120, 120), Theme.PanelRaised, icon: Icons.Pause, shape: ImageShape.Circle);
         gm.currentLevelText = ui.Label(nameof(GameManager.currentLevelText), null, "", Top, new Vector2(0, -90), new Vector2(400, 90), 54, Theme.TextLight, bold: true);
 
         gm.stepsLeftHolder = ui.Group(nameof(GameManager.stepsLeftHolder), null, BottomLeft, Vector2.Zero, new Vector2(40, 70), new Vector2(340, 260), active: false);
@@ -265,6 +266,9 @@ public static class GameSceneBuilder
         (gm.rewardReadyHolder, _) = Banner(ui, lane, "rewardReadyHolder", "_rewardReadyText", "A reward is ready!");
         (gm.levelClearedHolder, gm.levelClearedText) = Banner(ui, lane, "_levelClearedHolder", "_levelClearedText", "");
     }
+
+    /// <summary>The round button in the top right corner (pause in play, the settings gear elsewhere), above the banners' lane.</summary>
+    internal static readonly Vector2 CornerButtonPlace = new(-95, -80);
 
     // Under the top bar and narrow enough to pass beside the pause button; a player standing on the highest row a
     // maze may use reaches just under it.

@@ -8,7 +8,7 @@ namespace Quillmoor.Game.Scenes;
 /// <summary>
 /// The ornaments of the game scene: little orreries, a ring of beads about a glassy core of their own colour (never a
 /// coin's gold), in pairs down both edges of the start screen beside the title, the play button and the round buttons,
-/// and an electric barrel below the menu. They float below the level of the tiles and have no colliders, so nothing in
+/// and an electric barrel in the bottom left corner. They float below the level of the tiles and have no colliders, so nothing in
 /// play ever meets them; the orreries leave the picture while a mode runs.
 /// </summary>
 public static class OrnamentsBuilder
@@ -18,7 +18,11 @@ public static class OrnamentsBuilder
     private const float Radius = 0.5f;
 
     private static readonly Material BarrelPaint = new("barrel", Color.FromHex(0x4E6A8C));
-    private static readonly Material ShieldGlow = new("electric shield", Color.FromHex(0x9AF4FF, 0.6f), emissive: true);
+    private static readonly Material BarrelHoop = new("barrel hoop", Color.FromHex(0x2B3A4F));
+    private static readonly Material BarrelLid = new("barrel lid", Color.FromHex(0x9FB4CC));
+    private static readonly Material BoltPaint = new("barrel bolt", Color.FromHex(0xFFD23F), emissive: true);
+    private static readonly Material RingHole = new("barrel ground", Color.FromHex(0x141C2A), emissive: true);
+    private static readonly Material ShieldGlow = new("electric shield", Color.FromHex(0x7DF1FF), emissive: true);
 
     private sealed record Ornament(string Name, Func<SpinningDecoration> Spinner, float X, float Z, int Beads, Color BeadColour);
 
@@ -58,20 +62,45 @@ public static class OrnamentsBuilder
         BuildBarrel(scene);
     }
 
+    /// <summary>Where the barrel stands: in the start screen's bottom left corner, left of every menu's buttons and below the orreries.</summary>
+    public static readonly Vector3 BarrelPlace = new(-5.05f, Depth, 0f);
+
+    private static readonly Vector3 BarrelSize = new(0.5f, 0.36f, 0.5f);
+
     /// <summary>
-    /// The barrel stands under the start screen's last line, below the back buttons of the menus, right under the first
-    /// start platform, which covers it once a game begins.
+    /// The barrel as the camera sees it from above: a steel drum with a pale lid, a dark hoop at its rim and a yellow
+    /// bolt on the lid, standing in a flat ring of glow, which is what blinks.
+    /// It leaves the picture while a mode runs, as the orreries do.
     /// </summary>
     private static void BuildBarrel(Scene scene)
     {
         var barrel = scene.Create("ElectricityBarrel");
-        barrel.transform.localPosition = new Vector3(0, Depth, -0.2f);
-        barrel.transform.localScale = new Vector3(0.6f, 0.8f, 0.6f);
+        barrel.transform.localPosition = BarrelPlace;
+        barrel.transform.localScale = BarrelSize;
         barrel.AddComponent(new MeshRenderer(MeshShape.Cylinder, BarrelPaint));
-        var shield = scene.Create("ElectricShield", barrel.transform);
-        shield.transform.localScale = new Vector3(1.6f, 1.15f, 1.6f);
-        shield.AddComponent(new MeshRenderer(MeshShape.Cylinder, ShieldGlow));
+        var top = BarrelSize.Y / 2;
+        BarrelPart(scene, barrel, "ElectricityBarrelHoop", MeshShape.Cylinder, BarrelHoop, new Vector3(0, top - 0.06f, 0), new Vector3(0.56f, 0.05f, 0.56f));
+        BarrelPart(scene, barrel, "ElectricityBarrelLid", MeshShape.Cylinder, BarrelLid, new Vector3(0, top + 0.01f, 0), new Vector3(0.4f, 0.02f, 0.4f));
+        // A bolt of three steps down the lid, upper right to lower left as the camera sees it (+Z is up the screen).
+        foreach (var (x, z) in BoltSteps)
+            BarrelPart(scene, barrel, "ElectricityBarrelBolt", MeshShape.Cube, BoltPaint, new Vector3(x, top + 0.03f, z), new Vector3(0.1f, 0.02f, 0.08f));
+        var shield = BarrelPart(scene, barrel, "ElectricShield", MeshShape.Cylinder, ShieldGlow, new Vector3(0, -top + 0.02f, 0), new Vector3(1.0f, 0.04f, 1.0f));
+        // The ground's own colour inside the glow, so the shield reads as a ring round the drum.
+        BarrelPart(scene, barrel, "ElectricityBarrelGround", MeshShape.Cylinder, RingHole, new Vector3(0, -top + 0.03f, 0), new Vector3(0.74f, 0.04f, 0.74f));
         barrel.AddComponent(new ElectricityBarrelScript { electricChield = shield });
+        barrel.AddComponent(new HiddenInPlay());
+    }
+
+    private static readonly (float X, float Z)[] BoltSteps = [(0.05f, 0.1f), (0, 0), (-0.05f, -0.1f)];
+
+    /// <summary>A part of the barrel placed by its centre and size in world units, under the barrel's own stretch.</summary>
+    private static GameObject BarrelPart(Scene scene, GameObject barrel, string name, MeshShape shape, Material material, Vector3 centre, Vector3 size)
+    {
+        var part = scene.Create(name, barrel.transform);
+        part.transform.localPosition = centre / BarrelSize;
+        part.transform.localScale = size / BarrelSize;
+        part.AddComponent(new MeshRenderer(shape, material));
+        return part;
     }
 
     /// <summary>The turn that points the hub's <paramref name="axis"/> straight up.</summary>

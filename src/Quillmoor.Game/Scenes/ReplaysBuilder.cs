@@ -20,7 +20,8 @@ internal static class ReplaysBuilder
     public static void BuildButton(UiBuilder ui, GameServices services)
     {
         if (services.Replays is null) return;
-        ui.Button(nameof(ReplaysPanel.replaysButton), null, "Replays", TopLeft, new Vector2(150, -230), new Vector2(260, 90), Theme.PanelRaised, 38, Theme.TextLight);
+        // Below the banners' lane, left of the title: a banner of the start screen stands for seconds.
+        ui.Button(nameof(ReplaysPanel.replaysButton), null, "Replays", TopLeft, new Vector2(140, -282), new Vector2(240, 90), Theme.PanelRaised, 38, Theme.TextLight);
     }
 
     public static void Build(UiBuilder ui, GameManager gm, GameServices services)

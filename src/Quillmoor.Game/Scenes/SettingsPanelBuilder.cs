@@ -31,8 +31,8 @@ internal static class SettingsPanelBuilder
 
     public static void Build(UiBuilder ui, GameManager gm, GameServices services, Text mazeColourName)
     {
-        gm.settingsButton = ui.Button(nameof(SettingsPanel.settingsButton), null, "", TopRight, new Vector2(-95, -90), GearSize, Theme.PanelRaised, icon: Icons.Gear, shape: ImageShape.Circle);
-        var pauseGear = ui.Button(nameof(SettingsPanel.pauseSettingsButton), gm.missionPauseOverlayImage.transform, "", TopRight, new Vector2(-95, -90), GearSize, Theme.PanelRaised, icon: Icons.Gear, shape: ImageShape.Circle);
+        gm.settingsButton = ui.Button(nameof(SettingsPanel.settingsButton), null, "", TopRight, GameSceneBuilder.CornerButtonPlace, GearSize, Theme.PanelRaised, icon: Icons.Gear, shape: ImageShape.Circle);
+        var pauseGear = ui.Button(nameof(SettingsPanel.pauseSettingsButton), gm.missionPauseOverlayImage.transform, "", TopRight, GameSceneBuilder.CornerButtonPlace, GearSize, Theme.PanelRaised, icon: Icons.Gear, shape: ImageShape.Circle);
 
         var holder = ui.Holder(nameof(SettingsPanel.settingsHolder), active: false);
         var t = holder.transform;

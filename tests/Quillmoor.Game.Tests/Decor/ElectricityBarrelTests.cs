@@ -2,7 +2,11 @@ using System.Numerics;
 using Quillmoor.Engine;
 using Quillmoor.Engine.Physics;
 using Quillmoor.Engine.Rendering;
+using Quillmoor.Content;
+using Quillmoor.Engine.UI;
 using Quillmoor.Game.Decor;
+using Quillmoor.Game.Maze;
+using Quillmoor.Game.Tests.Play;
 
 namespace Quillmoor.Game.Tests.Decor;
 
@@ -146,5 +150,49 @@ public sealed class ElectricityBarrelTests
         // Lit for about half of any 0.8 s.
         Assert.InRange(lit, 20, 28);
         Assert.Empty(barrel.gameObject.GetComponentsInChildren<BoxCollider>());
+    }
+
+    [Theory]
+    [MemberData(nameof(CanvasLayouts.Both), MemberType = typeof(CanvasLayouts))]
+    public void The_barrel_stands_clear_of_every_button_and_leaves_the_picture_while_a_mode_runs(string layout, int width, int height)
+    {
+        using var game = new Scenario(screenWidth: width, screenHeight: height);
+        game.Run("frames 1");
+        var scene = game.Driver.Runtime.ActiveScene!;
+        var barrel = scene.FindAll<ElectricityBarrelScript>().Single();
+        var seen = OnCanvas(barrel.gameObject);
+        var canvas = new Rect(0, 0, Canvas.ReferenceResolution.X, Canvas.ReferenceResolution.Y);
+        // Every button of every panel, shown now or not; a cover that takes presses across the whole screen is no button to see.
+        var touching = scene.FindAll<Button>()
+            .Select(b => (b.gameObject.name, Rect: b.gameObject.GetComponent<RectTransform>()!.CanvasRect))
+            .Where(b => b.Rect.width < canvas.width && CanvasLayouts.Overlap(b.Rect, seen))
+            .Select(b => b.name)
+            .ToList();
+        Assert.True(touching.Count == 0, $"{layout}: the barrel at {seen} touches " + string.Join(", ", touching));
+        Assert.True(seen.x >= 0 && seen.x + seen.width <= canvas.width, $"{layout}: the barrel at {seen} leaves the screen");
+
+        using var run = new EndlessRun();
+        run.Frames(1);
+        var inPlay = run.Scenario.Driver.Runtime.ActiveScene!.FindAll<ElectricityBarrelScript>().Single();
+        Assert.All(inPlay.gameObject.GetComponentsInChildren<MeshRenderer>(), part => Assert.False(part.enabled));
+    }
+
+    /// <summary>The canvas area the camera of the start screen shows a part and its children in.</summary>
+    private static Rect OnCanvas(GameObject root)
+    {
+        var (minX, minY, maxX, maxY) = (float.MaxValue, float.MaxValue, float.MinValue, float.MinValue);
+        foreach (var part in root.GetComponentsInChildren<MeshRenderer>())
+        {
+            var t = part.transform;
+            var half = t.lossyScale / 2;
+            foreach (var corner in new[] { -1, 1 }.SelectMany(x => new[] { -1, 1 }.SelectMany(y => new[] { -1, 1 }.Select(z => new Vector3(x, y, z)))))
+            {
+                var p = t.position + corner * half;
+                var v = Framing.Project(CameraRig.ResetRung, p.X, p.Y - MazeTemplateFactory.PlatformTop, p.Z)!.Value;
+                var (x, up) = ((float)v.Across * Canvas.ReferenceResolution.X, (float)v.Up * Canvas.ReferenceResolution.Y);
+                (minX, minY, maxX, maxY) = (Math.Min(minX, x), Math.Min(minY, up), Math.Max(maxX, x), Math.Max(maxY, up));
+            }
+        }
+        return new Rect(minX, minY, maxX - minX, maxY - minY);
     }
 }

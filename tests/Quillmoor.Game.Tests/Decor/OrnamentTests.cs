@@ -9,7 +9,9 @@ namespace Quillmoor.Game.Tests.Decor;
 public sealed class OrnamentTests
 {
     private static IEnumerable<MeshRenderer> OrnamentParts(Scenario game) =>
-        game.Driver.Runtime.ActiveScene!.FindAll<HiddenInPlay>().SelectMany(o => o.gameObject.GetComponentsInChildren<MeshRenderer>());
+        game.Driver.Runtime.ActiveScene!.FindAll<HiddenInPlay>()
+            .Where(o => o.gameObject.GetComponent<SpinningDecoration>() is not null)
+            .SelectMany(o => o.gameObject.GetComponentsInChildren<MeshRenderer>());
 
     [Fact]
     public void The_orreries_show_on_the_start_screen_in_colours_no_coin_has_and_leave_the_picture_when_a_mode_runs()

@@ -103,4 +103,22 @@ public sealed class SpinningDecorationTests
     /// <summary>Where the parts of an ornament lie around its hub, in the world.</summary>
     private static Vector3[] BeadOffsets(SpinningDecoration ornament) =>
         ornament.transform.Children.Select(c => c.position - ornament.transform.position).Where(offset => offset.Length() > 0.1f).ToArray();
+
+    [Theory]
+    [MemberData(nameof(CanvasLayouts.Both), MemberType = typeof(CanvasLayouts))]
+    public void The_spinning_trophy_stays_inside_its_badge_and_clear_of_the_best_score_turned_any_way(string layout, int width, int height)
+    {
+        using var game = new Scenario(screenWidth: width, screenHeight: height);
+        game.Run("frames 1");
+        var gm = game.Driver.Game!;
+        var trophy = gm.uiHighscore.gameObject.GetComponentsInChildren<UIHighscoreScript>().Single().gameObject.GetComponent<Quillmoor.Engine.UI.RectTransform>()!.CanvasRect;
+        var badge = gm.uiHighscore.rectTransform.CanvasRect;
+        var number = gm.highscoreText.rectTransform.CanvasRect;
+        // However the icon has turned, its picture stays within the circle through its square's corners.
+        var reach = MathF.Sqrt(trophy.width * trophy.width + trophy.height * trophy.height) / 2;
+        var centre = trophy.center;
+        Assert.True(centre.X + reach <= number.x, $"{layout}: the trophy reaches {centre.X + reach}, the number starts at {number.x}");
+        Assert.True(centre.X - reach >= badge.x && centre.Y - reach >= badge.y && centre.Y + reach <= badge.y + badge.height,
+            $"{layout}: the trophy turned reaches out of its badge {badge}");
+    }
 }

@@ -58,22 +58,31 @@ public sealed class AssistAndLooksTests
     [Fact]
     public void With_reduced_motion_the_spinners_and_the_barrel_stand_still_and_the_maze_still_slides()
     {
+        // The barrel is seen on the start screen only: there its shield stays lit.
+        var blinks = new HashSet<bool>();
+        using (var menu = new Scenario())
+        {
+            menu.Run("set settings.reducedMotion 1", "frames 1");
+            var shield = menu.Driver.Runtime.ActiveScene!.Find<ElectricityBarrelScript>()!;
+            for (var i = 0; i < 60; i++)
+            {
+                menu.Run("frames 1");
+                blinks.Add(shield.mRinChield!.enabled);
+            }
+        }
+        Assert.Equal([true], blinks);
+
         using var still = new EndlessRun(OneHop, before: ["set settings.reducedMotion 1"]);
         using var moving = new EndlessRun(OneHop);
         var scene = still.Scenario.Driver.Runtime.ActiveScene!;
         var spinners = scene.FindAll<SpinningDecoration>().Select(s => s.transform.localRotation).ToList();
-        var shield = scene.Find<ElectricityBarrelScript>()!;
-
-        var blinks = new HashSet<bool>();
         for (var i = 0; i < 60; i++)
         {
             still.Frames(1);
             moving.Frames(1);
-            blinks.Add(shield.mRinChield!.enabled);
         }
 
         Assert.Equal(spinners, scene.FindAll<SpinningDecoration>().Select(s => s.transform.localRotation));
-        Assert.Equal([true], blinks);
         Assert.NotEqual(spinners, moving.Scenario.Driver.Runtime.ActiveScene!.FindAll<SpinningDecoration>().Select(s => s.transform.localRotation));
         // What the rules time runs as ever: the maze has slid in and the camera framed it alike.
         Assert.Equal(moving.Dump()["maze"]!.ToJsonString(), still.Dump()["maze"]!.ToJsonString());
