@@ -1,11 +1,9 @@
-using Quillmoor.Game.Maze;
-
 namespace Quillmoor.Game.GameFlow;
 
 /// <summary>
 /// One challenge: where its progress is kept, its mazes and their label, what it pays, which challenge opens it,
-/// whether a timed one (progress kept between tries), whether a mission waits for it, and its spawner entry and
-/// completion (for the contact rules, which know only the challenge's number).
+/// whether a timed one (progress kept between tries), whether a mission waits for it, and the name its completion
+/// panel is scheduled under (as the pending calls show it).
 /// </summary>
 public sealed record Challenge(
     int Number,
@@ -17,8 +15,7 @@ public sealed record Challenge(
     int? UnlockedBy,
     bool Timed,
     bool HasMission,
-    Action<LevelGenerator> SpawnNextMaze,
-    Action<GameManager> Complete)
+    string CelebrationCall)
 {
     /// <summary>Done once every maze has been cleared.</summary>
     public bool IsDone(int progress) => progress >= MazeCount;
@@ -34,18 +31,12 @@ public static class ChallengeTable
 {
     public static readonly Challenge[] All =
     [
-        new(1, ProfileKeys.Seconds20Challenge, 3, "C-AB-", "challenge20SecondsMaze", 10, null, true, true,
-            g => g.GenerateNext20SecondsChallengeMaze(), gm => gm.Seconds20ChallengeDone()),
-        new(2, ProfileKeys.Seconds15Challenge, 4, "C-SB-", "challenge15SecondsMaze", 100, 1, true, false,
-            g => g.GenerateNext15SecondsChallengeMaze(), gm => gm.Seconds15ChallengeDone()),
-        new(3, ProfileKeys.Seconds10Challenge, 5, "C-EB-", "challenge10SecondsMaze", 200, 2, true, true,
-            g => g.GenerateNext10SecondsChallengeMaze(), gm => gm.Seconds10ChallengeDone()),
-        new(4, ProfileKeys.Grade1Challenge, 4, "C-G1-", "challengeGrade1Maze", 20, null, false, false,
-            g => g.GenerateNextGrade1ChallengeMaze(), gm => gm.Grade1ChallengeDone()),
-        new(5, ProfileKeys.Grade2Challenge, 6, "C-G2-", "challengeGrade2Maze", 200, 4, false, true,
-            g => g.GenerateNextGrade2ChallengeMaze(), gm => gm.Grade2ChallengeDone()),
-        new(6, ProfileKeys.Grade3Challenge, 8, "C-G3-", "challengeGrade3Maze", 500, 5, false, false,
-            g => g.GenerateNextGrade3ChallengeMaze(), gm => gm.Grade3ChallengeDone()),
+        new(1, ProfileKeys.Seconds20Challenge, 3, "C-AB-", "challenge20SecondsMaze", 10, null, true, true, "Seconds20ChallengeDoneParty"),
+        new(2, ProfileKeys.Seconds15Challenge, 4, "C-SB-", "challenge15SecondsMaze", 100, 1, true, false, "Seconds15ChallengeDoneParty"),
+        new(3, ProfileKeys.Seconds10Challenge, 5, "C-EB-", "challenge10SecondsMaze", 200, 2, true, true, "Seconds10ChallengeDoneParty"),
+        new(4, ProfileKeys.Grade1Challenge, 4, "C-G1-", "challengeGrade1Maze", 20, null, false, false, "Grade1ChallengeDoneParty"),
+        new(5, ProfileKeys.Grade2Challenge, 6, "C-G2-", "challengeGrade2Maze", 200, 4, false, true, "Grade2ChallengeDoneParty"),
+        new(6, ProfileKeys.Grade3Challenge, 8, "C-G3-", "challengeGrade3Maze", 500, 5, false, false, "Grade3ChallengeDoneParty"),
     ];
 
     /// <summary>The challenge with this number, or null for any other value (no challenge running).</summary>

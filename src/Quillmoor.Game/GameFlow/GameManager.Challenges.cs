@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Quillmoor.Engine;
 using Quillmoor.Engine.Persistence;
 using Quillmoor.Engine.UI;
@@ -89,7 +88,7 @@ public sealed partial class GameManager
         if (!challenge.Timed) Profile.SetInt(challenge.ProgressKey, 0);
         challengesHolder.Hide();
         LevelGenerator.instance!.InstantiatePlayer();
-        challenge.SpawnNextMaze(LevelGenerator.instance);
+        LevelGenerator.instance.GenerateNextChallengeMaze(challenge);
         BeginRoundInPlay();
         challengeInfoText.Show();
         challengeInfoText.text = challenge.LabelPrefix + NumberText.Of(Progress(challenge) + 1);
@@ -98,31 +97,17 @@ public sealed partial class GameManager
         BeginTry(TryMode.Challenge, challenge: challenge.Number);
     }
 
-    public void Seconds20ChallengeDone() => CompleteChallenge(ChallengeTable.Seconds20, Seconds20ChallengeDoneParty);
-    public void Seconds15ChallengeDone() => CompleteChallenge(ChallengeTable.Seconds15, Seconds15ChallengeDoneParty);
-    public void Seconds10ChallengeDone() => CompleteChallenge(ChallengeTable.Seconds10, Seconds10ChallengeDoneParty);
-    public void Grade1ChallengeDone() => CompleteChallenge(ChallengeTable.Grade1, Grade1ChallengeDoneParty);
-    public void Grade2ChallengeDone() => CompleteChallenge(ChallengeTable.Grade2, Grade2ChallengeDoneParty);
-    public void Grade3ChallengeDone() => CompleteChallenge(ChallengeTable.Grade3, Grade3ChallengeDoneParty);
-
-    public void Seconds20ChallengeDoneParty() => ShowChallengeDone(ChallengeTable.Seconds20);
-    public void Seconds15ChallengeDoneParty() => ShowChallengeDone(ChallengeTable.Seconds15);
-    public void Seconds10ChallengeDoneParty() => ShowChallengeDone(ChallengeTable.Seconds10);
-    public void Grade1ChallengeDoneParty() => ShowChallengeDone(ChallengeTable.Grade1);
-    public void Grade2ChallengeDoneParty() => ShowChallengeDone(ChallengeTable.Grade2);
-    public void Grade3ChallengeDoneParty() => ShowChallengeDone(ChallengeTable.Grade3);
-
     /// <summary>
     /// Counts the last maze cleared and pays the reward in one transaction (a challenge is never won unpaid, nor paid
     /// twice), sounds the fanfare and brings up the completion panel a moment later.
     /// </summary>
-    private void CompleteChallenge(Challenge challenge, Action party, [CallerArgumentExpression(nameof(party))] string partyName = "")
+    public void CompleteChallenge(Challenge challenge)
     {
         Wallet.Earn(challenge.Reward, new ProfileChange().SetInt(challenge.ProgressKey, Saturating.Add(Profile.GetInt(challenge.ProgressKey), 1)));
         Tries.CoinsEarned(challenge.Reward);
         Tries.Out(TryEnding.Completed);
         Sound.Fanfare();
-        Invoke(party, CelebrationDelay, partyName);
+        Invoke(() => ShowChallengeDone(challenge), CelebrationDelay, challenge.CelebrationCall);
         if (challenge.HasMission) Missions.ChallengeCompleted(challenge.Number);
     }
 

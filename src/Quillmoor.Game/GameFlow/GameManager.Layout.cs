@@ -13,9 +13,9 @@ public sealed partial class GameManager
     public void CheckResolution()
     {
         layoutScreen = Runtime.ScreenSize;
-        authoredLayout ??= WideScreenLayout.Authored(this);
-        if (WideScreenLayout.Applies(layoutScreen)) WideScreenLayout.ApplyCompact(this);
-        else WideScreenLayout.Restore(this, authoredLayout);
+        authoredLayout ??= WideScreenLayout.Authored(Widgets);
+        if (WideScreenLayout.Applies(layoutScreen)) WideScreenLayout.ApplyCompact(Widgets);
+        else WideScreenLayout.Restore(Widgets, authoredLayout);
         ArrangeStartRow();
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quillmoor.Content;
 using Quillmoor.Engine;
+using Quillmoor.Engine.Persistence;
 using Quillmoor.Game.GameFlow;
 
 namespace Quillmoor.Game.Maze;
@@ -13,10 +14,12 @@ public sealed class LevelGenerator : Component
 {
 
     private readonly MazeLibrary library;
+    private readonly PreferencesStore profile;
 
-    public LevelGenerator(MazeLibrary library, GameObject startPlatform, IReadOnlyList<GameObject> characters)
+    public LevelGenerator(MazeLibrary library, PreferencesStore profile, GameObject startPlatform, IReadOnlyList<GameObject> characters)
     {
         this.library = library;
+        this.profile = profile;
         this.startPlatform = startPlatform;
         this.characters = characters;
     }
@@ -50,7 +53,7 @@ public sealed class LevelGenerator : Component
     public void InstantiatePlayer()
     {
         SpawnAtAuthoredPlace(startPlatform);
-        var number = GameManager.instance!.Profile.GetInt(ProfileKeys.Player);
+        var number = profile.GetInt(ProfileKeys.Player);
         SpawnAtAuthoredPlace(characters[number >= 2 && number <= characters.Count ? number - 1 : 0]);
     }
 
@@ -77,33 +80,19 @@ public sealed class LevelGenerator : Component
     /// </summary>
     public void GenerateLevelMaze()
     {
-        var level = GameManager.instance!.Profile.GetInt(ProfileKeys.Level);
+        var level = profile.GetInt(ProfileKeys.Level);
         PlaceWithRung(level is >= 2 and <= TemplateTable.LevelCount ? $"level_{level:0000}" : TemplateTable.FirstLevel);
     }
 
-    public void GenerateNext20SecondsChallengeMaze() => GenerateNextChallengeMaze(MazeGenerateFor20SecondsChallenge);
-    public void GenerateNext15SecondsChallengeMaze() => GenerateNextChallengeMaze(MazeGenerateFor15SecondsChallenge);
-    public void GenerateNext10SecondsChallengeMaze() => GenerateNextChallengeMaze(MazeGenerateFor10SecondsChallenge);
-    public void GenerateNextGrade1ChallengeMaze() => GenerateNextChallengeMaze(MazeGenerateForGrade1Challenge);
-    public void GenerateNextGrade2ChallengeMaze() => GenerateNextChallengeMaze(MazeGenerateForGrade2Challenge);
-    public void GenerateNextGrade3ChallengeMaze() => GenerateNextChallengeMaze(MazeGenerateForGrade3Challenge);
-
-    public void MazeGenerateFor20SecondsChallenge() => SpawnChallengeMaze(ChallengeTable.Seconds20);
-    public void MazeGenerateFor15SecondsChallenge() => SpawnChallengeMaze(ChallengeTable.Seconds15);
-    public void MazeGenerateFor10SecondsChallenge() => SpawnChallengeMaze(ChallengeTable.Seconds10);
-    public void MazeGenerateForGrade1Challenge() => SpawnChallengeMaze(ChallengeTable.Grade1);
-    public void MazeGenerateForGrade2Challenge() => SpawnChallengeMaze(ChallengeTable.Grade2);
-    public void MazeGenerateForGrade3Challenge() => SpawnChallengeMaze(ChallengeTable.Grade3);
-
-    private void GenerateNextChallengeMaze(Action mazeChoice)
+    /// <summary>
+    /// A challenge's next maze, in front of the known start platform: the one after the mazes cleared so far. Every
+    /// challenge maze sets its camera rung.
+    /// </summary>
+    public void GenerateNextChallengeMaze(Challenge challenge)
     {
         FindStartPlatform();
-        mazeChoice();
+        PlaceWithRung(challenge.TemplateName(challenge.MazeFor(profile.GetInt(challenge.ProgressKey))));
     }
-
-    /// <summary>The challenge's maze after the ones cleared so far; every challenge maze sets its camera rung.</summary>
-    private void SpawnChallengeMaze(Challenge challenge) =>
-        PlaceWithRung(challenge.TemplateName(challenge.MazeFor(GameManager.instance!.Profile.GetInt(challenge.ProgressKey))));
 
     /// <summary>Places a maze by the rule and sets the camera rung its file asks for; a maze without one leaves the offset.</summary>
     private void PlaceWithRung(string templateName)
@@ -119,7 +108,7 @@ public sealed class LevelGenerator : Component
         var band = EndlessTable.BandFor(gm.localHighscore);
         var source = band.Slices.Length > 0
             ? EndlessTable.SourceFor(band, gm.Services.Random.Range(band.DrawMin, band.DrawMax))
-            : gm.Profile.GetInt(ProfileKeys.TutorialDone) == 0 ? EndlessSource.Tutorial : EndlessSource.Easy1;
+            : profile.GetInt(ProfileKeys.TutorialDone) == 0 ? EndlessSource.Tutorial : EndlessSource.Easy1;
         if (source == EndlessSource.Tutorial) GenerateTutorialMaze();
         else GeneratePoolMaze(source);
     }

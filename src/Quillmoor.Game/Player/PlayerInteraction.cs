@@ -111,13 +111,13 @@ public sealed class PlayerInteraction : Component
             AdvanceTo(reached);
             Game.challengeInfoText.text = challenge.LabelPrefix + (progress + 1).ToString(CultureInfo.InvariantCulture);
             Generator.newStartPlatformForAutoLevelGenerating = reached;
-            challenge.SpawnNextMaze(Generator);
+            Generator.GenerateNextChallengeMaze(challenge);
             FrameAndClearLights(reached);
             PlayWin();
             return;
         }
         // The last maze: the challenge is won (its progress saved with its reward), and the player is out without dying.
-        challenge.Complete(Game);
+        Game.CompleteChallenge(challenge);
         playerDied = true;
         pM.enabled = false;
     }

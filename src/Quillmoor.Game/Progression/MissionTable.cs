@@ -12,9 +12,18 @@ public enum MissionEvent
 
 /// <summary>
 /// One reported moment: what happened, its number (the colour, the steps left, the challenge, the coins paid, whether
-/// the scene follows a continue as 1 or 0), the direction of a jump, and the game it happened in.
+/// the scene follows a continue as 1 or 0), the direction of a jump, and the facts of the game at that moment: which
+/// mode runs, the run's score, the stored level and whether a spot light shines.
 /// </summary>
-public readonly record struct MissionMoment(MissionEvent Event, int Value, JumpDirection Direction, GameManager Game);
+public readonly record struct MissionMoment(
+    MissionEvent Event,
+    int Value = 0,
+    JumpDirection Direction = JumpDirection.Forward,
+    bool InEndless = false,
+    bool InLevels = false,
+    int Score = 0,
+    int Level = 0,
+    bool SpotlightOn = false);
 
 /// <summary>
 /// What a counting mission's count runs over: it starts again when that span ends (only while the mission is current).
@@ -78,11 +87,11 @@ public static class MissionTable
     public const string FinishedText = "All missions done!\nIf you want to RESTART the missions,\nclick the 'Skip Mission' Button.";
 
     private static bool Always(MissionMoment m) => true;
-    private static bool InEndless(MissionMoment m) => m.Game.endlessGameStarted;
-    private static bool InLevels(MissionMoment m) => m.Game.levelGameStarted;
+    private static bool InEndless(MissionMoment m) => m.InEndless;
+    private static bool InLevels(MissionMoment m) => m.InLevels;
     private static int One(MissionMoment m) => 1;
     private static int Two(MissionMoment m) => 2;
-    private static int Level(MissionMoment m) => m.Game.Profile.GetInt(ProfileKeys.Level);
+    private static int Level(MissionMoment m) => m.Level;
 
     /// <summary>By number from 1; mission 36 is the end state and has no row.</summary>
     public static readonly Mission[] Missions =
@@ -103,7 +112,7 @@ public static class MissionTable
         ForChallenge(14, "Complete the 'Average Brain'\nChallenge.", ChallengeTable.Seconds20, 25, 75),
         new(15, "Play on 5 violet mazes.", MissionEvent.MazeCreated, m => m.Value == 6, 30, 90, One, 5, true),
         new(16, "Jump forward 200 times.", MissionEvent.JumpMade, m => m.Direction == JumpDirection.Forward, 30, 90, One, 200, true),
-        new(17, "Complete one 'Endless' maze,\nwhile a 'Spot Light' is active.", MissionEvent.MazeEndReached, m => m.Game.isSpotlightActive, 15, 45),
+        new(17, "Complete one 'Endless' maze,\nwhile a 'Spot Light' is active.", MissionEvent.MazeEndReached, m => m.SpotlightOn, 15, 45),
         new(18, "Complete Level 50 in the\n 'Level' mode.", MissionEvent.LevelMazeCompleted, m => Level(m) == 51, 40, 120),
         new(19, "Continue one 'Endless' run.", MissionEvent.GameSceneStarted, m => m.Value == 1, 20, 60),
         new(20, "Buy an 'Upgrade' for one Light.", MissionEvent.LightUpgradeBought, Always, 50, 150),
@@ -114,10 +123,10 @@ public static class MissionTable
         new(25, "Play on 10 orange mazes.", MissionEvent.MazeCreated, m => m.Value == 3, 50, 150, One, 10, true),
         new(26, "Collect 40 coins in one 'Endless' run.", MissionEvent.CoinCollected, InEndless, 50, 150, Two, 40, true, Span: CountSpan.EndlessRun),
         new(27, "Use 15 Lights.", MissionEvent.LightPlaced, Always, 50, 150, One, 15, true),
-        new(28, "Fail with a score of 10 in the\n'Endless' mode.", MissionEvent.PlayerSetDead, m => InEndless(m) && m.Game.localHighscore == 10, 50, 150),
+        new(28, "Fail with a score of 10 in the\n'Endless' mode.", MissionEvent.PlayerSetDead, m => InEndless(m) && m.Score == 10, 50, 150),
         ForChallenge(29, "Complete the 'Excellent Brain'\nChallenge.", ChallengeTable.Seconds10, 60, 180),
         new(30, "Continue your try in the 'Endless'\nmode 4 times in a row.", MissionEvent.GameSceneStarted, m => m.Value == 1, 70, 210, One, 4, true, Span: CountSpan.ContinuesInARow),
-        new(31, "Collect 10 coins while a\n 'Spot' Light is active.", MissionEvent.CoinCollected, m => m.Game.isSpotlightActive, 50, 150, Two, 10, true),
+        new(31, "Collect 10 coins while a\n 'Spot' Light is active.", MissionEvent.CoinCollected, m => m.SpotlightOn, 50, 150, Two, 10, true),
         new(32, "Complete 3 endless mazes in\n a row, with more than 30 steps left.", MissionEvent.EndlessMazeCompleted, m => m.Value >= 30, 60, 180, One, 3, true, Span: CountSpan.SceneLoad),
         new(33, "Jump to the left 5 times in a row.", MissionEvent.JumpMade, m => m.Direction == JumpDirection.Left, 50, 150, One, 5, true, Span: CountSpan.LeftJumpsInARow),
         new(34, "Score 500 points in total in the\n'Endless' mode.", MissionEvent.EndlessPointScored, Always, 80, 240, One, 500, true),

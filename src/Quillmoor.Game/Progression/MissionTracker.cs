@@ -15,9 +15,12 @@ public sealed class MissionTracker : Component
 
     public static MissionTracker? instance => GameRuntime.Current.InstanceOf<MissionTracker>();
 
+    private readonly PreferencesStore profile;
+
+    public MissionTracker(PreferencesStore profile) => this.profile = profile;
+
     private static GameManager Game => GameManager.instance!;
-    private static PreferencesStore Profile => Game.Profile;
-    private static int Current => Profile.GetInt(ProfileKeys.MissionNumber);
+    private int Current => profile.GetInt(ProfileKeys.MissionNumber);
 
     public override void Awake() => Runtime.RegisterInstance(this);
 
@@ -63,19 +66,21 @@ public sealed class MissionTracker : Component
     private void Report(MissionEvent kind, int value = 0, JumpDirection direction = JumpDirection.Forward)
     {
         var number = Current;
-        var moment = new MissionMoment(kind, value, direction, Game);
+        var gm = Game;
+        var moment = new MissionMoment(kind, value, direction, gm.endlessGameStarted, gm.levelGameStarted, gm.localHighscore,
+            profile.GetInt(ProfileKeys.Level), gm.isSpotlightActive);
         if (number != MissionTable.LastMission && MissionTable.ForNumber(number) is var mission && mission.Number == number
             && mission.Event == kind && mission.Counts(moment))
         {
             if (mission.Count is { } count)
             {
-                var counter = Saturating.Add(Profile.GetInt(ProfileKeys.MissionCounter), count(moment));
-                Profile.SetInt(ProfileKeys.MissionCounter, counter);
+                var counter = Saturating.Add(profile.GetInt(ProfileKeys.MissionCounter), count(moment));
+                profile.SetInt(ProfileKeys.MissionCounter, counter);
                 if (counter >= mission.Target) CompleteMission(mission);
             }
             else CompleteMission(mission);
         }
-        if (MissionTable.ResetsCounter(moment, Current)) Profile.SetInt(ProfileKeys.MissionCounter, 0);
+        if (MissionTable.ResetsCounter(moment, Current)) profile.SetInt(ProfileKeys.MissionCounter, 0);
     }
 
     /// <summary>Shows the banner, pays the reward and makes the next mission current, in one write.</summary>
@@ -117,15 +122,15 @@ public sealed class MissionTracker : Component
         gm.missionInfoText.text = mission.Description;
         gm.missionProgressText.gameObject.SetActive(mission.ShowsProgress);
         if (mission.ShowsProgress)
-            gm.missionProgressText.text = "Mission-Progress: " + NumberText.Of(Profile.GetInt(ProfileKeys.MissionCounter)) + mission.ProgressSuffix;
+            gm.missionProgressText.text = "Mission-Progress: " + NumberText.Of(profile.GetInt(ProfileKeys.MissionCounter)) + mission.ProgressSuffix;
         gm.missionRewardText.text = NumberText.Of(mission.Reward);
         gm.skipMissionPriceText.text = NumberText.Of(mission.SkipPrice);
         if (mission.IsRateMission) gm.rateGameButton.gameObject.SetActive(true);
         if (ChallengeWonBefore(mission)) CompleteMission(mission);
     }
 
-    private static bool ChallengeWonBefore(Mission mission) =>
-        mission.Challenge is { } challenge && challenge.IsDone(Profile.GetInt(challenge.ProgressKey));
+    private bool ChallengeWonBefore(Mission mission) =>
+        mission.Challenge is { } challenge && challenge.IsDone(profile.GetInt(challenge.ProgressKey));
 
     /// <summary>
     /// Passes the current mission for its price, without reward; at the end of the chain it starts it again for free.
@@ -135,7 +140,7 @@ public sealed class MissionTracker : Component
     {
         if (Current == MissionTable.LastMission)
         {
-            Profile.Commit(new ProfileChange().SetInt(ProfileKeys.MissionNumber, 1).SetInt(ProfileKeys.MissionCounter, 0));
+            profile.Commit(new ProfileChange().SetInt(ProfileKeys.MissionNumber, 1).SetInt(ProfileKeys.MissionCounter, 0));
         }
         else
         {

@@ -29,8 +29,8 @@ public static class GameSceneBuilder
     public static void Build(Scene scene, GameServices services)
     {
         BuildCamera(scene);
-        scene.Create("LevelGenerator").AddComponent(new LevelGenerator(services.Mazes, CharacterTemplates.StartPlatform(), CharacterTemplates.Characters()));
-        scene.Create("MissionTracker").AddComponent(new MissionTracker());
+        scene.Create("LevelGenerator").AddComponent(new LevelGenerator(services.Mazes, services.Profile, CharacterTemplates.StartPlatform(), CharacterTemplates.Characters()));
+        scene.Create("MissionTracker").AddComponent(new MissionTracker(services.Profile));
         scene.Create("GoogleAdmobScript").AddComponent(new GoogleAdmobScript(services.Videos, services.Settings));
         BuildSoundManager(scene, services);
         BuildFallTrigger(scene);

@@ -41,13 +41,13 @@ internal static class ItemShopBuilder
     public static void Build(UiBuilder ui, GameManager gm)
     {
         // On the pause menu's dimming cover: when play resumes and the cover goes, the shop goes with it.
-        gm.ItemShopHolder = ui.Holder("ItemShopHolder", gm.missionPauseOverlayImage.transform, active: false);
+        gm.ItemShopHolder = ui.Holder(nameof(GameManager.ItemShopHolder), gm.missionPauseOverlayImage.transform, active: false);
         var list = ui.Holder("_itemShopList", gm.ItemShopHolder.transform);
         list.GetComponent<RectTransform>()!.anchoredPosition = new Vector3(ListCentre, 0);
         var t = list.transform;
         ui.Panel("_itemCard", t, Center, new Vector2(0, -50), new Vector2(1000, 1120), Theme.Panel);
         ui.Label("_itemShopTitle", t, "Lights", Center, new Vector2(0, 440), new Vector2(400, 90), 64, Theme.TextLight, bold: true);
-        gm.backFromItemsShopButton = ui.Button("backFromItemsShopButton", t, "Back", Center, new Vector2(-360, 440), new Vector2(220, 86), Theme.PanelRaised, 40, icon: Icons.Back);
+        gm.backFromItemsShopButton = ui.Button(nameof(GameManager.backFromItemsShopButton), t, "Back", Center, new Vector2(-360, 440), new Vector2(220, 86), Theme.PanelRaised, 40, icon: Icons.Back);
 
         var spotY = SpotY;
         gm.spotLightButton = GroupButton(ui, t, nameof(GameManager.spotLightButton), "Spot light", Icons.Light, spotY);

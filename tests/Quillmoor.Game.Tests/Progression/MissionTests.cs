@@ -123,7 +123,7 @@ public sealed class MissionTests
     [InlineData(0, MissionEvent.GameSceneStarted, 0, false)]
     public void A_count_starts_over_only_when_the_span_its_mission_counts_over_ends(int mission, MissionEvent kind, int value, bool resets)
     {
-        Assert.Equal(resets, MissionTable.ResetsCounter(new MissionMoment(kind, value, JumpDirection.Forward, null!), mission));
+        Assert.Equal(resets, MissionTable.ResetsCounter(new MissionMoment(kind, value), mission));
     }
 
     [Theory]
@@ -132,8 +132,8 @@ public sealed class MissionTests
     [InlineData(JumpDirection.Forward, true)]
     public void Only_a_jump_other_than_left_breaks_the_row_of_left_jumps(JumpDirection direction, bool resets)
     {
-        Assert.Equal(resets, MissionTable.ResetsCounter(new MissionMoment(MissionEvent.JumpMade, 0, direction, null!), 33));
-        Assert.False(MissionTable.ResetsCounter(new MissionMoment(MissionEvent.JumpMade, 0, direction, null!), 16));
+        Assert.Equal(resets, MissionTable.ResetsCounter(new MissionMoment(MissionEvent.JumpMade, 0, direction), 33));
+        Assert.False(MissionTable.ResetsCounter(new MissionMoment(MissionEvent.JumpMade, 0, direction), 16));
     }
 
     [Fact]
