@@ -2,9 +2,10 @@ using Quillmoor.Engine;
 using Quillmoor.Engine.Persistence;
 using Quillmoor.Engine.Rendering;
 using Quillmoor.Engine.UI;
+using Quillmoor.Game.Audio;
+using Quillmoor.Game.Hosting;
 using Quillmoor.Game.Maze;
 using Quillmoor.Game.Progression;
-using Quillmoor.Game.Services;
 using Quillmoor.Game.Tries;
 
 namespace Quillmoor.Game.GameFlow;
