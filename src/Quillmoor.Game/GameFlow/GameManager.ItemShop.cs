@@ -2,7 +2,7 @@ using System.Numerics;
 using Quillmoor.Engine;
 using Quillmoor.Engine.Persistence;
 using Quillmoor.Engine.UI;
-using Quillmoor.Game.Lights;
+using Quillmoor.Game.Shops;
 
 namespace Quillmoor.Game.GameFlow;
 

@@ -2,6 +2,7 @@ using Quillmoor.Engine;
 using Quillmoor.Engine.Persistence;
 using Quillmoor.Engine.Services;
 using Quillmoor.Game.Progression;
+using Quillmoor.Game.Shops;
 
 namespace Quillmoor.Game.GameFlow;
 

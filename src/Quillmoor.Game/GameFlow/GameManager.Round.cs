@@ -1,4 +1,5 @@
 using Quillmoor.Engine.UI;
+using Quillmoor.Game.Shops;
 
 namespace Quillmoor.Game.GameFlow;
 

@@ -5,7 +5,9 @@ using Quillmoor.Engine.UI;
 using Quillmoor.Game.Audio;
 using Quillmoor.Game.Hosting;
 using Quillmoor.Game.Maze;
+using Quillmoor.Game.Menus;
 using Quillmoor.Game.Progression;
+using Quillmoor.Game.Shops;
 using Quillmoor.Game.Tries;
 
 namespace Quillmoor.Game.GameFlow;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Quillmoor.Content;
 using Quillmoor.Engine;
 using Quillmoor.Engine.Persistence;
+using Quillmoor.Game.Challenges;
 using Quillmoor.Game.GameFlow;
 
 namespace Quillmoor.Game.Maze;

@@ -12,6 +12,7 @@ using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Hosting;
 using Quillmoor.Game.Lights;
 using Quillmoor.Game.Maze;
+using Quillmoor.Game.Menus;
 using Quillmoor.Game.Player;
 using Quillmoor.Game.Progression;
 using static Quillmoor.Game.Scenes.Anchor;

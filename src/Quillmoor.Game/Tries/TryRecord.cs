@@ -1,3 +1,4 @@
+
 namespace Quillmoor.Game.Tries;
 
 /// <summary>What is known of a try the moment it starts.</summary>

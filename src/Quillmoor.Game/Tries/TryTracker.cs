@@ -1,3 +1,5 @@
+using Quillmoor.Game.Settings;
+
 namespace Quillmoor.Game.Tries;
 
 /// <summary>

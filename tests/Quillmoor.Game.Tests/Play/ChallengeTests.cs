@@ -1,4 +1,5 @@
 using Quillmoor.Content;
+using Quillmoor.Game.Challenges;
 using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Headless;
 using Quillmoor.Game.Maze;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Quillmoor.Game.Lights;
+using Quillmoor.Game.Shops;
 
 namespace Quillmoor.Game.Tests.Play;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Quillmoor.Engine.Input;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.GameFlow;
+using Quillmoor.Game.Menus;
 
 namespace Quillmoor.Game.Tests.Play;
 

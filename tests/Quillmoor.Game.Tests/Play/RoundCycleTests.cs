@@ -1,5 +1,3 @@
-using Quillmoor.Game.GameFlow;
-
 namespace Quillmoor.Game.Tests.Play;
 
 /// <summary>A round from the controller's side: countdown, start-round button, steps, pause and the score.</summary>

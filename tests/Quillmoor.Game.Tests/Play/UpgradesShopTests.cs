@@ -1,4 +1,4 @@
-using Quillmoor.Game.Lights;
+using Quillmoor.Game.Shops;
 
 namespace Quillmoor.Game.Tests.Play;
 
@@ -81,7 +81,7 @@ public sealed class UpgradesShopTests
         scenario.Run("click mazeLightUpgradeBuyButton");
         Assert.Equal(answered, game.mazeLightUpgradeBuyButton.attentionAnimation);
         Assert.False(game.spotLightUpgradeBuyButton.attentionAnimation);
-        scenario.Run($"wait {Quillmoor.Game.Progression.CharacterShop.AttentionSeconds + 0.05}");
+        scenario.Run($"wait {Quillmoor.Game.Shops.CharacterShop.AttentionSeconds + 0.05}");
         Assert.False(game.mazeLightUpgradeBuyButton.attentionAnimation);
     }
 

@@ -1,5 +1,5 @@
 using Quillmoor.Game.Headless;
-using Quillmoor.Game.Progression;
+using Quillmoor.Game.Shops;
 
 namespace Quillmoor.Game.Tests.Progression;
 

@@ -2,10 +2,11 @@ using System.Numerics;
 using Quillmoor.Engine;
 using Quillmoor.Engine.Input;
 using Quillmoor.Engine.UI;
+using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Player;
 using Quillmoor.Game.Settings;
 
-namespace Quillmoor.Game.GameFlow;
+namespace Quillmoor.Game.Menus;
 
 /// <summary>
 /// Play without a mouse: the arrows (or Tab and Shift+Tab, or a gamepad's D-pad and stick) move a focus ring over the

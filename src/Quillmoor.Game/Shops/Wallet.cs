@@ -1,7 +1,8 @@
 using Quillmoor.Engine.Persistence;
 using Quillmoor.Engine.UI;
+using Quillmoor.Game.GameFlow;
 
-namespace Quillmoor.Game.GameFlow;
+namespace Quillmoor.Game.Shops;
 
 /// <summary>
 /// The player's coins: the one place that adds and takes them, and keeps the coins label true. What the coins buy or

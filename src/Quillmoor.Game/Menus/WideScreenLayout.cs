@@ -1,8 +1,9 @@
 using System.Numerics;
 using Quillmoor.Engine;
 using Quillmoor.Engine.UI;
+using Quillmoor.Game.GameFlow;
 
-namespace Quillmoor.Game.GameFlow;
+namespace Quillmoor.Game.Menus;
 
 /// <summary>
 /// The compact layout for screens less than one and a half times as tall as they are wide: a fixed set of elements

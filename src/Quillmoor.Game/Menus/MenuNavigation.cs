@@ -1,7 +1,9 @@
 using Quillmoor.Engine;
 using Quillmoor.Engine.UI;
+using Quillmoor.Game.GameFlow;
+using Quillmoor.Game.Settings;
 
-namespace Quillmoor.Game.GameFlow;
+namespace Quillmoor.Game.Menus;
 
 /// <summary>
 /// The Esc key's meaning (and a gamepad's B): end a remap button's wait, close the panel in front, or pause a game in

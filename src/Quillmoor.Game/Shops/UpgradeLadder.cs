@@ -1,4 +1,5 @@
-namespace Quillmoor.Game.Lights;
+
+namespace Quillmoor.Game.Shops;
 
 /// <summary>One rung: a stored duration, what the next rung costs and gives, and how full the shop's bar shows it.</summary>
 public sealed record UpgradeRung(float Duration, int? Price, float? Next, float Fill)

@@ -1,6 +1,6 @@
 using Quillmoor.Game.GameFlow;
 
-namespace Quillmoor.Game.Progression;
+namespace Quillmoor.Game.Shops;
 
 /// <summary>One character of the shop: the price of a bought one (none for those owned from the start) and its scroll place.</summary>
 public sealed record ShopCharacter(int Number, int? Price, float ScrollValue)

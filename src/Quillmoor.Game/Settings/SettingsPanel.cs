@@ -2,12 +2,12 @@ using Quillmoor.Engine;
 using Quillmoor.Engine.Input;
 using Quillmoor.Engine.Rendering;
 using Quillmoor.Engine.UI;
+using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Maze;
 using Quillmoor.Game.Progression;
 using Quillmoor.Game.Scenes;
-using Quillmoor.Game.Settings;
 
-namespace Quillmoor.Game.GameFlow;
+namespace Quillmoor.Game.Settings;
 
 /// <summary>
 /// The settings panel: every change takes effect at once and is written to the profile. A remap button waits for

@@ -1,4 +1,6 @@
-namespace Quillmoor.Game.GameFlow;
+using Quillmoor.Game.GameFlow;
+
+namespace Quillmoor.Game.Challenges;
 
 /// <summary>
 /// One challenge: where its progress is kept, its mazes and their label, what it pays, which challenge opens it,

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quillmoor.Game.GameFlow;
 
-namespace Quillmoor.Game.Lights;
+namespace Quillmoor.Game.Shops;
 
 /// <summary>The kinds of light the shop places, one reference field of the controller each.</summary>
 public enum LightKind { Spot, VerticalString, HorizontalString, BothString, BulletLeft, BulletRight, BulletUp, BulletDown, Maze }

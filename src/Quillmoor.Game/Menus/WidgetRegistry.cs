@@ -1,6 +1,6 @@
 using Quillmoor.Engine;
 
-namespace Quillmoor.Game.GameFlow;
+namespace Quillmoor.Game.Menus;
 
 /// <summary>The scene's named widgets, in the order they were laid out: what the state dump and scripted clicks see.</summary>
 public sealed class WidgetRegistry
