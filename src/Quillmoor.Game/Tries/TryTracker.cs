@@ -1,4 +1,3 @@
-using Quillmoor.Game.Settings;
 
 namespace Quillmoor.Game.Tries;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quillmoor.Engine.Input;
 
-namespace Quillmoor.Desktop;
+namespace Quillmoor.Desktop.Platform;
 
 /// <summary>
 /// Turns the left mouse button into the engine's touch: a press begins it, moves drag it (a swipe in play), a release
