@@ -1,7 +1,6 @@
 using System.Text.Json.Nodes;
 using Quillmoor.Game.Audio;
 using Quillmoor.Game.Shops;
-using Quillmoor.Game.Tests.Play;
 
 namespace Quillmoor.Game.Tests.Audio;
 

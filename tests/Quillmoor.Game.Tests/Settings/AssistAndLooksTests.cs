@@ -1,5 +1,4 @@
 using Quillmoor.Game.Decor;
-using Quillmoor.Game.Tests.Play;
 
 namespace Quillmoor.Game.Tests.Settings;
 
