@@ -6,9 +6,6 @@ using Quillmoor.Game.Shops;
 
 namespace Quillmoor.Game.Headless;
 
-/// <summary>A profile a fuzz run plays from, made by the script lines that write it (so the run's script replays it).</summary>
-public sealed record FuzzProfile(string Name, IReadOnlyList<string> Lines);
-
 /// <summary>
 /// The profiles fuzzing starts from: a new player, one in the middle of the game, a rich one, one who owns
 /// everything, and one whose numbers stand at their limits. Each is written over whatever the profile holds, then

@@ -3,15 +3,6 @@ using Quillmoor.Game.GameFlow;
 
 namespace Quillmoor.Game.Shops;
 
-/// <summary>The kinds of light the shop places, one reference field of the controller each.</summary>
-public enum LightKind { Spot, VerticalString, HorizontalString, BothString, BulletLeft, BulletRight, BulletUp, BulletDown, Maze }
-
-/// <summary>One light an item places, and where from the player.</summary>
-public readonly record struct PlacedLight(LightKind Kind, Vector3 Offset);
-
-/// <summary>What one purchase button sells: its price, the lights it places, and whether they ride on the player.</summary>
-public sealed record ShopItem(string Button, int Price, bool RidesOnPlayer, params PlacedLight[] Lights);
-
 /// <summary>The fourteen light purchases of the shop.</summary>
 public static class ShopItems
 {

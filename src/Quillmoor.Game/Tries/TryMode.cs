@@ -1,4 +1,3 @@
-
 namespace Quillmoor.Game.Tries;
 
 /// <summary>What a try was played as.</summary>
@@ -10,15 +9,4 @@ public enum TryMode
 
     /// <summary>The first level of a new player, played with the tutorial's arrows (and the levels after it in the same try).</summary>
     Tutorial,
-}
-
-public static class TryModes
-{
-    public static readonly Spellings<TryMode> Texts = new(
-        (TryMode.Endless, "endless"),
-        (TryMode.Level, "level"),
-        (TryMode.Challenge, "challenge"),
-        (TryMode.Tutorial, "tutorial"));
-
-    public static string ToText(this TryMode mode) => Texts.TextOf(mode);
 }
