@@ -1,7 +1,8 @@
 using System.Numerics;
 using Quillmoor.Engine.Input;
+using Quillmoor.Engine.Tests.Core;
 
-namespace Quillmoor.Engine.Tests.Core;
+namespace Quillmoor.Engine.Tests.Input;
 
 public class InputTests
 {

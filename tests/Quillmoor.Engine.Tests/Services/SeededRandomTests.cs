@@ -1,6 +1,6 @@
 using Quillmoor.Engine.Services;
 
-namespace Quillmoor.Engine.Tests.Core;
+namespace Quillmoor.Engine.Tests.Services;
 
 public class SeededRandomTests
 {

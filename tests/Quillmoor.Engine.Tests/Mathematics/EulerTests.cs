@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Quillmoor.Engine.Tests.Core;
+namespace Quillmoor.Engine.Tests.Mathematics;
 
 public sealed class EulerTests
 {
