@@ -25,12 +25,14 @@ internal sealed class WindowInput : IDisposable
         if (attending != focused) input.Add(FrameEvent.FocusChange(attending));
         focused = attending;
         gamepads.Read(input);
-        var shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
+        // A quick Shift+Tab can come and go between two frames: a Shift let go in this frame was held as its Tab came,
+        // and a Shift pressed in it stands in the queue before its Tab.
+        var shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift)
+            || Raylib.IsKeyReleased(KeyboardKey.LeftShift) || Raylib.IsKeyReleased(KeyboardKey.RightShift);
         for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
         {
             switch ((KeyboardKey)key)
             {
-                // A quick Shift+Tab can come and go between two frames: the Shift press in the queue still counts.
                 case KeyboardKey.LeftShift or KeyboardKey.RightShift:
                     shift = true;
                     break;
