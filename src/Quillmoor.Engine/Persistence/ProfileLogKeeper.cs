@@ -14,8 +14,8 @@ namespace Quillmoor.Engine.Persistence;
 /// log's header. So the automatic folding is off, and this thread does both on the saves' own connection, under the
 /// lock the saves take.</para>
 /// <para>The flushes happen outside the lock. A fold then finds the log on the disk already and holds the lock while
-/// it copies a few pages into the file and waits for them; a save that comes in meanwhile waits that long, a
-/// millisecond or two, once in a thousand pages.</para>
+/// it copies a few pages into the file and waits for them, and for the new log's header; a save that comes in
+/// meanwhile waits that long, a millisecond or a few on a busy machine, once in a thousand saves.</para>
 /// </remarks>
 internal sealed class ProfileLogKeeper : IDisposable
 {
@@ -64,7 +64,8 @@ internal sealed class ProfileLogKeeper : IDisposable
                 // Begun before the game's first save, and tried again after a save if that failed.
                 log ??= TryStartLog();
                 if (log is null || !TryFlush(log)) continue;
-                if (Volatile.Read(ref savesSinceFold) >= FoldAfterSaves && TryUnderGate(FoldAndStartAgain)) Interlocked.Exchange(ref savesSinceFold, 0);
+                var saves = Volatile.Read(ref savesSinceFold);
+                if (saves >= FoldAfterSaves && TryUnderGate(FoldAndStartAgain)) Interlocked.Add(ref savesSinceFold, -saves);
             }
             while (WaitHandle.WaitAny(wakers) == 1 && !stopping.WaitOne(FlushPause));
         }
