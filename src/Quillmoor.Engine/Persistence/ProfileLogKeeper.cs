@@ -15,7 +15,7 @@ namespace Quillmoor.Engine.Persistence;
 /// lock the saves take.</para>
 /// <para>The flushes happen outside the lock. A fold then finds the log on the disk already and holds the lock while
 /// it copies a few pages into the file and waits for them, and for the new log's header; a save that comes in
-/// meanwhile waits that long, a millisecond or a few on a busy machine, once in a thousand saves.</para>
+/// meanwhile waits that long, a few milliseconds, where a fold inside a commit made every thousandth save wait.</para>
 /// </remarks>
 internal sealed class ProfileLogKeeper : IDisposable
 {
