@@ -9,9 +9,6 @@ using Quillmoor.Game.Tries;
 
 namespace Quillmoor.Desktop;
 
-internal sealed record WindowLaunch(string ProfilePath, ulong Seed, (int Width, int Height) Size, FileInfo? Script, string? Screenshot, int Frames, bool FrameStats = false, bool ExitAfterFirstFrame = false,
-    GameSettings? Settings = null, bool Offline = false);
-
 /// <summary>Starts the game in the window or headless, and turns every failure into a plain message and an exit code.</summary>
 internal static class Launcher
 {

@@ -18,7 +18,7 @@ public sealed class StartUpChecksTests : IClassFixture<TestDisplay>, IDisposable
     private string Profile => Path.Combine(folder.FullName, "profile.db");
 
     [SkippableFact]
-    public void TheFirstFrameRunOpensTheGameOnAFreshProfileAndEndsCleanly()
+    public void The_first_frame_run_opens_the_game_on_a_fresh_profile_and_ends_cleanly()
     {
         var run = GameProgram.Run(display.Require(), "--profile", Profile, "--exit-after-first-frame");
 
@@ -31,7 +31,7 @@ public sealed class StartUpChecksTests : IClassFixture<TestDisplay>, IDisposable
     [InlineData("content/fonts/DejaVuSans-Bold.ttf", null, "font is missing")]
     [InlineData("content/fonts/DejaVuSans.ttf", "not a font at all", "font could not be read")]
     [InlineData("content/fonts/DejaVuSans.ttf", Truncated, "font could not be read")]
-    public void ABrokenGameFileStopsTheGameWithAMessageNamingIt(string file, string? contents, string message)
+    public void A_broken_game_file_stops_the_game_with_a_message_naming_it(string file, string? contents, string message)
     {
         var screen = display.Require();
         var dll = CopyOfTheGame();
@@ -50,7 +50,7 @@ public sealed class StartUpChecksTests : IClassFixture<TestDisplay>, IDisposable
     [SkippableTheory]
     [InlineData(null, "is missing")]
     [InlineData("not a picture at all", "is not a picture the game can read")]
-    public void AMissingOrDamagedIconIsNamedAndTheGameStartsWithoutIt(string? contents, string message)
+    public void A_missing_or_damaged_icon_is_named_and_the_game_starts_without_it(string? contents, string message)
     {
         var screen = display.Require();
         var dll = CopyOfTheGame();

@@ -2,7 +2,7 @@ using Quillmoor.Content;
 using Quillmoor.Desktop.Platform;
 using Quillmoor.Game.Maze;
 
-namespace Quillmoor.Desktop.Tests;
+namespace Quillmoor.Desktop.Tests.Platform;
 
 /// <summary>
 /// The throwaway game played while the window opens: what the real game reports itself is left to it, anything else
@@ -20,7 +20,7 @@ public sealed class GameWarmUpTests
 
     [Theory]
     [MemberData(nameof(Faults))]
-    public void AFaultIsLeftToTheRealGameOrSaidOnStandardError(Exception fault, bool said)
+    public void A_fault_is_left_to_the_real_game_or_said_on_standard_error(Exception fault, bool said)
     {
         var error = new StringWriter();
 
@@ -30,7 +30,7 @@ public sealed class GameWarmUpTests
     }
 
     [Fact]
-    public void TheShippedGameWarmsUpWithoutAWord()
+    public void The_shipped_game_warms_up_without_a_word()
     {
         var error = new StringWriter();
 
