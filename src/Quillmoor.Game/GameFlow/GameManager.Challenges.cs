@@ -2,6 +2,7 @@ using Quillmoor.Engine;
 using Quillmoor.Engine.Persistence;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.Maze;
+using Quillmoor.Game.Scenes;
 using Quillmoor.Game.Tries;
 
 namespace Quillmoor.Game.GameFlow;
@@ -32,6 +33,19 @@ public sealed partial class GameManager
     public Text challengeRewardText = null!;
 
     // By challenge number, from 1; the first challenge of each family is never locked.
+    internal void Bind(ChallengeMenuWidgets menu)
+    {
+        (challengesHolder, backFromChallengeButton, challengeInfoText) = (menu.Holder, menu.Back, menu.Info);
+        var (starts, locks, ticks) = (menu.Starts, menu.Locks, menu.Ticks);
+        (seconds20ChallengeButton, seconds15ChallengeButton, seconds10ChallengeButton) = (starts[0], starts[1], starts[2]);
+        (grade1NoFailChallengeButton, grade2NoFailChallengeButton, grade3NoFailChallengeButton) = (starts[3], starts[4], starts[5]);
+        (seconds15LockedImage, seconds10LockedImage, grade2LockedImage, grade3LockedImage) = (locks[1]!, locks[2]!, locks[4]!, locks[5]!);
+        (seconds20DoneImage, seconds15DoneImage, seconds10DoneImage) = (ticks[0], ticks[1], ticks[2]);
+        (grade1DoneImage, grade2DoneImage, grade3DoneImage) = (ticks[3], ticks[4], ticks[5]);
+    }
+
+    internal void Bind(ChallengeDoneWidgets done) => (challengeDoneHolder, challengeRewardText) = (done.Holder, done.Reward);
+
     private Image?[] LockedImages => [null, null, seconds15LockedImage, seconds10LockedImage, null, grade2LockedImage, grade3LockedImage];
     private Image[] DoneImages => [null!, seconds20DoneImage, seconds15DoneImage, seconds10DoneImage, grade1DoneImage, grade2DoneImage, grade3DoneImage];
 

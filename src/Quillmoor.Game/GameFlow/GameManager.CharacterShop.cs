@@ -3,6 +3,7 @@ using Quillmoor.Engine.Persistence;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.Player;
 using Quillmoor.Game.Progression;
+using Quillmoor.Game.Scenes;
 
 namespace Quillmoor.Game.GameFlow;
 
@@ -22,11 +23,18 @@ public sealed partial class GameManager
     public GameObject playerShopScrollView = null!;
     public Scrollbar playerShopScrollbar = null!;
     public Button backFromPlayerShopButton = null!;
-    public Button[] playerButtons = new Button[CharacterTemplates.Count + 1];
-    public GameObject[] playerBigInPlayerShop = new GameObject[CharacterTemplates.Count + 1];
-    public Button?[] playerBuyButtons = new Button?[CharacterTemplates.Count + 1];
-    public Button[] playerSelectButtons = new Button[CharacterTemplates.Count + 1];
-    public Button[] playerSelectedButtons = new Button[CharacterTemplates.Count + 1];
+    public Button[] playerButtons = null!;
+    public GameObject[] playerBigInPlayerShop = null!;
+    public Button?[] playerBuyButtons = null!;
+    public Button[] playerSelectButtons = null!;
+    public Button[] playerSelectedButtons = null!;
+
+    internal void Bind(CharacterShopWidgets shop)
+    {
+        (playerShopHolder, playerShopScrollView, playerShopScrollbar, backFromPlayerShopButton) = (shop.Holder, shop.ScrollView, shop.Scrollbar, shop.Back);
+        (playerBigInPlayerShop, playerBuyButtons, playerSelectButtons, playerSelectedButtons) = (shop.Showcases, shop.Buy, shop.Select, shop.Selected);
+        playerButtons = shop.Characters;
+    }
 
     public void CharacterShopButton_isClicked()
     {

@@ -1,5 +1,6 @@
 using Quillmoor.Engine;
 using Quillmoor.Engine.UI;
+using Quillmoor.Game.Scenes;
 
 namespace Quillmoor.Game.GameFlow;
 
@@ -14,8 +15,16 @@ public sealed partial class GameManager
     public Text missionProgressText = null!;
     public Text missionRewardText = null!;
     public Text skipMissionPriceText = null!;
+    public GameObject missionsHolder = null!;
     public GameObject missionCompletedHolder = null!;
     public Text missionCompletedText = null!;
+
+    internal void Bind(MissionsPanelWidgets panel)
+    {
+        missionsHolder = panel.Holder;
+        (missionTitleText, missionInfoText, missionProgressText, missionRewardText) = (panel.Title, panel.Info, panel.Progress, panel.Reward);
+        (skipMissionButton, skipMissionPriceText, rateGameButton, backFromMissionsButton) = (panel.Skip, panel.SkipPrice, panel.RateGame, panel.Back);
+    }
 
     public void MissionsButton_isClicked()
     {

@@ -1,4 +1,6 @@
+using Quillmoor.Engine;
 using Quillmoor.Engine.UI;
+using Quillmoor.Game.Scenes;
 
 namespace Quillmoor.Game.GameFlow;
 
@@ -14,6 +16,35 @@ public sealed partial class GameManager
 
     // The frame in which the current countdown was set up: that frame's time passed before it, so it does not count.
     private long countdownSetUpFrame = -1;
+
+    public Button pauseButton = null!;
+    public Text currentLevelText = null!;
+    public GameObject stepsLeftHolder = null!;
+    public Text stepsLeftText = null!;
+    public Text addedStepsAnimationText = null!;
+    public Image timeLeftSlider = null!;
+    public Text timeLeftText = null!;
+    public Button startRoundButton = null!;
+
+    // The pause menu; its mission panel is the missions' own.
+    public Image missionPauseOverlayImage = null!;
+    public Button playAgainButton = null!;
+    public Button itemsButton = null!;
+
+    internal void Bind(RoundWidgets round)
+    {
+        (pauseButton, currentLevelText, startRoundButton) = (round.Pause, round.CurrentLevel, round.StartRound);
+        (stepsLeftHolder, stepsLeftText, addedStepsAnimationText, outOfStepsText) = (round.StepsLeftHolder, round.StepsLeft, round.AddedSteps, round.OutOfSteps);
+        (timeLeftSlider, timeLeftText) = (round.TimeLeftSlider, round.TimeLeft);
+        (deathCauseHolder, deathCauseText) = (round.DeathCauseHolder, round.DeathCause);
+    }
+
+    internal void Bind(PauseMenuWidgets menu)
+    {
+        (missionPauseOverlayImage, playAgainButton, itemsButton) = (menu.Cover, menu.Resume, menu.Lights);
+        (quitRunButton, quitRunText) = (menu.QuitRun, menu.QuitRunText);
+        Bind(menu.Missions);
+    }
 
     /// <summary>Whether one of the three modes runs in this scene load.</summary>
     public bool IsModeRunning => endlessGameStarted || levelGameStarted || challengeGameStarted;

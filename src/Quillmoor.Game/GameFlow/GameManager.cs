@@ -4,6 +4,7 @@ using Quillmoor.Engine.Rendering;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.Maze;
 using Quillmoor.Game.Progression;
+using Quillmoor.Game.Scenes;
 using Quillmoor.Game.Services;
 using Quillmoor.Game.Tries;
 
@@ -67,61 +68,12 @@ public sealed partial class GameManager : Component
     public Material mat5SkinColor = null!;
     public Material mat6Violet = null!;
 
-    // Start screen and menus.
-    public Button playButton = null!;
-    public Button moreShopsButton = null!;
-    public Button highscoreButton = null!;
-    public Button soundButton = null!;
-    public Button endlessGameButton = null!;
-    public Button levelGameButton = null!;
-    public Button challengeButton = null!;
-    public Button backFromPlayButton = null!;
-    public Button backFromMoreShopsButton = null!;
-    public Image quillmoorLogo = null!;
-    public Text nextRewardText = null!;
-    public Text levelsDoneText = null!;
-    public GameObject moreShopsHolder = null!;
-    public GameObject agbAcceptHolder = null!;
-    public Button downloadGameButton = null!;
-    public Button instagramButton = null!;
-    public Button facebookButton = null!;
-    public Image soundOnImage = null!;
-    public Image soundOffImage = null!;
-
-    // In-game labels and holders.
-    public Button pauseButton = null!;
-    public Button startRoundButton = null!;
-    public Image timeLeftSlider = null!;
-    public Text timeLeftText = null!;
-    public GameObject stepsLeftHolder = null!;
-    public Text stepsLeftText = null!;
-    public Text addedStepsAnimationText = null!;
+    // The top bar, on every screen.
     public Text coinsText = null!;
     public Text highscoreText = null!;
     public Image uiHighscore = null!;
-    public Text currentLevelText = null!;
-    public GameObject missionsHolder = null!;
-    public Image missionPauseOverlayImage = null!;
-    public Button playAgainButton = null!;
-    public Button itemsButton = null!;
-    public GameObject continueHolder = null!;
-    public Image continueTimerSlider = null!;
-    public Text continueTimerText = null!;
-    public Button continueWithCoinsButton = null!;
-    public Button continueWithVideoAdButton = null!;
-    public Button noContinueButton = null!;
-    public GameObject newHighscoreHolder = null!;
-    public Text newHighscoreText = null!;
-    public Text uploadedToLeaderboardText = null!;
 
-    // Character shop, upgrades, missions, rewards.
-
-    // Links and policy.
-    public Button rateGameButton = null!;
-    public Button admobPolicyButton = null!;
-    public Button tolvanePolicyButton = null!;
-    public Button enginePolicyButton = null!;
-    public Button acceptPolicyButton = null!;
+    internal void Bind(HudWidgets hud) => (coinsText, uiHighscore, highscoreText) = (hud.Coins, hud.HighscoreBadge, hud.Highscore);
 
     private MissionTracker Missions => Runtime.InstanceOf<MissionTracker>()!;
     private SoundManager Sound => Runtime.InstanceOf<SoundManager>()!;
@@ -191,174 +143,10 @@ public sealed partial class GameManager : Component
         soundOffImage.gameObject.SetActive(!on);
     }
 
-    /// <summary>Offers at most one of the three outgoing links, as the player progresses.</summary>
-    private void ShowStartScreenPrompt()
-    {
-        instagramButton.Hide();
-        facebookButton.Hide();
-        downloadGameButton.Hide();
-        var best = Profile.GetInt(ProfileKeys.Highscore);
-        var level = Profile.GetInt(ProfileKeys.Level);
-        if ((best > 4 || level >= 5) && Profile.GetInt(ProfileKeys.DownloadGame001) != 1)
-        {
-            downloadGameButton.Show();
-        }
-        else if ((best > 6 || level >= 7) && Profile.GetInt(ProfileKeys.Instagram) != 1)
-        {
-            instagramButton.Show();
-            highscoreButton.Hide();
-        }
-        else if ((best > 9 || level >= 10) && Profile.GetInt(ProfileKeys.Facebook) != 1)
-        {
-            facebookButton.Show();
-            highscoreButton.Hide();
-        }
-    }
-
     /// <summary>The click of a pressed button, when the sound is on.</summary>
     public void PlayClickSound() => PlayClick();
 
     private void PlayClick() => Sound.ButtonClickSound();
-
-    private void HidePromptButtons()
-    {
-        downloadGameButton.Hide();
-        instagramButton.Hide();
-        facebookButton.Hide();
-    }
-
-    private void SetStartScreenVisible(bool visible)
-    {
-        quillmoorLogo.gameObject.SetActive(visible);
-        moreShopsButton.gameObject.SetActive(visible);
-        highscoreButton.gameObject.SetActive(visible);
-        soundButton.gameObject.SetActive(visible);
-        settingsButton.gameObject.SetActive(visible);
-        playButton.gameObject.SetActive(visible);
-        statsButton.gameObject.SetActive(visible);
-    }
-
-    private void SetModeChoiceVisible(bool visible)
-    {
-        endlessGameButton.gameObject.SetActive(visible);
-        levelGameButton.gameObject.SetActive(visible);
-        challengeButton.gameObject.SetActive(visible);
-        backFromPlayButton.gameObject.SetActive(visible);
-    }
-
-    public void PlayButton_isClicked()
-    {
-        SetStartScreenVisible(false);
-        SetModeChoiceVisible(true);
-        nextRewardText.Hide();
-        HidePromptButtons();
-        levelsDoneText.text = Profile.GetInt(ProfileKeys.Level).ToString(System.Globalization.CultureInfo.InvariantCulture) + " / " + LevelCount;
-        PlayClick();
-        challengeIndex = 0;
-        if (Profile.GetInt(ProfileKeys.TutorialDone) == 0)
-        {
-            LevelGameButton_isClicked();
-            ActivateTutorialStep1();
-        }
-    }
-
-    public void BackFromPlayButton_isClicked()
-    {
-        SetStartScreenVisible(true);
-        SetModeChoiceVisible(false);
-        nextRewardText.Show();
-        CheckForRewardInStartScreen();
-        PlayClick();
-    }
-
-    public void MoreShopsButton_isClicked()
-    {
-        SetStartScreenVisible(false);
-        nextRewardText.Hide();
-        HidePromptButtons();
-        moreShopsHolder.Show();
-        PlayClick();
-    }
-
-    public void BackFromMoreShopsButton_isClicked()
-    {
-        SetStartScreenVisible(true);
-        nextRewardText.Show();
-        CheckForRewardInStartScreen();
-        moreShopsHolder.Hide();
-        PlayClick();
-    }
-
-    public void EndlessGameButton_isClicked()
-    {
-        SetModeChoiceVisible(false);
-        pauseButton.Show();
-        LevelGenerator.instance!.InstantiatePlayer();
-        LevelGenerator.instance!.GenerateNextRound();
-        BeginRoundInPlay();
-        highscoreText.SetNumber(localHighscore);
-        endlessGameStarted = true;
-        PlayClick();
-        if (Profile.GetInt(ProfileKeys.GetFirstReward) != 0)
-        {
-            CheckIfLoginRewardIsReady();
-        }
-        else
-        {
-            CheckForLoginReward();
-            Profile.SetInt(ProfileKeys.GetFirstReward, 1);
-        }
-        Missions.EndlessRunStarted();
-        BeginTry(TryMode.Endless);
-    }
-
-    public void LevelGameButton_isClicked()
-    {
-        SetModeChoiceVisible(false);
-        highscoreText.Hide();
-        uiHighscore.Hide();
-        pauseButton.Show();
-        currentLevelText.Show();
-        currentLevelText.text = "Level " + Profile.GetInt(ProfileKeys.Level).ToString(System.Globalization.CultureInfo.InvariantCulture);
-        LevelGenerator.instance!.InstantiatePlayer();
-        LevelGenerator.instance!.GenerateNextLevel();
-        BeginRoundInPlay();
-        levelGameStarted = true;
-        PlayClick();
-        var level = Profile.GetInt(ProfileKeys.Level);
-        BeginTry(Profile.GetInt(ProfileKeys.TutorialDone) == 0 ? TryMode.Tutorial : TryMode.Level, level);
-    }
-
-    /// <summary>The steps every mode start shares once its player and first maze are in place.</summary>
-    private void BeginRoundInPlay()
-    {
-        SetUpRound();
-        stepsLeftHolder.Show();
-        GetPlayerInformation();
-        CameraMovementScript.instance?.GetRightPositionInTheBeginning();
-    }
-
-    /// <summary>Clears the menus away so a maze can be looked at on its own (the maze viewer of scripts and screenshots).</summary>
-    public void EnterMazeView()
-    {
-        SetStartScreenVisible(false);
-        SetModeChoiceVisible(false);
-        nextRewardText.Hide();
-        HidePromptButtons();
-        moreShopsHolder.Hide();
-    }
-
-    public void GetPlayerInformation()
-    {
-        if (playerInformation is null || !GameObject.Exists(playerInformation))
-            playerInformation = gameObject.scene!.FindWithTag(GameTags.Player);
-    }
-
-    public void AcceptPolicyButton_isClicked()
-    {
-        agbAcceptHolder.Hide();
-        Profile.SetInt(ProfileKeys.AcceptPolicy, 1);
-    }
 
     public void SoundButton_isClicked()
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillmoor.Engine;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Replays;
@@ -24,7 +25,8 @@ internal static class ReplaysBuilder
         ui.Button(nameof(ReplaysPanel.replaysButton), null, "Replays", TopLeft, new Vector2(140, -282), new Vector2(240, 90), Theme.PanelRaised, 38, Theme.TextLight);
     }
 
-    public static void Build(UiBuilder ui, GameManager gm, GameServices services)
+    /// <summary>The panel, on an object of its own; <paramref name="startScreen"/> is the start screen's widget whose showing the button follows.</summary>
+    public static void Build(UiBuilder ui, GameServices services, GameObject startScreen)
     {
         if (services.Replays is not { } folder) return;
         var button = ui.Registry.Find(nameof(ReplaysPanel.replaysButton))!.GetComponent<Button>()!;
@@ -57,7 +59,7 @@ internal static class ReplaysBuilder
             replaysScrollView = scroll,
             replaysEmptyText = ui.Label(nameof(ReplaysPanel.replaysEmptyText), t, "No tries recorded yet: play one!", Center, new Vector2(0, 30), new Vector2(860, 100), 46, Theme.TextMuted),
             closeReplaysButton = ui.Button(nameof(ReplaysPanel.closeReplaysButton), t, "Close", Center, new Vector2(0, -700), new Vector2(360, 120), Theme.Accent, 52, Theme.TextDark, Icons.Back),
-            startScreen = gm.playButton.gameObject,
+            startScreen = startScreen,
         };
         // The panel listens on an object of its own: a hidden holder's components do not wake until it is shown.
         ui.Scene.Create("ReplaysPanel").AddComponent(panel);
