@@ -63,7 +63,7 @@ public sealed partial class GameManager
         (leftBulletLightButton, rightBulletLightButton) = (shop.ButtonOf(ShopItems.LeftBullet), shop.ButtonOf(ShopItems.RightBullet));
         (upBulletLightButton, downBulletLightButton) = (shop.ButtonOf(ShopItems.UpBullet), shop.ButtonOf(ShopItems.DownBullet));
         fourSideBulletLightButton = shop.ButtonOf(ShopItems.FourSideBullet);
-        purchases = ItemShopBuilder.Purchases.Select((p, i) => (p.Sold, shop.Purchases[i])).ToArray();
+        purchases = shop.Purchases;
     }
 
     // The light templates.

@@ -13,14 +13,14 @@ internal readonly record struct ItemGroupWidgets(Button Button, Text Info, GameO
 
 /// <summary>
 /// The light shop's widgets: its holder, Back, the spot, string and bullet families, the maze light, the steps, and
-/// the button of every light purchase in the order of <see cref="ItemShopBuilder.Purchases"/>.
+/// every light purchase with the button that sells it.
 /// </summary>
 internal sealed record ItemShopWidgets(
     GameObject Holder, Button Back, ItemGroupWidgets Spot, ItemGroupWidgets String, ItemGroupWidgets Bullet, Button Maze, Text MazeInfo,
-    Button BuySteps, Button[] Purchases)
+    Button BuySteps, (ShopItem Item, Button Button)[] Purchases)
 {
     /// <summary>The button that sells an item.</summary>
-    public Button ButtonOf(ShopItem item) => Purchases[Array.FindIndex(ItemShopBuilder.Purchases, p => ReferenceEquals(p.Sold, item))];
+    public Button ButtonOf(ShopItem item) => Array.Find(Purchases, p => ReferenceEquals(p.Item, item)).Button;
 }
 
 /// <summary>
@@ -121,7 +121,7 @@ internal static class ItemShopBuilder
         var mazeInfo = Info(ui, maze.transform, nameof(GameManager.mazeInfoText), "Shows the whole maze", 0);
         var steps = ui.Button(nameof(GameManager.buyStepsButton), t, NumberText.Of(GameManager.StepsBought) + " more steps  " + NumberText.Of(GameManager.StepsPrice), Center, new Vector2(0, StepsY), GroupButtonSize, Follows, 46, Theme.TextDark, Icons.Steps);
         return new ItemShopWidgets(holder, back, new(spotButton, spotInfo, spotRow), new(stringButton, stringInfo, stringRow),
-            new(bulletButton, bulletInfo, bulletHolder), maze, mazeInfo, steps, [.. spot, .. strings, .. bullets, maze]);
+            new(bulletButton, bulletInfo, bulletHolder), maze, mazeInfo, steps, [.. spot, .. strings, .. bullets, (MazeItem.Sold, maze)]);
     }
 
     private static Button GroupButton(UiBuilder ui, Transform parent, string name, string label, string icon, float y) =>
@@ -136,13 +136,13 @@ internal static class ItemShopBuilder
     /// the closed group showed it (its button is at <paramref name="buttonY"/>), so what the lights do stays in view
     /// while they are chosen.
     /// </summary>
-    private static Button[] PurchaseRow(UiBuilder ui, Transform row, Vector2 centre, float step, string description, float buttonY, Item[] items)
+    private static (ShopItem, Button)[] PurchaseRow(UiBuilder ui, Transform row, Vector2 centre, float step, string description, float buttonY, Item[] items)
     {
         ui.Label("_" + row.gameObject.name + "Info", row, description, Center, new Vector2(0, buttonY - InfoBelow), InfoSize, 30, Theme.TextMuted);
-        var buttons = new Button[items.Length];
+        var buttons = new (ShopItem, Button)[items.Length];
         for (var i = 0; i < items.Length; i++)
-            buttons[i] = ui.Button(items[i].Button, row, items[i].Label, Center,
-                new Vector2(centre.X + (i - (items.Length - 1) / 2f) * step, centre.Y), Purchase, items[i].Colour, 32, Theme.TextDark, shape: ImageShape.Rounded);
+            buttons[i] = (items[i].Sold, ui.Button(items[i].Button, row, items[i].Label, Center,
+                new Vector2(centre.X + (i - (items.Length - 1) / 2f) * step, centre.Y), Purchase, items[i].Colour, 32, Theme.TextDark, shape: ImageShape.Rounded));
         return buttons;
     }
 }
