@@ -1,11 +1,12 @@
 using Quillmoor.Engine;
 using Quillmoor.Engine.UI;
+using Quillmoor.Game.Maze;
 using Quillmoor.Game.Scenes;
 
 namespace Quillmoor.Game.GameFlow;
 
 /// <summary>One round: the countdown and its bar, the start-round button, the step budget, pausing, coins and the score.</summary>
-public sealed partial class GameManager
+public sealed partial class GameManager : IMazeRun
 {
     public const float StartRoundButtonDelay = 3.7f;
     public const float AddStepsDelay = 0.02f;
@@ -44,6 +45,17 @@ public sealed partial class GameManager
         (missionPauseOverlayImage, playAgainButton, itemsButton) = (menu.Cover, menu.Resume, menu.Lights);
         (quitRunButton, quitRunText) = (menu.QuitRun, menu.QuitRunText);
         Bind(menu.Missions);
+    }
+
+    int IMazeRun.Score => localHighscore;
+
+    bool IMazeRun.IsRoundStarted => isRoundStarted;
+
+    /// <summary>A new maze's countdown (longer with the study assist) and step budget are the next round's.</summary>
+    void IMazeRun.TakeBudget(float countdownSeconds, int steps)
+    {
+        stepsFromNextRound = steps;
+        timeTillFadeOut = StudySeconds(countdownSeconds);
     }
 
     /// <summary>Whether one of the three modes runs in this scene load.</summary>

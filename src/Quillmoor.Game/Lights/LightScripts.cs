@@ -1,16 +1,25 @@
 using System.Numerics;
 using Quillmoor.Engine;
+using Quillmoor.Engine.Persistence;
 using Quillmoor.Engine.Physics;
 using Quillmoor.Game.GameFlow;
 
 namespace Quillmoor.Game.Lights;
 
+/// <summary>
+/// A light whose lifetime an upgrade lengthens: it reads it from the profile it was made with every frame, so an
+/// upgrade bought while it shines counts at once.
+/// </summary>
+public abstract class UpgradableLight(PreferencesStore profile, string lifetimeKey) : LightBehaviour
+{
+    public override float Lifetime => profile.GetFloat(lifetimeKey);
+}
+
 /// <summary>Lights the tiles around the player.</summary>
-public sealed class SpotLightScript : LightBehaviour
+public sealed class SpotLightScript(PreferencesStore profile) : UpgradableLight(profile, ProfileKeys.SpotLightTime)
 {
     public float spotLightTimer;
     protected override ref float Timer => ref spotLightTimer;
-    public override float Lifetime => Stored(ProfileKeys.SpotLightTime);
     public override string Kind => "spot";
 }
 
@@ -18,14 +27,13 @@ public sealed class SpotLightScript : LightBehaviour
 /// Lights a strip through the player (or two). Its volume keeps the turn it was made with: after every update the
 /// world rotation is put back, so one that rides on the player does not turn with the player's hops.
 /// </summary>
-public sealed class StringLightScript : LightBehaviour
+public sealed class StringLightScript(PreferencesStore profile) : UpgradableLight(profile, ProfileKeys.StringLightTime)
 {
     public float stringLightTimer;
     public Quaternion rotation;
     private string kind = "string";
 
     protected override ref float Timer => ref stringLightTimer;
-    public override float Lifetime => Stored(ProfileKeys.StringLightTime);
     public override string Kind => kind;
 
     /// <summary>Which strip a template lights, for the state dump: "string", "stringHorizontal" or "stringBoth".</summary>
@@ -49,11 +57,10 @@ public sealed class StringLightScript : LightBehaviour
 }
 
 /// <summary>Lights the whole maze.</summary>
-public sealed class MazeLightScript : LightBehaviour
+public sealed class MazeLightScript(PreferencesStore profile) : UpgradableLight(profile, ProfileKeys.MazeLightTime)
 {
     public float mazeLightTimer;
     protected override ref float Timer => ref mazeLightTimer;
-    public override float Lifetime => Stored(ProfileKeys.MazeLightTime);
     public override string Kind => "maze";
 }
 

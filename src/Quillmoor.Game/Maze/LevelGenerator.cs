@@ -2,6 +2,7 @@ using System.Numerics;
 using Quillmoor.Content;
 using Quillmoor.Engine;
 using Quillmoor.Engine.Persistence;
+using Quillmoor.Engine.Services;
 using Quillmoor.Game.GameFlow;
 
 namespace Quillmoor.Game.Maze;
@@ -16,10 +17,13 @@ public sealed class LevelGenerator : Component
     private readonly MazeLibrary library;
     private readonly PreferencesStore profile;
 
-    public LevelGenerator(MazeLibrary library, PreferencesStore profile, GameObject startPlatform, IReadOnlyList<GameObject> characters)
+    public LevelGenerator(MazeLibrary library, PreferencesStore profile, IRandomSource random, IMazeRun run, GameObject startPlatform,
+        IReadOnlyList<GameObject> characters)
     {
         this.library = library;
         this.profile = profile;
+        Random = random;
+        Run = run;
         this.startPlatform = startPlatform;
         this.characters = characters;
     }
@@ -44,6 +48,12 @@ public sealed class LevelGenerator : Component
     public MazeLineMovingScript? CurrentMaze { get; private set; }
 
     public MazeLibrary Library => library;
+
+    /// <summary>The draws of the pools and of the pieces' colours.</summary>
+    public IRandomSource Random { get; }
+
+    /// <summary>The run the mazes are played in.</summary>
+    public IMazeRun Run { get; }
 
     public override void Awake() => Runtime.RegisterInstance(this);
 
@@ -104,10 +114,9 @@ public sealed class LevelGenerator : Component
     /// <summary>Applies the difficulty table to the current score and spawns from the pool it selects.</summary>
     public void GenerateEndlessMazes()
     {
-        var gm = GameManager.instance!;
-        var band = EndlessTable.BandFor(gm.localHighscore);
+        var band = EndlessTable.BandFor(Run.Score);
         var source = band.Slices.Length > 0
-            ? EndlessTable.SourceFor(band, gm.Services.Random.Range(band.DrawMin, band.DrawMax))
+            ? EndlessTable.SourceFor(band, Random.Range(band.DrawMin, band.DrawMax))
             : profile.GetInt(ProfileKeys.TutorialDone) == 0 ? EndlessSource.Tutorial : EndlessSource.Easy1;
         if (source == EndlessSource.Tutorial) GenerateTutorialMaze();
         else GeneratePoolMaze(source);
@@ -134,7 +143,7 @@ public sealed class LevelGenerator : Component
     private void GeneratePoolMaze(EndlessSource pool)
     {
         var size = PoolSizes[(int)pool];
-        var draw = GameManager.instance!.Services.Random.Range(1, size);
+        var draw = Random.Range(1, size);
         (previousNumbers[(int)pool], var number) = EndlessTable.AdjustDraw(draw, previousNumbers[(int)pool], size);
         PlaceWithRung($"{EndlessTable.PoolName(pool)}_{number:000}");
     }

@@ -25,28 +25,19 @@ public static class GameSceneBuilder
     public static void Build(Scene scene, GameServices services)
     {
         BuildCamera(scene);
-        scene.Create("LevelGenerator").AddComponent(new LevelGenerator(services.Mazes, services.Profile, CharacterTemplates.StartPlatform(), CharacterTemplates.Characters()));
-        scene.Create("MissionTracker").AddComponent(new MissionTracker(services.Profile));
-        scene.Create("GoogleAdmobScript").AddComponent(new GoogleAdmobScript(services.Videos, services.Settings));
-        BuildSoundManager(scene, services);
-        BuildFallTrigger(scene);
-        OrnamentsBuilder.Build(scene);
-
         var registry = new WidgetRegistry();
-        var canvas = Canvas.Create(scene);
-        var ui = new UiBuilder(scene, canvas.transform, registry);
         var gm = new GameManager(services)
         {
             Widgets = registry,
-            spotLight = LightTemplates.SpotLight(),
-            verticalStringLight = LightTemplates.VerticalStringLight(),
-            horizontalStringLight = LightTemplates.HorizontalStringLight(),
-            bothStringLight = LightTemplates.BothStringLight(),
+            spotLight = LightTemplates.SpotLight(services.Profile),
+            verticalStringLight = LightTemplates.VerticalStringLight(services.Profile),
+            horizontalStringLight = LightTemplates.HorizontalStringLight(services.Profile),
+            bothStringLight = LightTemplates.BothStringLight(services.Profile),
             bulletLightLeft = LightTemplates.BulletLightLeft(),
             bulletLightRight = LightTemplates.BulletLightRight(),
             bulletLightUp = LightTemplates.BulletLightUp(),
             bulletLightDown = LightTemplates.BulletLightDown(),
-            mazeLight = LightTemplates.MazeLight(),
+            mazeLight = LightTemplates.MazeLight(services.Profile),
             deadLight = LightTemplates.DeadLight(),
             mat1Tourqouis = TileMaterials.Turquoise,
             mat2DarkBlue = TileMaterials.DarkBlue,
@@ -55,7 +46,17 @@ public static class GameSceneBuilder
             mat5SkinColor = TileMaterials.Skin,
             mat6Violet = TileMaterials.Violet,
         };
+        // The controller joins the scene last; the spawner takes it now, as the run its mazes are played in.
+        scene.Create("LevelGenerator").AddComponent(new LevelGenerator(services.Mazes, services.Profile, services.Random, gm,
+            CharacterTemplates.StartPlatform(), CharacterTemplates.Characters()));
+        scene.Create("MissionTracker").AddComponent(new MissionTracker(services.Profile));
+        scene.Create("GoogleAdmobScript").AddComponent(new GoogleAdmobScript(services.Videos, services.Settings));
+        BuildSoundManager(scene, services);
+        BuildFallTrigger(scene);
+        OrnamentsBuilder.Build(scene);
 
+        var canvas = Canvas.Create(scene);
+        var ui = new UiBuilder(scene, canvas.transform, registry);
         // Each panel is laid out in the order it is drawn (later ones lie over earlier ones) and handed to the controller.
         gm.Bind(HudBuilder.Build(ui));
         var startScreen = StartScreenBuilder.Build(ui);
