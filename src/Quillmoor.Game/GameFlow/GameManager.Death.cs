@@ -37,8 +37,6 @@ public sealed partial class GameManager
     internal void Bind(CelebrationWidgets celebration) =>
         (newHighscoreHolder, newHighscoreText, uploadedToLeaderboardText) = (celebration.Holder, celebration.Score, celebration.Uploaded);
 
-    private GoogleAdmobScript? Ads => Runtime.InstanceOf<GoogleAdmobScript>();
-
     public void CheckIfFreeAdAvailable() => isContinueVideoAdLoaded = Ads?.IsRewardedAdLoaded() ?? false;
 
     /// <summary>Opens the continue offer with the buttons the player can use: coins, a video, or both.</summary>

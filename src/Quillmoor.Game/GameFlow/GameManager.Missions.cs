@@ -1,11 +1,12 @@
 using Quillmoor.Engine;
 using Quillmoor.Engine.UI;
+using Quillmoor.Game.Progression;
 using Quillmoor.Game.Scenes;
 
 namespace Quillmoor.Game.GameFlow;
 
 /// <summary>The mission panel's widgets and buttons; what the panel shows is the mission tracker's.</summary>
-public sealed partial class GameManager
+public sealed partial class GameManager : IMissionGame
 {
     public Button missionsButton = null!;
     public Button backFromMissionsButton = null!;
@@ -25,6 +26,14 @@ public sealed partial class GameManager
         (missionTitleText, missionInfoText, missionProgressText, missionRewardText) = (panel.Title, panel.Info, panel.Progress, panel.Reward);
         (skipMissionButton, skipMissionPriceText, rateGameButton, backFromMissionsButton) = (panel.Skip, panel.SkipPrice, panel.RateGame, panel.Back);
     }
+
+    bool IMissionGame.IsEndlessRunning => endlessGameStarted;
+
+    bool IMissionGame.IsLevelRunning => levelGameStarted;
+
+    int IMissionGame.Score => localHighscore;
+
+    bool IMissionGame.IsSpotLightOn => isSpotlightActive;
 
     public void MissionsButton_isClicked()
     {

@@ -75,12 +75,17 @@ public sealed partial class GameManager : Component
 
     internal void Bind(HudWidgets hud) => (coinsText, uiHighscore, highscoreText) = (hud.Coins, hud.HighscoreBadge, hud.Highscore);
 
-    private MissionTracker Missions => Runtime.InstanceOf<MissionTracker>()!;
-    private SoundManager Sound => Runtime.InstanceOf<SoundManager>()!;
+    // The scene's other parts the controller works with, taken as it wakes (they are made before it).
+    private MissionTracker Missions { get; set; } = null!;
+    private SoundManager Sound { get; set; } = null!;
+    private GoogleAdmobScript? Ads { get; set; }
 
     public override void Awake()
     {
         Runtime.RegisterInstance(this);
+        Missions = Runtime.InstanceOf<MissionTracker>()!;
+        Sound = Runtime.InstanceOf<SoundManager>()!;
+        Ads = Runtime.InstanceOf<GoogleAdmobScript>();
         Wallet = new Wallet(Profile, coinsText);
         timer = 0;
         timeTillFadeOut = 25;

@@ -46,10 +46,10 @@ public static class GameSceneBuilder
             mat5SkinColor = TileMaterials.Skin,
             mat6Violet = TileMaterials.Violet,
         };
-        // The controller joins the scene last; the spawner takes it now, as the run its mazes are played in.
+        // The controller joins the scene last; the spawner and the missions take it now, as the run they serve.
         scene.Create("LevelGenerator").AddComponent(new LevelGenerator(services.Mazes, services.Profile, services.Random, gm,
             CharacterTemplates.StartPlatform(), CharacterTemplates.Characters()));
-        scene.Create("MissionTracker").AddComponent(new MissionTracker(services.Profile));
+        var missions = scene.Create("MissionTracker").AddComponent(new MissionTracker(services.Profile, gm));
         scene.Create("GoogleAdmobScript").AddComponent(new GoogleAdmobScript(services.Videos, services.Settings));
         BuildSoundManager(scene, services);
         BuildFallTrigger(scene);
@@ -77,13 +77,17 @@ public static class GameSceneBuilder
         gm.Bind(CelebrationBuilder.Build(ui));
         gm.Bind(ChallengeDoneBuilder.Build(ui));
         gm.Bind(TutorialBuilder.Build(ui));
-        gm.Bind(BannersBuilder.Build(ui));
+        var banners = BannersBuilder.Build(ui);
+        gm.Bind(banners);
         gm.Bind(SettingsPanelBuilder.Build(ui, gm, services, mazeColourName, pauseMenu.Cover.transform));
         LeaderboardBuilder.Build(ui, services);
         gm.Bind(StatisticsBuilder.Build(ui, services));
         ReplaysBuilder.Build(ui, services, startScreen.Play.gameObject);
         gm.Bind(PolicyBuilder.Build(ui));
         gm.Bind(QuitQuestionBuilder.Build(ui));
+        var panel = pauseMenu.Missions;
+        missions.Bind(new MissionPanel(panel.Title, panel.Info, panel.Progress, panel.Reward, panel.SkipPrice, panel.RateGame,
+            banners.MissionCompleted, banners.MissionCompletedText));
 
         scene.Create("GameManager").AddComponent(gm);
         scene.Create(nameof(MenuFocus)).AddComponent(new MenuFocus(services.Player));
