@@ -101,8 +101,8 @@ public sealed partial class GameManager
         challengeIndex = challenge.Number;
         if (!challenge.Timed) Profile.SetInt(challenge.ProgressKey, 0);
         challengesHolder.Hide();
-        LevelGenerator.instance!.InstantiatePlayer();
-        LevelGenerator.instance.GenerateNextChallengeMaze(challenge);
+        Spawner.InstantiatePlayer();
+        Spawner.GenerateNextChallengeMaze(challenge);
         BeginRoundInPlay();
         challengeInfoText.Show();
         challengeInfoText.text = challenge.LabelPrefix + NumberText.Of(Progress(challenge) + 1);

@@ -11,8 +11,8 @@ public sealed partial class GameManager
     {
         SetModeChoiceVisible(false);
         pauseButton.Show();
-        LevelGenerator.instance!.InstantiatePlayer();
-        LevelGenerator.instance!.GenerateNextRound();
+        Spawner.InstantiatePlayer();
+        Spawner.GenerateNextRound();
         BeginRoundInPlay();
         highscoreText.SetNumber(localHighscore);
         endlessGameStarted = true;
@@ -38,8 +38,8 @@ public sealed partial class GameManager
         pauseButton.Show();
         currentLevelText.Show();
         currentLevelText.text = "Level " + Profile.GetInt(ProfileKeys.Level).ToString(System.Globalization.CultureInfo.InvariantCulture);
-        LevelGenerator.instance!.InstantiatePlayer();
-        LevelGenerator.instance!.GenerateNextLevel();
+        Spawner.InstantiatePlayer();
+        Spawner.GenerateNextLevel();
         BeginRoundInPlay();
         levelGameStarted = true;
         PlayClick();
@@ -53,7 +53,7 @@ public sealed partial class GameManager
         SetUpRound();
         stepsLeftHolder.Show();
         GetPlayerInformation();
-        CameraMovementScript.instance?.GetRightPositionInTheBeginning();
+        Camera?.GetRightPositionInTheBeginning();
     }
 
     public void GetPlayerInformation()

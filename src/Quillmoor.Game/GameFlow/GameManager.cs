@@ -79,6 +79,8 @@ public sealed partial class GameManager : Component
     private MissionTracker Missions { get; set; } = null!;
     private SoundManager Sound { get; set; } = null!;
     private GoogleAdmobScript? Ads { get; set; }
+    private LevelGenerator Spawner { get; set; } = null!;
+    private CameraMovementScript? Camera { get; set; }
 
     public override void Awake()
     {
@@ -86,6 +88,8 @@ public sealed partial class GameManager : Component
         Missions = Runtime.InstanceOf<MissionTracker>()!;
         Sound = Runtime.InstanceOf<SoundManager>()!;
         Ads = Runtime.InstanceOf<GoogleAdmobScript>();
+        Spawner = Runtime.InstanceOf<LevelGenerator>()!;
+        Camera = Runtime.InstanceOf<CameraMovementScript>();
         Wallet = new Wallet(Profile, coinsText);
         timer = 0;
         timeTillFadeOut = 25;

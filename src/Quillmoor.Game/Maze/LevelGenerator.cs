@@ -55,7 +55,14 @@ public sealed class LevelGenerator : Component
     /// <summary>The run the mazes are played in.</summary>
     public IMazeRun Run { get; }
 
-    public override void Awake() => Runtime.RegisterInstance(this);
+    // The scene's camera, made before the spawner: each maze sets the rung it is framed from.
+    private CameraMovementScript camera = null!;
+
+    public override void Awake()
+    {
+        Runtime.RegisterInstance(this);
+        camera = Runtime.InstanceOf<CameraMovementScript>()!;
+    }
 
     public override void Start() => Array.Clear(previousNumbers);
 
@@ -108,7 +115,7 @@ public sealed class LevelGenerator : Component
     private void PlaceWithRung(string templateName)
     {
         PlaceMaze(templateName);
-        if (library.CameraRung(templateName) is { } rung) CameraMovementScript.instance!.offsetZ = CameraRig.OffsetZ(rung);
+        if (library.CameraRung(templateName) is { } rung) camera.offsetZ = CameraRig.OffsetZ(rung);
     }
 
     /// <summary>Applies the difficulty table to the current score and spawns from the pool it selects.</summary>
@@ -179,7 +186,6 @@ public sealed class LevelGenerator : Component
         if (!library.Contains(templateName)) throw new ArgumentException($"There is no maze called '{templateName}'.", nameof(templateName));
         if (gameObject.scene!.FindWithTag(GameTags.StartPlatform) is null) SpawnAtAuthoredPlace(startPlatform);
         PlaceMaze(templateName);
-        var camera = CameraMovementScript.instance!;
         camera.offsetZ = CameraRig.OffsetZ(library.CameraRung(templateName));
         camera.GetRightPositionInTheBeginning();
     }
@@ -188,6 +194,6 @@ public sealed class LevelGenerator : Component
     public void GenerateTestMaze()
     {
         PlaceMaze(TemplateTable.TestMaze);
-        CameraMovementScript.instance!.offsetZ = CameraRig.OffsetZ(11);
+        camera.offsetZ = CameraRig.OffsetZ(11);
     }
 }
