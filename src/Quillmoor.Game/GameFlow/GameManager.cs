@@ -2,6 +2,7 @@ using Quillmoor.Engine;
 using Quillmoor.Engine.Persistence;
 using Quillmoor.Engine.Rendering;
 using Quillmoor.Engine.UI;
+using Quillmoor.Game.Lights;
 using Quillmoor.Game.Maze;
 using Quillmoor.Game.Progression;
 using Quillmoor.Game.Scenes;
@@ -20,7 +21,22 @@ public sealed partial class GameManager : Component
 
     private readonly GameServices services;
 
-    public GameManager(GameServices services) => this.services = services;
+    /// <summary>A controller for the scene whose named widgets <paramref name="widgets"/> holds; the light templates are made for its profile.</summary>
+    public GameManager(GameServices services, WidgetRegistry widgets)
+    {
+        this.services = services;
+        Widgets = widgets;
+        spotLight = LightTemplates.SpotLight(services.Profile);
+        verticalStringLight = LightTemplates.VerticalStringLight(services.Profile);
+        horizontalStringLight = LightTemplates.HorizontalStringLight(services.Profile);
+        bothStringLight = LightTemplates.BothStringLight(services.Profile);
+        bulletLightLeft = LightTemplates.BulletLightLeft();
+        bulletLightRight = LightTemplates.BulletLightRight();
+        bulletLightUp = LightTemplates.BulletLightUp();
+        bulletLightDown = LightTemplates.BulletLightDown();
+        mazeLight = LightTemplates.MazeLight(services.Profile);
+        deadLight = LightTemplates.DeadLight();
+    }
 
     public static GameManager? instance => GameRuntime.Current.InstanceOf<GameManager>();
 
@@ -58,15 +74,15 @@ public sealed partial class GameManager : Component
     public GameObject? playerInformation;
 
     /// <summary>Every widget of the scene by its field name, as the scene's author laid them out.</summary>
-    public WidgetRegistry Widgets { get; set; } = new();
+    public WidgetRegistry Widgets { get; }
 
     // The six tile colours a maze piece can take.
-    public Material mat1Tourqouis = null!;
-    public Material mat2DarkBlue = null!;
-    public Material mat3Orange = null!;
-    public Material mat4Red = null!;
-    public Material mat5SkinColor = null!;
-    public Material mat6Violet = null!;
+    public Material mat1Tourqouis = TileMaterials.Turquoise;
+    public Material mat2DarkBlue = TileMaterials.DarkBlue;
+    public Material mat3Orange = TileMaterials.Orange;
+    public Material mat4Red = TileMaterials.Red;
+    public Material mat5SkinColor = TileMaterials.Skin;
+    public Material mat6Violet = TileMaterials.Violet;
 
     // The top bar, on every screen.
     public Text coinsText = null!;

@@ -26,26 +26,7 @@ public static class GameSceneBuilder
     {
         BuildCamera(scene);
         var registry = new WidgetRegistry();
-        var gm = new GameManager(services)
-        {
-            Widgets = registry,
-            spotLight = LightTemplates.SpotLight(services.Profile),
-            verticalStringLight = LightTemplates.VerticalStringLight(services.Profile),
-            horizontalStringLight = LightTemplates.HorizontalStringLight(services.Profile),
-            bothStringLight = LightTemplates.BothStringLight(services.Profile),
-            bulletLightLeft = LightTemplates.BulletLightLeft(),
-            bulletLightRight = LightTemplates.BulletLightRight(),
-            bulletLightUp = LightTemplates.BulletLightUp(),
-            bulletLightDown = LightTemplates.BulletLightDown(),
-            mazeLight = LightTemplates.MazeLight(services.Profile),
-            deadLight = LightTemplates.DeadLight(),
-            mat1Tourqouis = TileMaterials.Turquoise,
-            mat2DarkBlue = TileMaterials.DarkBlue,
-            mat3Orange = TileMaterials.Orange,
-            mat4Red = TileMaterials.Red,
-            mat5SkinColor = TileMaterials.Skin,
-            mat6Violet = TileMaterials.Violet,
-        };
+        var gm = new GameManager(services, registry);
         // The controller joins the scene last; the spawner and the missions take it now, as the run they serve.
         scene.Create("LevelGenerator").AddComponent(new LevelGenerator(services.Mazes, services.Profile, services.Random, gm,
             CharacterTemplates.StartPlatform(), CharacterTemplates.Characters()));
