@@ -1,8 +1,9 @@
 using System.Numerics;
 using Quillmoor.Engine.Input;
 using Quillmoor.Engine.UI;
+using Quillmoor.Game.Audio;
 using Quillmoor.Game.Headless;
-using Quillmoor.Game.Services;
+using Quillmoor.Game.Hosting;
 
 namespace Quillmoor.Bench;
 

@@ -1,5 +1,5 @@
 using Quillmoor.Game.Headless;
-using Quillmoor.Game.Services;
+using Quillmoor.Game.Hosting;
 
 namespace Quillmoor.Bench;
 

@@ -3,7 +3,7 @@ using Quillmoor.Engine;
 using Quillmoor.Engine.Rendering;
 using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Headless;
-using Quillmoor.Game.Services;
+using Quillmoor.Game.Hosting;
 
 namespace Quillmoor.Bench;
 

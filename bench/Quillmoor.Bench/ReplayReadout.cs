@@ -1,8 +1,8 @@
 using System.Diagnostics;
 using Quillmoor.Engine.Services;
 using Quillmoor.Game.Headless;
+using Quillmoor.Game.Hosting;
 using Quillmoor.Game.Replays;
-using Quillmoor.Game.Services;
 
 namespace Quillmoor.Bench;
 

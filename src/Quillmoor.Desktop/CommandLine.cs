@@ -1,11 +1,11 @@
-using System.Runtime.InteropServices;
-using Quillmoor.Game.Headless;
-using Quillmoor.Game.Online;
-using Quillmoor.Game.Services;
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using System.Runtime.InteropServices;
 using Quillmoor.Engine.Persistence;
+using Quillmoor.Game.Headless;
+using Quillmoor.Game.Online;
+using Quillmoor.Game.Settings;
 
 namespace Quillmoor.Desktop;
 

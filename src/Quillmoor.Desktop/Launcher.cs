@@ -4,8 +4,8 @@ using Quillmoor.Engine.Persistence;
 using Quillmoor.Game.Headless;
 using Quillmoor.Game.Hosting;
 using Quillmoor.Game.Replays;
+using Quillmoor.Game.Settings;
 using Quillmoor.Game.Tries;
-using Quillmoor.Game.Services;
 
 namespace Quillmoor.Desktop;
 

@@ -11,7 +11,6 @@ using Quillmoor.Game.Headless;
 using Quillmoor.Game.Hosting;
 using Quillmoor.Game.Maze;
 using Quillmoor.Game.Replays;
-using Quillmoor.Game.Services;
 using Quillmoor.Game.Settings;
 using Raylib_cs;
 

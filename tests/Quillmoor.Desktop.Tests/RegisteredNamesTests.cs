@@ -1,11 +1,12 @@
 using System.Runtime.InteropServices;
 using Quillmoor.Desktop.Platform;
 using Quillmoor.Desktop.Rendering;
-using Quillmoor.Engine.Audio;
 using Quillmoor.Engine;
+using Quillmoor.Engine.Audio;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.Headless;
-using Quillmoor.Game.Services;
+using Quillmoor.Game.Hosting;
+using Quillmoor.Game.Scenes;
 using Raylib_cs;
 using Color = Raylib_cs.Color;
 using Image = Quillmoor.Engine.UI.Image;

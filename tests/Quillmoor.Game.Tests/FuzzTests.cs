@@ -1,6 +1,6 @@
 using Quillmoor.Engine;
 using Quillmoor.Game.Headless;
-using Quillmoor.Game.Services;
+using Quillmoor.Game.Hosting;
 
 namespace Quillmoor.Game.Tests;
 

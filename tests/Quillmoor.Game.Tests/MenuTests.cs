@@ -1,5 +1,5 @@
+using Quillmoor.Game.Audio;
 using Quillmoor.Game.Headless;
-using Quillmoor.Game.Services;
 
 namespace Quillmoor.Game.Tests;
 

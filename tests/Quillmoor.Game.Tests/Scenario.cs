@@ -1,7 +1,7 @@
 using System.Text.Json.Nodes;
 using Quillmoor.Game.Headless;
+using Quillmoor.Game.Hosting;
 using Quillmoor.Game.Maze;
-using Quillmoor.Game.Services;
 
 namespace Quillmoor.Game.Tests;
 

@@ -4,9 +4,10 @@ using Quillmoor.Engine.Persistence;
 using Quillmoor.Engine.Rendering;
 using Quillmoor.Engine.Services;
 using Quillmoor.Game.Headless;
+using Quillmoor.Game.Hosting;
 using Quillmoor.Game.Maze;
 using Quillmoor.Game.Scenes;
-using Quillmoor.Game.Services;
+using Quillmoor.Game.SignIn;
 
 namespace Quillmoor.Game.Tests;
 

@@ -2,9 +2,10 @@ using System.Net;
 using System.Net.Sockets;
 using System.Text.Json.Nodes;
 using Quillmoor.Game.Headless;
+using Quillmoor.Game.Hosting;
 using Quillmoor.Game.Maze;
 using Quillmoor.Game.Online;
-using Quillmoor.Game.Services;
+using Quillmoor.Game.Settings;
 
 namespace Quillmoor.Server.Tests;
 

@@ -1,6 +1,5 @@
 using System.Net.Http.Json;
 using Quillmoor.Game.Online;
-using Quillmoor.Game.Services;
 using Quillmoor.Game.Tests;
 using Quillmoor.Server.Boards;
 

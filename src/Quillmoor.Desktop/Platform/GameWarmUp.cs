@@ -2,9 +2,9 @@ using System.Numerics;
 using Quillmoor.Content;
 using Quillmoor.Engine.Persistence;
 using Quillmoor.Engine.Services;
+using Quillmoor.Game.Hosting;
 using Quillmoor.Game.Maze;
 using Quillmoor.Game.Scenes;
-using Quillmoor.Game.Services;
 
 namespace Quillmoor.Desktop.Platform;
 

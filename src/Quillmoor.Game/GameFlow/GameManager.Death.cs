@@ -2,8 +2,8 @@ using System.Numerics;
 using Quillmoor.Engine;
 using Quillmoor.Engine.Persistence;
 using Quillmoor.Engine.UI;
+using Quillmoor.Game.Ads;
 using Quillmoor.Game.Scenes;
-using Quillmoor.Game.Services;
 
 namespace Quillmoor.Game.GameFlow;
 

@@ -2,11 +2,13 @@ using Quillmoor.Engine;
 using Quillmoor.Engine.Persistence;
 using Quillmoor.Engine.Rendering;
 using Quillmoor.Engine.UI;
+using Quillmoor.Game.Ads;
+using Quillmoor.Game.Audio;
+using Quillmoor.Game.Hosting;
 using Quillmoor.Game.Lights;
 using Quillmoor.Game.Maze;
 using Quillmoor.Game.Progression;
 using Quillmoor.Game.Scenes;
-using Quillmoor.Game.Services;
 using Quillmoor.Game.Tries;
 
 namespace Quillmoor.Game.GameFlow;

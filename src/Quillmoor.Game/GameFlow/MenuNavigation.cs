@@ -11,7 +11,7 @@ public static class MenuNavigation
 {
     private static readonly string[] BackButtons =
     {
-        nameof(Services.LeaderboardPanel.closeLeaderboardButton), nameof(Statistics.StatisticsPanel.closeStatsButton),
+        nameof(Online.LeaderboardPanel.closeLeaderboardButton), nameof(Statistics.StatisticsPanel.closeStatsButton),
         nameof(Replays.ReplaysPanel.closeReplaysButton),
         nameof(SettingsPanel.backFromSettingsButton),
         nameof(GameManager.backFromItemsShopButton), nameof(GameManager.backFromPlayerShopButton),

@@ -6,8 +6,8 @@ using Quillmoor.Engine.Persistence;
 using Quillmoor.Engine.Services;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.GameFlow;
+using Quillmoor.Game.Hosting;
 using Quillmoor.Game.Player;
-using Quillmoor.Game.Services;
 
 namespace Quillmoor.Game.Headless;
 

@@ -7,11 +7,11 @@ using Quillmoor.Engine.Input;
 using Quillmoor.Engine.Persistence;
 using Quillmoor.Engine.Services;
 using Quillmoor.Engine.UI;
+using Quillmoor.Game.Audio;
 using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Hosting;
 using Quillmoor.Game.Maze;
 using Quillmoor.Game.Scenes;
-using Quillmoor.Game.Services;
 using Quillmoor.Game.Settings;
 
 namespace Quillmoor.Game.Headless;

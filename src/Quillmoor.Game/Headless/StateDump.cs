@@ -3,16 +3,16 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using Quillmoor.Engine;
 using Quillmoor.Engine.Persistence;
-using Quillmoor.Engine.UI;
 using Quillmoor.Engine.Rendering;
+using Quillmoor.Engine.UI;
 using Quillmoor.Game.Decor;
 using Quillmoor.Game.GameFlow;
+using Quillmoor.Game.Hosting;
 using Quillmoor.Game.Lights;
 using Quillmoor.Game.Maze;
 using Quillmoor.Game.Online;
 using Quillmoor.Game.Player;
 using Quillmoor.Game.Replays;
-using Quillmoor.Game.Services;
 using Quillmoor.Game.Settings;
 
 namespace Quillmoor.Game.Headless;

@@ -1,5 +1,4 @@
 using Quillmoor.Game.Headless;
-using Quillmoor.Game.Services;
 
 namespace Quillmoor.Game.Hosting;
 

@@ -4,10 +4,10 @@ using Quillmoor.Content;
 using Quillmoor.Engine;
 using Quillmoor.Engine.Physics;
 using Quillmoor.Engine.Rendering;
+using Quillmoor.Game.Audio;
 using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Maze;
 using Quillmoor.Game.Progression;
-using Quillmoor.Game.Services;
 using Quillmoor.Game.Tries;
 
 namespace Quillmoor.Game.Player;

@@ -1,12 +1,12 @@
-using System.Runtime.CompilerServices;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Quillmoor.Engine;
 using Quillmoor.Engine.Input;
 using Quillmoor.Engine.Physics;
 using Quillmoor.Engine.Tweening;
+using Quillmoor.Game.Audio;
 using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Progression;
-using Quillmoor.Game.Services;
 using Quillmoor.Game.Settings;
 using Quillmoor.Game.Tries;
 

@@ -1,5 +1,5 @@
+using Quillmoor.Game.Hosting;
 using Quillmoor.Game.Maze;
-using Quillmoor.Game.Services;
 using Quillmoor.Game.Tries;
 
 namespace Quillmoor.Game.Replays;

@@ -1,7 +1,7 @@
 using Quillmoor.Engine;
 using Quillmoor.Engine.Services;
 using Quillmoor.Game.Hosting;
-using Quillmoor.Game.Services;
+using Quillmoor.Game.Scenes;
 using Quillmoor.Game.Tries;
 
 namespace Quillmoor.Game.Replays;

@@ -5,13 +5,15 @@ using Quillmoor.Engine.Audio;
 using Quillmoor.Engine.Physics;
 using Quillmoor.Engine.Rendering;
 using Quillmoor.Engine.UI;
+using Quillmoor.Game.Ads;
+using Quillmoor.Game.Audio;
 using Quillmoor.Game.Decor;
 using Quillmoor.Game.GameFlow;
+using Quillmoor.Game.Hosting;
 using Quillmoor.Game.Lights;
 using Quillmoor.Game.Maze;
 using Quillmoor.Game.Player;
 using Quillmoor.Game.Progression;
-using Quillmoor.Game.Services;
 using static Quillmoor.Game.Scenes.Anchor;
 
 namespace Quillmoor.Game.Scenes;

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Quillmoor.Engine;
 using Quillmoor.Engine.UI;
-using Quillmoor.Game.Services;
+using Quillmoor.Game.Hosting;
+using Quillmoor.Game.Online;
 using static Quillmoor.Game.Scenes.Anchor;
 
 namespace Quillmoor.Game.Scenes;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Quillmoor.Engine;
-using Quillmoor.Game.Services;
+using Quillmoor.Game.Hosting;
 
 namespace Quillmoor.Game.Scenes;
 

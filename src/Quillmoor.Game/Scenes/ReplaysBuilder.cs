@@ -2,8 +2,8 @@ using System.Numerics;
 using Quillmoor.Engine;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.GameFlow;
+using Quillmoor.Game.Hosting;
 using Quillmoor.Game.Replays;
-using Quillmoor.Game.Services;
 using static Quillmoor.Game.Scenes.Anchor;
 
 namespace Quillmoor.Game.Scenes;

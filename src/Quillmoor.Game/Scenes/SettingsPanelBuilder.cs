@@ -2,7 +2,7 @@ using System.Numerics;
 using Quillmoor.Engine.Rendering;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.GameFlow;
-using Quillmoor.Game.Services;
+using Quillmoor.Game.Hosting;
 using static Quillmoor.Game.Scenes.Anchor;
 
 namespace Quillmoor.Game.Scenes;

@@ -2,7 +2,7 @@ using System.Numerics;
 using Quillmoor.Engine;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.GameFlow;
-using Quillmoor.Game.Services;
+using Quillmoor.Game.Hosting;
 using Quillmoor.Game.Statistics;
 using Quillmoor.Game.Tries;
 using static Quillmoor.Game.Scenes.Anchor;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Quillmoor.Engine.Services;
 using Quillmoor.Game.Headless;
-using Quillmoor.Game.Services;
 
 namespace Quillmoor.Game.Tests.Play;
 

@@ -1,6 +1,6 @@
 using System.Text.Json.Nodes;
 using Quillmoor.Engine.Persistence;
-using Quillmoor.Game.Services;
+using Quillmoor.Game.Audio;
 using Quillmoor.Game.Settings;
 using Quillmoor.Game.Tests.Play;
 

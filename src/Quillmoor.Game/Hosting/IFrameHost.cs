@@ -1,4 +1,4 @@
-namespace Quillmoor.Game.Services;
+namespace Quillmoor.Game.Hosting;
 
 /// <summary>How frames are produced: stepped at a fixed rate headless, stepped and drawn in the window, or replayed.</summary>
 public interface IFrameHost

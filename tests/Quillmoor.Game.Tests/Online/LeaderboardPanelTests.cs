@@ -1,7 +1,7 @@
 using Quillmoor.Engine.Services;
-using Quillmoor.Game.Services;
+using Quillmoor.Game.Settings;
 
-namespace Quillmoor.Game.Tests.Services;
+namespace Quillmoor.Game.Tests.Online;
 
 /// <summary>The leaderboard screen the start screen's trophy button opens.</summary>
 public sealed class LeaderboardPanelTests

@@ -4,9 +4,8 @@ using Quillmoor.Engine.Persistence;
 using Quillmoor.Engine.Services;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.GameFlow;
-using Quillmoor.Game.Online;
 
-namespace Quillmoor.Game.Services;
+namespace Quillmoor.Game.Online;
 
 /// <summary>
 /// The games service's leaderboard screen: opens when the game asks for the board, lists its best scores with their

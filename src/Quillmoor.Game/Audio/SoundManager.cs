@@ -4,7 +4,7 @@ using Quillmoor.Engine.Persistence;
 using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Settings;
 
-namespace Quillmoor.Game.Services;
+namespace Quillmoor.Game.Audio;
 
 /// <summary>
 /// The one sound player of the program: background music and eight effects. It outlives scene loads so the music

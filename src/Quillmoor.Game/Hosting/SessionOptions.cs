@@ -1,6 +1,7 @@
 using Quillmoor.Game.Maze;
+using Quillmoor.Game.Settings;
 
-namespace Quillmoor.Game.Services;
+namespace Quillmoor.Game.Hosting;
 
 /// <summary>Where a session keeps the profile and what it starts with; the shipped mazes unless told otherwise.</summary>
 /// <param name="VideoReadySeconds">How long a rewarded video takes to load; null for loads that finish only when a script says so.</param>

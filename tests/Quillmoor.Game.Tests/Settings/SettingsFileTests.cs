@@ -1,7 +1,7 @@
 using System.Runtime.InteropServices;
-using Quillmoor.Game.Services;
+using Quillmoor.Game.Settings;
 
-namespace Quillmoor.Game.Tests.Services;
+namespace Quillmoor.Game.Tests.Settings;
 
 /// <summary>The settings file: every key overridable, defaults for the rest, and clear words about what cannot be used.</summary>
 public sealed class SettingsFileTests

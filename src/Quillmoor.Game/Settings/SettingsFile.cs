@@ -3,7 +3,7 @@ using System.Text.Json;
 using Quillmoor.Engine.Services;
 using Quillmoor.Game.Online;
 
-namespace Quillmoor.Game.Services;
+namespace Quillmoor.Game.Settings;
 
 /// <summary>The settings read from a file, and what in the file could not be used (each naming the file and the key or line).</summary>
 public sealed record SettingsLoad(GameSettings Settings, IReadOnlyList<string> Problems);

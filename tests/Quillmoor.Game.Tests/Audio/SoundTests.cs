@@ -1,10 +1,10 @@
 using System.Text.Json.Nodes;
+using Quillmoor.Game.Audio;
 using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Progression;
-using Quillmoor.Game.Services;
 using Quillmoor.Game.Tests.Play;
 
-namespace Quillmoor.Game.Tests.Services;
+namespace Quillmoor.Game.Tests.Audio;
 
 /// <summary>
 /// What the player hears: which buttons click, the sound switch silencing every effect, and the music across tries

@@ -1,8 +1,10 @@
 using Quillmoor.Engine;
 using Quillmoor.Engine.Rendering;
 using Quillmoor.Engine.UI;
+using Quillmoor.Game.Hosting;
+using Quillmoor.Game.Scenes;
 
-namespace Quillmoor.Game.Services;
+namespace Quillmoor.Game.SignIn;
 
 /// <summary>The first scene: signs the player in to the games service, then starts the game.</summary>
 public sealed class LoginSceneManager : Component
@@ -33,10 +35,4 @@ public sealed class LoginSceneManager : Component
     });
 
     public void StartGame() => Runtime.LoadScene(SceneIndex.Game);
-}
-
-public static class SceneIndex
-{
-    public const int SignIn = 0;
-    public const int Game = 1;
 }

@@ -1,7 +1,8 @@
 using Quillmoor.Engine;
 using Quillmoor.Engine.Services;
+using Quillmoor.Game.Settings;
 
-namespace Quillmoor.Game.Services;
+namespace Quillmoor.Game.Ads;
 
 /// <summary>
 /// The game scene's rewarded-video layer: asks the ad network for one video each time the scene loads, and tells the

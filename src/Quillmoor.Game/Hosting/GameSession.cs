@@ -3,7 +3,6 @@ using Quillmoor.Engine;
 using Quillmoor.Engine.Persistence;
 using Quillmoor.Engine.Services;
 using Quillmoor.Game.GameFlow;
-using Quillmoor.Game.Hosting;
 using Quillmoor.Game.Maze;
 using Quillmoor.Game.Online;
 using Quillmoor.Game.Replays;
@@ -12,7 +11,7 @@ using Quillmoor.Game.Settings;
 using Quillmoor.Game.Statistics;
 using Quillmoor.Game.Tries;
 
-namespace Quillmoor.Game.Services;
+namespace Quillmoor.Game.Hosting;
 
 /// <summary>
 /// One run of the program on a profile: opens the profile, makes the services, starts the game and lets it pass the
