@@ -44,7 +44,7 @@ public static class GameSceneBuilder
         gm.Bind(HudBuilder.Build(ui));
         var startScreen = StartScreenBuilder.Build(ui);
         gm.Bind(startScreen);
-        ReplaysBuilder.BuildButton(ui, services);
+        var replaysButton = ReplaysBuilder.BuildButton(ui, services);
         gm.Bind(PlayMenuBuilder.Build(ui));
         gm.Bind(RoundBuilder.Build(ui));
         var mazeColourName = SettingsPanelBuilder.BuildMazeColourName(ui);
@@ -65,7 +65,7 @@ public static class GameSceneBuilder
         gm.Bind(SettingsPanelBuilder.Build(ui, gm, services, mazeColourName, pauseMenu.Cover.transform));
         LeaderboardBuilder.Build(ui, services);
         gm.Bind(StatisticsBuilder.Build(ui, services));
-        ReplaysBuilder.Build(ui, services, startScreen.Play.gameObject);
+        ReplaysBuilder.Build(ui, services, replaysButton, startScreen.Play.gameObject);
         gm.Bind(PolicyBuilder.Build(ui));
         gm.Bind(QuitQuestionBuilder.Build(ui));
         var panel = pauseMenu.Missions;
