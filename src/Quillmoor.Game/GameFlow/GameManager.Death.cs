@@ -2,7 +2,6 @@ using System.Numerics;
 using Quillmoor.Engine;
 using Quillmoor.Engine.Persistence;
 using Quillmoor.Engine.UI;
-using Quillmoor.Game.Ads;
 using Quillmoor.Game.Scenes;
 
 namespace Quillmoor.Game.GameFlow;

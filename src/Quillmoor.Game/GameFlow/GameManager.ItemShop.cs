@@ -1,6 +1,5 @@
 using System.Numerics;
 using Quillmoor.Engine;
-using Quillmoor.Engine.Persistence;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.Lights;
 using Quillmoor.Game.Scenes;

@@ -1,5 +1,4 @@
 using Quillmoor.Engine;
-using Quillmoor.Game.Maze;
 using Quillmoor.Game.Tries;
 
 namespace Quillmoor.Game.GameFlow;

@@ -9,7 +9,6 @@ using Quillmoor.Game.Lights;
 using Quillmoor.Game.Maze;
 using Quillmoor.Game.Progression;
 using Quillmoor.Game.Scenes;
-using Quillmoor.Game.Tries;
 
 namespace Quillmoor.Game.GameFlow;
 

@@ -1,6 +1,5 @@
 using Quillmoor.Engine;
 using Quillmoor.Engine.Input;
-using Quillmoor.Engine.Rendering;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.Maze;
 using Quillmoor.Game.Progression;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Quillmoor.Engine;
 using Quillmoor.Engine.UI;
 
 namespace Quillmoor.Game.GameFlow;

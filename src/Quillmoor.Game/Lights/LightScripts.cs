@@ -1,5 +1,4 @@
 using System.Numerics;
-using Quillmoor.Engine;
 using Quillmoor.Engine.Persistence;
 using Quillmoor.Engine.Physics;
 using Quillmoor.Game.GameFlow;
