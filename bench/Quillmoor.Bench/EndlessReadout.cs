@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using Quillmoor.Engine;
 using Quillmoor.Engine.Rendering;
-using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Headless;
 using Quillmoor.Game.Hosting;
 

@@ -2,15 +2,6 @@ using System.Globalization;
 
 namespace Quillmoor.Content;
 
-/// <summary>The difficulty spread of one folder of mazes.</summary>
-public sealed record SetSummary(string Set, int Count, double Lowest, double Median, double Highest);
-
-/// <summary>What the checks found: every broken rule, one line each, and the difficulty spread of each set.</summary>
-public sealed record ValidationReport(IReadOnlyList<string> Problems, IReadOnlyList<SetSummary> Sets)
-{
-    public bool IsClean => Problems.Count == 0;
-}
-
 /// <summary>
 /// Checks the shipped mazes against what the game needs: every template present in its folder, solvable within
 /// its budget, framed whole by its camera rung, with the rung and countdown its table gives, tutorial zones only

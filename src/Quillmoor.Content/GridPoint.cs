@@ -14,6 +14,3 @@ public readonly record struct GridPoint(int Column, int Row)
         foreach (var hop in Hops) yield return this + hop;
     }
 }
-
-/// <summary>A position on the maze plane in world units: X to the right, Z forward (up the screen).</summary>
-public readonly record struct PlanePosition(float X, float Z);

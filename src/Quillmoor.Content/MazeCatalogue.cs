@@ -1,8 +1,5 @@
 namespace Quillmoor.Content;
 
-/// <summary>A maze and the file it was read from (or is to be written to).</summary>
-public sealed record CatalogueEntry(string Path, Maze Maze);
-
 /// <summary>Every maze under a content root (content/mazes/&lt;set&gt;/&lt;name&gt;.maze), by template name.</summary>
 public sealed class MazeCatalogue
 {

@@ -3,7 +3,6 @@ using System.Numerics;
 using Quillmoor.Desktop.Platform;
 using Quillmoor.Desktop.Rendering;
 using Quillmoor.Engine;
-using Quillmoor.Engine.Input;
 using Quillmoor.Engine.Services;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.GameFlow;
@@ -39,12 +38,9 @@ internal sealed class WindowHost : IFrameHost, IDisposable
     private int frameNumber;
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private TimeSpan nextFrame;
-    private readonly MouseTouches mouseTouches = new();
-    private readonly RawButtonPresses? rawPresses;
-    private readonly GamepadInput gamepads = new();
+    private readonly WindowInput input;
     private PlayerSettings? settings;
     private bool fullscreen;
-    private bool focused = true;
     private bool wasMinimised;
 
     /// <param name="frameTimes">Where to record each frame's time; the wait for the screen's refresh is then left out.</param>
@@ -60,7 +56,7 @@ internal sealed class WindowHost : IFrameHost, IDisposable
         WindowIcon.Apply(contentFolder);
         Raylib.SetWindowMinSize(270, 480);
         Raylib.SetExitKey(KeyboardKey.Null);
-        rawPresses = RawButtonPresses.TryStart();
+        input = new WindowInput();
         fonts = FontSet.Load(Path.Combine(contentFolder, "fonts"));
         audio = new RaylibAudio();
         canvasRenderer = new CanvasRenderer(fonts);
@@ -216,35 +212,9 @@ internal sealed class WindowHost : IFrameHost, IDisposable
 
     private void ReadInput(GameSession session, Vector2 screen)
     {
-        var input = session.Input;
-        var attending = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
-        if (attending != focused) input.Add(FrameEvent.FocusChange(attending));
-        focused = attending;
-        gamepads.Read(input);
-        var shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
-        for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
-        {
-            switch ((KeyboardKey)key)
-            {
-                // A quick Shift+Tab can come and go between two frames: the Shift press in the queue still counts.
-                case KeyboardKey.LeftShift or KeyboardKey.RightShift:
-                    shift = true;
-                    break;
-                case KeyboardKey.Escape:
-                    input.Add(FrameEvent.Back);
-                    break;
-                default:
-                    // F11 among them: the game flips its full-screen setting, which the window then follows.
-                    if (KeyMap.TryGet((KeyboardKey)key, shift, out var mapped)) input.Add(FrameEvent.KeyPress(mapped));
-                    break;
-            }
-        }
-        var mouse = Raylib.GetMousePosition();
-        var point = new Vector2(mouse.X, screen.Y - mouse.Y);
-        canvasRenderer.PointerCanvas = Canvas.ScreenToCanvas(point, screen);
-        var touches = mouseTouches.Read(Raylib.IsMouseButtonDown(MouseButton.Left), rawPresses?.TakeLeftPresses() ?? 0, point, Raylib.GetMouseDelta() != Vector2.Zero);
-        for (var i = 0; i < touches.Count; i++) input.Add(FrameEvent.TouchOf(touches[i]));
-        canvasRenderer.PointerDown = mouseTouches.Held;
+        input.Read(session.Input, screen);
+        canvasRenderer.PointerCanvas = input.PointerCanvas;
+        canvasRenderer.PointerDown = input.PointerDown;
     }
 
     private void Draw(GameRuntime runtime, bool present = true, Action? inWorld = null, Action<Vector2>? onTop = null)
@@ -278,31 +248,9 @@ internal sealed class WindowHost : IFrameHost, IDisposable
     public void Dispose()
     {
         audio.Dispose();
-        rawPresses?.Dispose();
+        input.Dispose();
         sceneRenderer.Dispose();
         fonts.Dispose();
         Raylib.CloseWindow();
-    }
-}
-
-internal static class KeyMap
-{
-    public static bool TryGet(KeyboardKey key, bool shift, out Key mapped)
-    {
-        (bool ok, mapped) = key switch
-        {
-            >= KeyboardKey.Zero and <= KeyboardKey.Nine => (true, Key.Digit0 + (key - KeyboardKey.Zero)),
-            >= KeyboardKey.A and <= KeyboardKey.Z => (Enum.TryParse<Key>(key.ToString(), out var letter), letter),
-            KeyboardKey.Up => (true, Key.Up),
-            KeyboardKey.Down => (true, Key.Down),
-            KeyboardKey.Left => (true, Key.Left),
-            KeyboardKey.Right => (true, Key.Right),
-            KeyboardKey.Space => (true, Key.Space),
-            KeyboardKey.Enter or KeyboardKey.KpEnter => (true, Key.Enter),
-            KeyboardKey.Tab => (true, shift ? Key.ShiftTab : Key.Tab),
-            KeyboardKey.F11 => (true, Key.F11),
-            _ => (false, default),
-        };
-        return ok;
     }
 }

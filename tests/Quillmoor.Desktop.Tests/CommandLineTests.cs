@@ -6,7 +6,7 @@ public sealed class CommandLineTests
     [Theory]
     [InlineData("12")]
     [InlineData("540x")]
-    public void AMalformedWindowSizeIsRejectedWithAMessage(string value)
+    public void A_malformed_window_size_is_rejected_with_a_message(string value)
     {
         var run = GameProgram.Run(null, "--screen", value);
 
@@ -37,7 +37,7 @@ public sealed class CommandLineTests
     [Theory]
     [InlineData("--screenshot", "shot.png")]
     [InlineData("--script", "script.txt")]
-    public void TheFirstFrameRunTakesNoScriptOrScreenshot(string flag, string value)
+    public void The_first_frame_run_takes_no_script_or_screenshot(string flag, string value)
     {
         var run = GameProgram.Run(null, "--exit-after-first-frame", flag, value);
 
@@ -48,7 +48,7 @@ public sealed class CommandLineTests
     [Theory]
     [InlineData("http://board.example", "use https")]
     [InlineData("board.example", "not an https address")]
-    public void ALeaderboardServerThatIsNotHttpsIsRejectedWithTheReason(string value, string reason)
+    public void A_leaderboard_server_that_is_not_https_is_rejected_with_the_reason(string value, string reason)
     {
         var run = GameProgram.Run(null, "play", "--headless", "--script", "none.txt", "--leaderboard-server", value);
 

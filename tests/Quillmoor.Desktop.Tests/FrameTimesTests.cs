@@ -7,7 +7,7 @@ public sealed class FrameTimesTests
     [InlineData(new double[] { 5 }, 5, 5, 5)]
     [InlineData(new double[] { 4, 1, 3, 2 }, 2.5, 2.5, 4)]
     [InlineData(new double[] { 9, 1, 1 }, 11.0 / 3, 1, 9)]
-    public void MeanMedianAndPercentileOfTheFrames(double[] milliseconds, double mean, double median, double p99)
+    public void Mean_median_and_percentile_of_the_frames(double[] milliseconds, double mean, double median, double p99)
     {
         var times = new FrameTimes();
         foreach (var ms in milliseconds) times.Add(TimeSpan.FromMilliseconds(ms));
@@ -18,7 +18,7 @@ public sealed class FrameTimesTests
     }
 
     [Fact]
-    public void TheNinetyNinthPercentileIsTheNearestRankAndTheSummaryGivesEveryFigure()
+    public void The_ninety_ninth_percentile_is_the_nearest_rank_and_the_summary_gives_every_figure()
     {
         var times = new FrameTimes();
         for (var i = 1; i <= 200; i++) times.Add(TimeSpan.FromMilliseconds(i));

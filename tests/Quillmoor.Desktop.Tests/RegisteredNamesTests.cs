@@ -39,7 +39,7 @@ public sealed partial class RegisteredNamesTests : IClassFixture<TestDisplay>
     }
 
     [Fact]
-    public void EverySoundTheScenesPlayIsMadeAheadAndSynthesised()
+    public void Every_sound_the_scenes_play_is_made_ahead_and_synthesised()
     {
         var clips = EveryComponentOfEveryScene().OfType<AudioSource>().Select(s => s.clip.name).Distinct().ToList();
 
@@ -54,7 +54,7 @@ public sealed partial class RegisteredNamesTests : IClassFixture<TestDisplay>
     }
 
     [SkippableFact]
-    public void EveryIconTheScenesNameIsPaintedAndAnUnknownOneIsRefused()
+    public void Every_icon_the_scenes_name_is_painted_and_an_unknown_one_is_refused()
     {
         var screen = display.Require();
         var icons = EveryComponentOfEveryScene().OfType<Image>().Select(i => i.icon).OfType<string>().Distinct().ToList();

@@ -99,14 +99,3 @@ public partial class TestDisplay : IDisposable
     [LibraryImport("libc", EntryPoint = "kill")]
     private static partial int SendSignal(int pid, int signal);
 }
-
-/// <summary>
-/// A private Xvfb server, never the display the tests were started under: tests that move the pointer and type
-/// must not do so on the desktop of the person running them.
-/// </summary>
-public sealed class PrivateTestDisplay : TestDisplay
-{
-    public PrivateTestDisplay() : base(mayUseInherited: false)
-    {
-    }
-}

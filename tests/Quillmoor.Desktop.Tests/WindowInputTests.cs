@@ -30,7 +30,7 @@ public sealed class WindowInputTests : IClassFixture<PrivateTestDisplay>, IDispo
     private sealed record Step(string What, Action<Xdotool, string> Act, Action<JsonNode> Shows);
 
     [SkippableFact]
-    public void InstantClicksAndKeyTapsPlayTheMenusIntoAnEndlessGame()
+    public void Instant_clicks_and_key_taps_play_the_menus_into_an_endless_game()
     {
         var screen = display.Require();
         var hands = Xdotool.Require(screen);

@@ -21,7 +21,7 @@ public sealed class WindowTests : IClassFixture<TestDisplay>, IDisposable
     [SkippableTheory]
     [InlineData(false)]
     [InlineData(true)]
-    public void TheFirstFramesShowTheConsentPanelOrTheStartScreen(bool policyAccepted)
+    public void The_first_frames_show_the_consent_panel_or_the_start_screen(bool policyAccepted)
     {
         var screen = display.Require();
         if (policyAccepted) AcceptPolicyHeadless();
@@ -42,7 +42,7 @@ public sealed class WindowTests : IClassFixture<TestDisplay>, IDisposable
     [SkippableTheory]
     [InlineData(true)]
     [InlineData(false)]
-    public void AFileThatIsNotAProfileStopsTheGameAndIsLeftAsItWas(bool inWindow)
+    public void A_file_that_is_not_a_profile_stops_the_game_and_is_left_as_it_was(bool inWindow)
     {
         var notes = Path.Combine(folder.FullName, "notes.txt");
         File.WriteAllText(notes, "shopping: milk, eggs, a new maze\n");
@@ -58,7 +58,7 @@ public sealed class WindowTests : IClassFixture<TestDisplay>, IDisposable
     }
 
     [SkippableFact]
-    public void TheWindowCarriesTheGamesTitleAndItsIcon()
+    public void The_window_carries_the_games_title_and_its_icon()
     {
         var screen = display.Require();
         var hands = Xdotool.Require(screen);
@@ -81,7 +81,7 @@ public sealed class WindowTests : IClassFixture<TestDisplay>, IDisposable
     }
 
     [SkippableFact]
-    public void ARoundInTheWindowDrawsTheMazeAndShowsEveryHopInTheFrameAfterItsKeyAtTheLatest()
+    public void A_round_in_the_window_draws_the_maze_and_shows_every_hop_in_the_frame_after_its_key_at_the_latest()
     {
         var screen = display.Require();
         var png = Path.Combine(folder.FullName, "round.png");

@@ -147,7 +147,7 @@ public sealed class OnlineGameTests
     [Fact]
     public async Task A_new_endless_best_posts_its_replay_which_the_server_plays_to_the_same_score_and_a_lesser_try_is_not_posted()
     {
-        await using var server = await ServerHost.StartAsync(TestDatabase.Sqlite, new Scores.GameReplayCheck(RealTries.Mazes), port: 0);
+        await using var server = await ServerHost.StartAsync(TestDatabase.Sqlite, new Server.Scores.GameReplayCheck(RealTries.Mazes), port: 0);
         using var game = new OnlineGame(server.Address!, RealTries.Mazes);
         game.Run([.. RealTries.ReturningPlayer, .. RealTries.EndlessTry(2)]);
 
@@ -180,7 +180,7 @@ public sealed class OnlineGameTests
         game.Run([.. RealTries.ReturningPlayer, .. RealTries.EndlessTry(2)]);
         Assert.Equal((OnlineState.Offline, 1), (game.Board.State, game.Board.Queued));
 
-        await using var server = await ServerHost.StartAsync(TestDatabase.Sqlite, new Scores.GameReplayCheck(RealTries.Mazes), port: port);
+        await using var server = await ServerHost.StartAsync(TestDatabase.Sqlite, new Server.Scores.GameReplayCheck(RealTries.Mazes), port: port);
         game.Run("restart");
 
         Assert.Equal(0, game.Board.Queued);
@@ -190,10 +190,10 @@ public sealed class OnlineGameTests
     [Fact]
     public async Task A_leaders_replay_is_fetched_into_a_file_the_game_can_play_and_a_missing_one_is_said()
     {
-        await using var server = await ServerHost.StartAsync(TestDatabase.Sqlite, new Scores.GameReplayCheck(RealTries.Mazes), port: 0);
+        await using var server = await ServerHost.StartAsync(TestDatabase.Sqlite, new Server.Scores.GameReplayCheck(RealTries.Mazes), port: 0);
         var leader = await server.RegisterAsync("Wren");
         var replay = RealTries.Endless(2, seed: 7);
-        var kept = (await (await server.PostReplayAsync(Board.Endless, replay, leader.Token)).Content.ReadFromJsonAsync<Scores.PostedScore>())!;
+        var kept = (await (await server.PostReplayAsync(Board.Endless, replay, leader.Token)).Content.ReadFromJsonAsync<Server.Scores.PostedScore>())!;
         using var game = new OnlineGame(server.Address!, RealTries.Mazes);
         var folder = Path.Combine(Path.GetDirectoryName(game.ProfilePath)!, "watched");
 

@@ -3,7 +3,6 @@ using System.Text;
 using Quillmoor.Game.Maze;
 using Quillmoor.Game.Replays;
 using Quillmoor.Game.Tests;
-using Quillmoor.Game.Tests.Play;
 
 namespace Quillmoor.Server.Tests;
 

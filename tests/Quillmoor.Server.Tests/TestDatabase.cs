@@ -65,7 +65,7 @@ public sealed class TestDatabase : IAsyncDisposable
     {
         if (folder is not null)
         {
-            Storage.SqliteScoreStore.ReleaseFile(SettingValue);
+            Server.Storage.SqliteScoreStore.ReleaseFile(SettingValue);
             Directory.Delete(folder, recursive: true);
         }
         if (postgresName is not null)

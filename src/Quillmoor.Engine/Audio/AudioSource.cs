@@ -1,8 +1,5 @@
 namespace Quillmoor.Engine.Audio;
 
-/// <summary>A sound the program can play, known by name; the host turns the name into real samples.</summary>
-public sealed record AudioClip(string name, float lengthSeconds);
-
 /// <summary>Plays one clip. Sounds run in real time: pausing the game does not stop them.</summary>
 public sealed class AudioSource : Component
 {
@@ -48,28 +45,4 @@ public sealed class AudioSource : Component
     }
 
     public override void OnDestroy() => Stop();
-}
-
-/// <summary>Where sounds really go: the speakers in the desktop host, nowhere when headless.</summary>
-public interface IAudioBackend
-{
-    void Play(AudioSource source);
-    void Stop(AudioSource source);
-    void SetVolume(AudioSource source);
-
-    /// <summary>Once a frame, after the game's step: starts what became ready, ends what ran out.</summary>
-    void Update();
-}
-
-public sealed class SilentAudioBackend : IAudioBackend
-{
-    public void Play(AudioSource source) { }
-    public void Stop(AudioSource source) { }
-    public void SetVolume(AudioSource source) { }
-    public void Update() { }
-}
-
-public sealed class AudioSystem
-{
-    public IAudioBackend Backend { get; set; } = new SilentAudioBackend();
 }

@@ -5,9 +5,6 @@ using Quillmoor.Engine.Rendering;
 
 namespace Quillmoor.Engine;
 
-/// <summary>The three per-frame callbacks, in the order a frame makes them.</summary>
-internal enum FrameCallback { FixedUpdate, Update, LateUpdate }
-
 /// <summary>
 /// The live components of a scene in registration order, and beside them the few that take each per-frame callback
 /// and the awakened ones still waiting for their Start, so that a frame walks only what has something to do; and the

@@ -3,28 +3,6 @@ using System.Numerics;
 namespace Quillmoor.Engine.Input;
 
 /// <summary>
-/// The keys the game knows. New keys are added at the end, so a key's number never changes once it exists.
-/// </summary>
-public enum Key
-{
-    W, A, S, D, Up, Down, Left, Right, Escape, Space, Enter, P, F11,
-    B, C, E, F, G, H, I, J, K, L, M, N, O, Q, R, T, U, V, X, Y, Z,
-    Digit0, Digit1, Digit2, Digit3, Digit4, Digit5, Digit6, Digit7, Digit8, Digit9,
-    Tab, ShiftTab,
-}
-
-/// <summary>
-/// A gamepad's buttons as the game reads them; the four directions come from the D-pad and from the left stick
-/// alike. <see cref="Unplugged"/> is the moment a pad in use goes away.
-/// </summary>
-public enum GamepadButton { Up, Down, Left, Right, A, B, Start, Unplugged }
-
-public enum TouchPhase { Began, Moved, Stationary, Ended, Canceled }
-
-/// <summary>One touch in one frame; the position is in screen pixels with y growing upwards.</summary>
-public readonly record struct Touch(int fingerId, TouchPhase phase, Vector2 position);
-
-/// <summary>
 /// What the player did in the current frame. Hosts queue events between frames; the runtime makes them the
 /// current frame's input at the start of the frame and clears them after it.
 /// </summary>

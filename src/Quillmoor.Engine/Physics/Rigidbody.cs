@@ -2,8 +2,6 @@ using System.Numerics;
 
 namespace Quillmoor.Engine.Physics;
 
-public enum ForceMode { Force, Impulse, VelocityChange, Acceleration }
-
 /// <summary>
 /// A body moved by the physics step: gravity, velocity and forces, pushed out of solid boxes that have no body and
 /// resting on their top faces. The colliders on its object and below it (down to another body) move with it.

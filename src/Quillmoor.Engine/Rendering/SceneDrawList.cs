@@ -2,28 +2,6 @@ using System.Numerics;
 
 namespace Quillmoor.Engine.Rendering;
 
-/// <summary>The groups a frame's shapes are drawn in, in this order.</summary>
-public enum DrawPass
-{
-    /// <summary>The dark squares under boxes, drawn first so that the boxes cover their own.</summary>
-    Shadows,
-
-    /// <summary>Solid shapes, lit by the sun unless they glow.</summary>
-    Solid,
-
-    /// <summary>The round shadow under the character, laid over the tiles.</summary>
-    GroundShadow,
-
-    /// <summary>See-through light, drawn last and leaving the depth alone so that what lies under it shows.</summary>
-    Glow,
-}
-
-/// <summary>
-/// One unit shape to draw: centred at <see cref="Center"/> (cylinders and cones stand on their base, half their height
-/// below it), stretched to <see cref="Size"/>, in <see cref="Color"/> darkened or lightened by <see cref="Shade"/>.
-/// </summary>
-public readonly record struct ShapeDraw(MeshShape Shape, Vector3 Center, Vector3 Size, Color Color, float Shade, bool Emissive);
-
 /// <summary>
 /// What a frame of the scene shows, read from its camera and renderers into lists that are kept from frame to frame,
 /// so that a steady frame allocates nothing. The window turns it into a few batched draws; the benchmark reads it

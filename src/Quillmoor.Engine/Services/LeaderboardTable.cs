@@ -3,9 +3,6 @@ using Microsoft.Data.Sqlite;
 
 namespace Quillmoor.Engine.Services;
 
-/// <summary>One posted score and when it was posted (local time).</summary>
-public readonly record struct LeaderboardEntry(long Score, DateTime PostedAt);
-
 /// <summary>
 /// The scores posted to the local games service: one SQLite table in a file beside the profile (or in memory).
 /// </summary>

@@ -4,6 +4,7 @@ using Quillmoor.Engine.UI;
 using Quillmoor.Game.Player;
 using Quillmoor.Game.Progression;
 using Quillmoor.Game.Scenes;
+using Quillmoor.Game.Shops;
 
 namespace Quillmoor.Game.GameFlow;
 

@@ -3,6 +3,7 @@ using Quillmoor.Engine;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.Lights;
 using Quillmoor.Game.Scenes;
+using Quillmoor.Game.Shops;
 
 namespace Quillmoor.Game.GameFlow;
 

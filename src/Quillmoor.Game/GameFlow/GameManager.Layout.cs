@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quillmoor.Engine.UI;
+using Quillmoor.Game.Menus;
 
 namespace Quillmoor.Game.GameFlow;
 

@@ -3,6 +3,7 @@ using Quillmoor.Engine.Persistence;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.Progression;
 using Quillmoor.Game.Scenes;
+using Quillmoor.Game.Shops;
 
 namespace Quillmoor.Game.GameFlow;
 

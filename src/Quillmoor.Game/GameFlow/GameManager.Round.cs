@@ -2,6 +2,7 @@ using Quillmoor.Engine;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.Maze;
 using Quillmoor.Game.Scenes;
+using Quillmoor.Game.Shops;
 
 namespace Quillmoor.Game.GameFlow;
 

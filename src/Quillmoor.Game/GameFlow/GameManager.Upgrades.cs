@@ -3,6 +3,7 @@ using Quillmoor.Engine.Persistence;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.Lights;
 using Quillmoor.Game.Scenes;
+using Quillmoor.Game.Shops;
 
 namespace Quillmoor.Game.GameFlow;
 
@@ -80,7 +81,7 @@ public sealed partial class GameManager
         if (!Wallet.TryPay(price, new ProfileChange().SetFloat(key, next)))
         {
             buy.attentionAnimation = true;
-            Invoke(() => buy.attentionAnimation = false, Progression.CharacterShop.AttentionSeconds, $"Stop{buy.gameObject.name}Anim");
+            Invoke(() => buy.attentionAnimation = false, Shops.CharacterShop.AttentionSeconds, $"Stop{buy.gameObject.name}Anim");
             return;
         }
         Sound.UpgradeBuySound();

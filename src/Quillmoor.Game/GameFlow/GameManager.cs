@@ -7,8 +7,11 @@ using Quillmoor.Game.Audio;
 using Quillmoor.Game.Hosting;
 using Quillmoor.Game.Lights;
 using Quillmoor.Game.Maze;
+using Quillmoor.Game.Menus;
 using Quillmoor.Game.Progression;
 using Quillmoor.Game.Scenes;
+using Quillmoor.Game.Shops;
+using Quillmoor.Game.Tries;
 
 namespace Quillmoor.Game.GameFlow;
 

@@ -1,8 +1,9 @@
 using System.Globalization;
 using Quillmoor.Engine.Persistence;
+using Quillmoor.Game.Challenges;
 using Quillmoor.Game.GameFlow;
-using Quillmoor.Game.Lights;
 using Quillmoor.Game.Progression;
+using Quillmoor.Game.Shops;
 
 namespace Quillmoor.Game.Headless;
 

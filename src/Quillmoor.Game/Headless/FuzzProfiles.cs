@@ -1,11 +1,10 @@
 using System.Globalization;
+using Quillmoor.Game.Challenges;
 using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Progression;
+using Quillmoor.Game.Shops;
 
 namespace Quillmoor.Game.Headless;
-
-/// <summary>A profile a fuzz run plays from, made by the script lines that write it (so the run's script replays it).</summary>
-public sealed record FuzzProfile(string Name, IReadOnlyList<string> Lines);
 
 /// <summary>
 /// The profiles fuzzing starts from: a new player, one in the middle of the game, a rich one, one who owns
@@ -42,7 +41,7 @@ public static class FuzzProfiles
     /// <summary>Every character bought, every light at the top of its ladder, every challenge won.</summary>
     private static IEnumerable<string> Owned =>
         CharacterShop.Characters.Where(c => c.UnlockKey is not null).Select(c => Set(c.UnlockKey!, 1))
-            .Concat(new[] { ProfileKeys.SpotLightTime, ProfileKeys.StringLightTime, ProfileKeys.MazeLightTime }.Select(key => Set(key, Lights.UpgradeLadder.Top.Duration)))
+            .Concat(new[] { ProfileKeys.SpotLightTime, ProfileKeys.StringLightTime, ProfileKeys.MazeLightTime }.Select(key => Set(key, Shops.UpgradeLadder.Top.Duration)))
             .Concat(ChallengeTable.All.Select(c => Set(c.ProgressKey, c.MazeCount)));
 
     public static FuzzProfile Named(string name) =>

@@ -1,67 +1,11 @@
 using System.Globalization;
-using System.Text;
 using System.Text.Json.Nodes;
-using Quillmoor.Engine;
 using Quillmoor.Engine.Persistence;
 using Quillmoor.Engine.Services;
 using Quillmoor.Engine.UI;
-using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Hosting;
-using Quillmoor.Game.Player;
 
 namespace Quillmoor.Game.Headless;
-
-/// <summary>A rule the game must keep after every frame of a fuzz run, named as the report names it when broken.</summary>
-public sealed record FuzzInvariant(string Name, Func<ScenarioDriver, bool> Holds)
-{
-    /// <summary>The rules every fuzz run checks.</summary>
-    public static IReadOnlyList<FuzzInvariant> Standard { get; } =
-    [
-        new("coins are never below 0", d => d.Profile.GetInt(ProfileKeys.Coins) >= 0),
-        new("steps left are never below 0", d => d.Game is not { } gm || gm.currentLeftSteps >= 0),
-        new("exactly one start platform while a mode runs", d => d.Game is not { } gm || !gm.IsModeRunning || CountTagged(d.Runtime.ActiveScene, GameTags.StartPlatform) == 1),
-    ];
-
-    private static int CountTagged(Scene? scene, string tag)
-    {
-        var count = 0;
-        if (scene is null) return count;
-        foreach (var obj in scene.AllObjects())
-            if (GameObject.Exists(obj) && obj.CompareTag(tag)) count++;
-        return count;
-    }
-}
-
-/// <summary>
-/// How a fuzz run ended: what it did, as a script of the ordinary commands that does it again, and the first rule it
-/// saw broken, if any.
-/// </summary>
-/// <param name="Frames">Frames run in all; a swipe under way when a rule broke is played to its end, as a replay plays it.</param>
-/// <param name="FailedFrame">The frame in which the failure showed (0: on starting, before the first).</param>
-/// <param name="FinalState">The state as a dump shows it when the run stopped; null after an exception.</param>
-/// <param name="Coverage">What the run reached, up to where it stopped.</param>
-public sealed record FuzzReport(
-    ulong Seed, int Frames, int Actions, int Restarts, IReadOnlyList<string> Script,
-    string? Failure, int FailedFrame, JsonObject? FinalState, FuzzCoverage Coverage)
-{
-    public bool Passed => Failure is null;
-
-    /// <summary>The run's figures and what it reached, one line for the run and one for each group of what it reached.</summary>
-    public string Summary() => string.Create(CultureInfo.InvariantCulture,
-        $"fuzz: {Frames} frames, {Actions} actions, {Restarts} restarts, seed {Seed}: {(Passed ? "every rule held" : "a rule broke")}\n{Coverage.Describe()}");
-
-    /// <summary>The failure and the actions so far as a script: every line that is not a command is a comment.</summary>
-    /// <param name="replay">How to run the script again, shown as its first comment.</param>
-    public string ReplayScript(string replay)
-    {
-        var text = new StringBuilder();
-        text.Append(CultureInfo.InvariantCulture, $"# fuzz failure, seed {Seed}, frame {FailedFrame}:").AppendLine();
-        foreach (var line in (Failure ?? "").Split('\n')) text.Append("#   ").AppendLine(line.TrimEnd());
-        text.Append("# replay: ").AppendLine(replay);
-        foreach (var line in Script) text.AppendLine(line);
-        return text.ToString();
-    }
-}
 
 /// <summary>
 /// Plays the game headless from a seeded source of choices, as a player and an unlucky one would: presses of the
@@ -93,7 +37,6 @@ public sealed class Fuzzer
     };
 
     private readonly SessionOptions options;
-    private readonly IReadOnlyList<FuzzInvariant> invariants;
     private readonly FuzzProfile? startProfile;
     private readonly SeededRandom random;
     private readonly List<string> script = new();
@@ -101,12 +44,10 @@ public sealed class Fuzzer
     private readonly List<string> leadingOn = new();
     private readonly FuzzCoverage coverage = new();
     private readonly FuzzLedger ledger;
-    private readonly FuzzScreenRules screen;
+    private readonly FuzzChecks checks;
     private ScenarioDriver driver = null!;
     private int frames;
     private int restarts;
-    private string? failure;
-    private int failedFrame;
 
     /// <param name="options">The session to play; its seed also seeds the fuzzer's own draws.</param>
     /// <param name="invariants">The rules to check; <see cref="FuzzInvariant.Standard"/> when not given.</param>
@@ -114,10 +55,9 @@ public sealed class Fuzzer
     public Fuzzer(SessionOptions options, IReadOnlyList<FuzzInvariant>? invariants = null, FuzzProfile? startProfile = null)
     {
         this.options = options;
-        this.invariants = invariants ?? FuzzInvariant.Standard;
         this.startProfile = startProfile;
         ledger = new FuzzLedger(coverage);
-        screen = new FuzzScreenRules(coverage);
+        checks = new FuzzChecks(invariants ?? FuzzInvariant.Standard, ledger, coverage);
         // A stream of its own, apart from the game's draws from the same seed.
         random = new SeededRandom(options.Seed + 1);
     }
@@ -135,12 +75,12 @@ public sealed class Fuzzer
             Check();
             if (startProfile is not null) PlayFrom(startProfile);
             else coverage.ProfileStarted("as given");
-            while (failure is null && frames < frameCount) Act(frameCount - frames);
+            while (checks.Failure is null && frames < frameCount) Act(frameCount - frames);
             finalState = driver.Capture();
         }
         catch (Exception e)
         {
-            Fail($"the game threw {e}", frames + 1);
+            checks.Fail($"the game threw {e}", frames + 1);
         }
         try
         {
@@ -148,10 +88,10 @@ public sealed class Fuzzer
         }
         catch (Exception e)
         {
-            Fail($"the game threw on quitting {e}", frames);
+            checks.Fail($"the game threw on quitting {e}", frames);
         }
-        CheckProfileReopens();
-        return new FuzzReport(options.Seed, frames, script.Count, restarts, script.ToArray(), failure, failedFrame, finalState, coverage);
+        checks.CheckProfileReopens(options.ProfilePath, frames);
+        return new FuzzReport(options.Seed, frames, script.Count, restarts, script.ToArray(), checks.Failure, checks.FailedFrame, finalState, coverage);
     }
 
     private void Act(int framesLeft)
@@ -194,7 +134,7 @@ public sealed class Fuzzer
         var ran = 0;
         try
         {
-            while (ran < count && failure is null)
+            while (ran < count && checks.Failure is null)
             {
                 ran++;
                 driver.Frames(1);
@@ -261,63 +201,5 @@ public sealed class Fuzzer
         Check();
     }
 
-    private void Check()
-    {
-        if (failure is not null) return;
-        if (ledger.Broken is { } broken)
-        {
-            Fail(broken, frames);
-            return;
-        }
-        string? seen;
-        try
-        {
-            seen = screen.Check(driver, ledger.TakeCoinsSaved());
-        }
-        catch (Exception e)
-        {
-            seen = $"the screen's rules: checking them threw {e}";
-        }
-        if (seen is not null)
-        {
-            Fail(seen, frames);
-            return;
-        }
-        foreach (var invariant in invariants)
-        {
-            bool holds;
-            try
-            {
-                holds = invariant.Holds(driver);
-            }
-            catch (Exception e)
-            {
-                // Thrown by the check, not by the game's frame: reported at the frame it was checking.
-                Fail($"{invariant.Name}: checking it threw {e}", frames);
-                return;
-            }
-            if (holds) continue;
-            Fail(invariant.Name, frames);
-            return;
-        }
-    }
-
-    private void CheckProfileReopens()
-    {
-        try
-        {
-            PreferencesStore.Open(options.ProfilePath).Dispose();
-        }
-        catch (ProfileException e)
-        {
-            Fail($"the profile does not open after the run: {e.Message}", frames);
-        }
-    }
-
-    private void Fail(string what, int frame)
-    {
-        if (failure is not null) return;
-        failure = what;
-        failedFrame = frame;
-    }
+    private void Check() => checks.Check(driver, frames);
 }

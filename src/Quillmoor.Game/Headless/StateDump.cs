@@ -10,6 +10,7 @@ using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Hosting;
 using Quillmoor.Game.Lights;
 using Quillmoor.Game.Maze;
+using Quillmoor.Game.Menus;
 using Quillmoor.Game.Online;
 using Quillmoor.Game.Player;
 using Quillmoor.Game.Replays;

@@ -4,6 +4,7 @@ using Quillmoor.Engine.Persistence;
 using Quillmoor.Engine.Services;
 using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Maze;
+using Quillmoor.Game.Menus;
 using Quillmoor.Game.Online;
 using Quillmoor.Game.Replays;
 using Quillmoor.Game.Scenes;

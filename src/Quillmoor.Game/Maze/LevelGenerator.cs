@@ -3,6 +3,7 @@ using Quillmoor.Content;
 using Quillmoor.Engine;
 using Quillmoor.Engine.Persistence;
 using Quillmoor.Engine.Services;
+using Quillmoor.Game.Challenges;
 using Quillmoor.Game.GameFlow;
 
 namespace Quillmoor.Game.Maze;

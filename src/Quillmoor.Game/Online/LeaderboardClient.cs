@@ -6,17 +6,6 @@ using System.Text.Json.Serialization.Metadata;
 
 namespace Quillmoor.Game.Online;
 
-public sealed record RegisteredPlayer(long Id, string Name, string Token);
-
-public sealed record OnlineRow(int Place, long PlayerId, string Name, long Score, long ScoreId, DateTimeOffset PostedAt);
-
-public sealed record OnlineTop(string Board, IReadOnlyList<OnlineRow> Rows);
-
-public sealed record PostedTry(long ScoreId, string Board, long Score, string Ending, int Place, long Best);
-
-/// <summary>A registration's request: the name the player goes by.</summary>
-public sealed record NewPlayer(string Name);
-
 /// <summary>What the server answered, or that it could not be reached (<see cref="Status"/> null).</summary>
 public sealed record Reply<T>(HttpStatusCode? Status, T? Value, string? Error)
 {

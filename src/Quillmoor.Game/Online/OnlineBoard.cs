@@ -6,15 +6,6 @@ using Quillmoor.Engine.Persistence;
 
 namespace Quillmoor.Game.Online;
 
-/// <summary>Whether the last word from the leaderboard server came through.</summary>
-public enum OnlineState
-{
-    /// <summary>Nothing asked of the server yet in this program start.</summary>
-    Unknown,
-    Online,
-    Offline,
-}
-
 /// <summary>
 /// The game's side of the online leaderboard. The player's account (id, name and secret token) and the tries waiting
 /// to be posted live in the profile; the requests run off the game thread, and everything they change is applied by

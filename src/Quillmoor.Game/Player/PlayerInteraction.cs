@@ -5,6 +5,7 @@ using Quillmoor.Engine;
 using Quillmoor.Engine.Physics;
 using Quillmoor.Engine.Rendering;
 using Quillmoor.Game.Audio;
+using Quillmoor.Game.Challenges;
 using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Maze;
 using Quillmoor.Game.Progression;

@@ -1,83 +1,6 @@
-using Quillmoor.Game.GameFlow;
+using Quillmoor.Game.Challenges;
 
 namespace Quillmoor.Game.Progression;
-
-/// <summary>The moments of the game that missions listen for.</summary>
-public enum MissionEvent
-{
-    None, TutorialFinished, LevelMazeCompleted, EndlessPointScored, RatePageOpened, CharacterShopOpened, LeaderboardOpened,
-    GamePaused, UpgradesShopOpened, LoginRewardGranted, CoinCollected, EndlessMazeCompleted, ChallengeCompleted, MazeCreated,
-    JumpMade, MazeEndReached, GameSceneStarted, EndlessRunStarted, LightUpgradeBought, LightPlaced, PlayerSetDead, NewBestScore,
-}
-
-/// <summary>
-/// One reported moment: what happened, its number (the colour, the steps left, the challenge, the coins paid, whether
-/// the scene follows a continue as 1 or 0), the direction of a jump, and the facts of the game at that moment: which
-/// mode runs, the run's score, the stored level and whether a spot light shines.
-/// </summary>
-public readonly record struct MissionMoment(
-    MissionEvent Event,
-    int Value = 0,
-    JumpDirection Direction = JumpDirection.Forward,
-    bool InEndless = false,
-    bool InLevels = false,
-    int Score = 0,
-    int Level = 0,
-    bool SpotlightOn = false);
-
-/// <summary>
-/// What a counting mission's count runs over: it starts again when that span ends (only while the mission is current).
-/// </summary>
-public enum CountSpan
-{
-    /// <summary>Every moment counts towards the target, however far apart.</summary>
-    Ever,
-    /// <summary>One load of the game scene: one try.</summary>
-    SceneLoad,
-    /// <summary>One Endless run, from its start.</summary>
-    EndlessRun,
-    /// <summary>An unbroken series of continued runs: a scene that does not follow a continue starts it again.</summary>
-    ContinuesInARow,
-    /// <summary>Left jumps one after another within a scene load: any other jump starts it again.</summary>
-    LeftJumpsInARow,
-}
-
-/// <summary>
-/// One mission: what the panel says, the moment that counts for it and when, and what it pays or costs to skip.
-/// A counting mission adds <see cref="Count"/> of each moment up to <see cref="Target"/>; the others are met at once.
-/// A challenge mission is also met when it is shown after its challenge was won before.
-/// </summary>
-public sealed record Mission(
-    int Number,
-    string Description,
-    MissionEvent Event,
-    Func<MissionMoment, bool> Counts,
-    int Reward,
-    int SkipPrice,
-    Func<MissionMoment, int>? Count = null,
-    int Target = 0,
-    bool ShowsProgress = false,
-    Challenge? Challenge = null,
-    CountSpan Span = CountSpan.Ever)
-{
-    public bool IsCounting => Count is not null;
-
-    /// <summary>The mission met on the store page, whose panel shows the button that opens it.</summary>
-    public bool IsRateMission => Event == MissionEvent.RatePageOpened;
-
-    /// <summary>Whether <paramref name="moment"/> ends the span this mission counts over.</summary>
-    public bool EndsSpan(MissionMoment moment) => (Span, moment.Event) switch
-    {
-        (CountSpan.SceneLoad or CountSpan.LeftJumpsInARow, MissionEvent.GameSceneStarted) => true,
-        (CountSpan.ContinuesInARow, MissionEvent.GameSceneStarted) => moment.Value == 0,
-        (CountSpan.EndlessRun, MissionEvent.EndlessRunStarted) => true,
-        (CountSpan.LeftJumpsInARow, MissionEvent.JumpMade) => moment.Direction != JumpDirection.Left,
-        _ => false,
-    };
-
-    /// <summary>The progress line's ending: "/" and the target.</summary>
-    public string ProgressSuffix => "/" + NumberText.Of(Target);
-}
 
 /// <summary>The chain of missions, 1 to 35, and the end state 36 after them.</summary>
 public static class MissionTable
@@ -146,6 +69,3 @@ public static class MissionTable
     /// <summary>Whether the stored mission number is the rate mission's.</summary>
     public static bool IsRateMission(int mission) => mission is >= 1 and < LastMission && Missions[mission - 1].IsRateMission;
 }
-
-/// <summary>The four ways a hop can go.</summary>
-public enum JumpDirection { Left, Right, Backward, Forward }

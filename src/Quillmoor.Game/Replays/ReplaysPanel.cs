@@ -107,6 +107,3 @@ public sealed class ReplaysPanel : Component
         _ => "Endless",
     };
 }
-
-/// <summary>One row of the replays list: its holder, what it says and its watch button.</summary>
-public sealed record ReplayRow(GameObject Root, Text Title, Text Result, Button Watch);

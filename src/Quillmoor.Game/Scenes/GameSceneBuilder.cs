@@ -10,6 +10,7 @@ using Quillmoor.Game.Audio;
 using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Hosting;
 using Quillmoor.Game.Maze;
+using Quillmoor.Game.Menus;
 using Quillmoor.Game.Player;
 using Quillmoor.Game.Progression;
 using static Quillmoor.Game.Scenes.Anchor;

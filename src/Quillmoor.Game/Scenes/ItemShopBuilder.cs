@@ -3,7 +3,7 @@ using Quillmoor.Engine;
 using Quillmoor.Engine.Rendering;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.GameFlow;
-using Quillmoor.Game.Lights;
+using Quillmoor.Game.Shops;
 using static Quillmoor.Game.Scenes.Anchor;
 
 namespace Quillmoor.Game.Scenes;

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Quillmoor.Engine;
 using Quillmoor.Engine.UI;
-using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Hosting;
+using Quillmoor.Game.Menus;
 using Quillmoor.Game.SignIn;
 using static Quillmoor.Game.Scenes.Anchor;
 

@@ -3,6 +3,7 @@ using Quillmoor.Engine.Rendering;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Hosting;
+using Quillmoor.Game.Settings;
 using static Quillmoor.Game.Scenes.Anchor;
 
 namespace Quillmoor.Game.Scenes;

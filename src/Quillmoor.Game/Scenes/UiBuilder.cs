@@ -2,7 +2,7 @@ using System.Numerics;
 using Quillmoor.Engine;
 using Quillmoor.Engine.Rendering;
 using Quillmoor.Engine.UI;
-using Quillmoor.Game.GameFlow;
+using Quillmoor.Game.Menus;
 
 namespace Quillmoor.Game.Scenes;
 

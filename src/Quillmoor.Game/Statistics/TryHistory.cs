@@ -4,12 +4,6 @@ using Quillmoor.Game.Tries;
 
 namespace Quillmoor.Game.Statistics;
 
-/// <summary>The history file could not be used for a reason other than damage (locked, read-only, no room): it is left as it is.</summary>
-public sealed class HistoryUnavailableException : Exception
-{
-    public HistoryUnavailableException(string message, Exception inner) : base(message, inner) { }
-}
-
 /// <summary>
 /// Every finished try, one row each, in the SQLite table <c>tries</c> of a file beside the profile (or in memory).
 /// A row is written once, when its try ends, in a transaction of its own. A file that is not such a history is kept

@@ -2,15 +2,6 @@ using Quillmoor.Game.Tries;
 
 namespace Quillmoor.Game.Statistics;
 
-/// <summary>The best try of one mode: its score and how many tries the mode had.</summary>
-public readonly record struct ModeBest(TryMode Mode, int Tries, int Best);
-
-/// <summary>How many tries ended one way.</summary>
-public readonly record struct EndingCount(TryEnding Ending, int Tries);
-
-/// <summary>The levels cleared on one day.</summary>
-public readonly record struct DayCount(DateOnly Day, int Levels);
-
 /// <summary>What a history adds up to: totals, the best of each mode, and the series the charts draw.</summary>
 public sealed class TryStatistics
 {

@@ -18,15 +18,3 @@ public enum TryEnding
     /// <summary>The game was left (closed or restarted) with the try still in play.</summary>
     Left,
 }
-
-public static class TryEndings
-{
-    public static readonly Spellings<TryEnding> Texts = new(
-        (TryEnding.Fall, "fall"),
-        (TryEnding.Spikes, "spikes"),
-        (TryEnding.OutOfSteps, "out of steps"),
-        (TryEnding.Completed, "completed"),
-        (TryEnding.Left, "left"));
-
-    public static string ToText(this TryEnding ending) => Texts.TextOf(ending);
-}

@@ -10,14 +10,3 @@ public enum TryMode
     /// <summary>The first level of a new player, played with the tutorial's arrows (and the levels after it in the same try).</summary>
     Tutorial,
 }
-
-public static class TryModes
-{
-    public static readonly Spellings<TryMode> Texts = new(
-        (TryMode.Endless, "endless"),
-        (TryMode.Level, "level"),
-        (TryMode.Challenge, "challenge"),
-        (TryMode.Tutorial, "tutorial"));
-
-    public static string ToText(this TryMode mode) => Texts.TextOf(mode);
-}

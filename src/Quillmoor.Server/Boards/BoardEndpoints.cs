@@ -2,14 +2,6 @@ using Quillmoor.Server.Storage;
 
 namespace Quillmoor.Server.Boards;
 
-public sealed record BoardRow(int Place, long PlayerId, string Name, long Score, long ScoreId, DateTimeOffset PostedAt)
-{
-    public static BoardRow Of(Standing standing) =>
-        new(standing.Place, standing.PlayerId, standing.Name, standing.Score, standing.ScoreId, standing.PostedAt);
-}
-
-public sealed record BoardTop(string Board, IReadOnlyList<BoardRow> Rows);
-
 /// <summary>The reads of a board: its top, one player's best and place, and the replay of a kept try to watch.</summary>
 public static class BoardEndpoints
 {

@@ -5,8 +5,6 @@ namespace Quillmoor.Server.Players;
 
 public sealed record RegisterRequest(string? Name);
 
-public sealed record RegisteredPlayer(long Id, string Name, string Token);
-
 /// <summary>POST /players: a new player, and the secret token the game keeps to post as that player.</summary>
 public static class PlayerEndpoints
 {

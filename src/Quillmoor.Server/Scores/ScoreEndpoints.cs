@@ -7,9 +7,6 @@ using Quillmoor.Server.Storage;
 
 namespace Quillmoor.Server.Scores;
 
-/// <summary>A kept try as the poster is told of it: the score the server saw, and where the player's best now stands.</summary>
-public sealed record PostedScore(long ScoreId, string Board, long Score, string Ending, int Place, long Best);
-
 /// <summary>POST /boards/{board}/scores: a replay file in the body, played here; only what it reaches is kept.</summary>
 public static class ScoreEndpoints
 {

@@ -1,28 +1,5 @@
 namespace Quillmoor.Server.Storage;
 
-/// <summary>What the server keeps of a player: the name and a salted hash of the secret token, never the token.</summary>
-public sealed record StoredPlayer(long Id, string Name, byte[] TokenSalt, byte[] TokenHash);
-
-/// <summary>A verified try about to be kept: the score the replay reached when the server played it.</summary>
-public sealed record NewScore(long PlayerId, string Board, long Score, string Mode, string Ending, string GameVersion,
-    DateTimeOffset PostedAt, byte[] ReplayHash, byte[] Replay);
-
-/// <summary>A player's best on a board and where it stands (1 for the top).</summary>
-public sealed record Standing(int Place, long PlayerId, string Name, long Score, long ScoreId, DateTimeOffset PostedAt);
-
-/// <summary>How a post of a replay ended in the store.</summary>
-public enum PostOutcome
-{
-    /// <summary>The try was kept.</summary>
-    Stored,
-    /// <summary>The same player sent this replay before: nothing new was kept.</summary>
-    Repeated,
-    /// <summary>Another player's replay: a try belongs to the player who first posted it.</summary>
-    Taken,
-}
-
-public sealed record PostResult(PostOutcome Outcome, long ScoreId);
-
 /// <summary>
 /// Where the boards live. Every instance of the server behind a load balancer shares one store, so nothing about
 /// players or scores is kept in the process.

@@ -1,8 +1,6 @@
 using System.Text.Json.Nodes;
 using Quillmoor.Game.Audio;
-using Quillmoor.Game.GameFlow;
-using Quillmoor.Game.Progression;
-using Quillmoor.Game.Tests.Play;
+using Quillmoor.Game.Shops;
 
 namespace Quillmoor.Game.Tests.Audio;
 

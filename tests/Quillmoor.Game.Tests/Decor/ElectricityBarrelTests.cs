@@ -6,7 +6,6 @@ using Quillmoor.Content;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.Decor;
 using Quillmoor.Game.Maze;
-using Quillmoor.Game.Tests.Play;
 
 namespace Quillmoor.Game.Tests.Decor;
 

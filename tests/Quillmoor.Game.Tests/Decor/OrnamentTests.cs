@@ -1,7 +1,6 @@
 using Quillmoor.Engine.Rendering;
 using Quillmoor.Game.Decor;
 using Quillmoor.Game.Scenes;
-using Quillmoor.Game.Tests.Play;
 
 namespace Quillmoor.Game.Tests.Decor;
 

@@ -1,4 +1,3 @@
-using Quillmoor.Game.Tests.Play;
 using Quillmoor.Game.Tries;
 
 namespace Quillmoor.Game.Tests.Replays;

@@ -68,7 +68,7 @@ public sealed class TryRecorderTests
     [Fact]
     public void Watching_a_replay_leaves_the_profile_the_leaderboard_and_the_replays_as_they_were()
     {
-        using var game = new RecordedTries(Play.TestMazes.WithPool("easy1", "countdown 5\nsteps 3\ngrid\nE\nS\n"));
+        using var game = new RecordedTries(TestMazes.WithPool("easy1", "countdown 5\nsteps 3\ngrid\nE\nS\n"));
         game.Run([.. ReturningPlayer, "set Coins 0", "click playButton", "click endlessGameButton", "solve", "solve", "wait 3.8", "click startRoundButton",
             "wait 0.3", "key A", "wait 15"]);
         var file = Assert.Single(game.Ended).Record.ReplayFile!;

@@ -1,5 +1,4 @@
 using Quillmoor.Game.Decor;
-using Quillmoor.Game.Tests.Play;
 
 namespace Quillmoor.Game.Tests.Settings;
 
@@ -102,6 +101,6 @@ public sealed class AssistAndLooksTests
         var dump = run.Dump();
         Assert.Equal(named, dump.Visible("mazeColourText"));
         if (named)
-            Assert.Equal(Game.GameFlow.SettingsPanel.ColourLabels[dump["maze"]!["materialNumber"]!.GetValue<int>() - 1], dump.Text("mazeColourText"));
+            Assert.Equal(Game.Settings.SettingsPanel.ColourLabels[dump["maze"]!["materialNumber"]!.GetValue<int>() - 1], dump.Text("mazeColourText"));
     }
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Quillmoor.Game.Tests.Play;
 
 namespace Quillmoor.Game.Tests.Settings;
 

@@ -2,7 +2,6 @@ using System.Text.Json.Nodes;
 using Quillmoor.Engine.Persistence;
 using Quillmoor.Game.Audio;
 using Quillmoor.Game.Settings;
-using Quillmoor.Game.Tests.Play;
 
 namespace Quillmoor.Game.Tests.Settings;
 
@@ -71,7 +70,7 @@ public sealed class SettingsPanelTests
         game.Run("click settingsButton");
         var open = game.Dump();
         Assert.True(open.Visible("settingsHolder"));
-        Assert.Throws<Headless.ScriptException>(() => game.Run("click playButton"));
+        Assert.Throws<Game.Headless.ScriptException>(() => game.Run("click playButton"));
 
         game.Run("key Escape");
         Assert.False(game.Dump().Visible("settingsHolder"));

@@ -13,16 +13,3 @@ internal static class HistoryFixtures
 
     public static TryRecord Endless(int score, TryEnding ending = TryEnding.Fall) => Try(TryMode.Endless, score, ending);
 }
-
-/// <summary>A temporary folder that goes when the test is done.</summary>
-internal sealed class TempFolder : IDisposable
-{
-    public string Path { get; } = Directory.CreateTempSubdirectory("quillmoor-history-").FullName;
-
-    public string File(string name) => System.IO.Path.Combine(Path, name);
-
-    public void Dispose()
-    {
-        Directory.Delete(Path, recursive: true);
-    }
-}

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.Statistics;
-using Quillmoor.Game.Tests.Play;
 using Quillmoor.Game.Tries;
 using static Quillmoor.Game.Tests.Statistics.HistoryFixtures;
 

@@ -1,7 +1,6 @@
 using Quillmoor.Content;
 using Quillmoor.Game.Maze;
 using Quillmoor.Game.Statistics;
-using Quillmoor.Game.Tests.Play;
 using Quillmoor.Game.Tries;
 
 namespace Quillmoor.Game.Tests.Tries;

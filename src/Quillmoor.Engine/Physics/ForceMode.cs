@@ -1,0 +1,3 @@
+namespace Quillmoor.Engine.Physics;
+
+public enum ForceMode { Force, Impulse, VelocityChange, Acceleration }

@@ -1,0 +1,3 @@
+namespace Quillmoor.Engine.Rendering;
+
+public enum MeshShape { Cube, Sphere, Cylinder, Cone, Spike }

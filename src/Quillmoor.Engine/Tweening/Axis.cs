@@ -1,0 +1,3 @@
+namespace Quillmoor.Engine.Tweening;
+
+public enum Axis { X, Y, Z }

@@ -1,0 +1,3 @@
+namespace Quillmoor.Engine.Tweening;
+
+public enum Ease { Linear, OutQuad, InOutQuad, OutCubic, InOutSine }

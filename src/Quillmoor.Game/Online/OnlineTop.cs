@@ -1,0 +1,3 @@
+namespace Quillmoor.Game.Online;
+
+public sealed record OnlineTop(string Board, IReadOnlyList<OnlineRow> Rows);

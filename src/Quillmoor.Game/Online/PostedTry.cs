@@ -1,0 +1,3 @@
+namespace Quillmoor.Game.Online;
+
+public sealed record PostedTry(long ScoreId, string Board, long Score, string Ending, int Place, long Best);

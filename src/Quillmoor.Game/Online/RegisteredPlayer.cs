@@ -1,0 +1,3 @@
+namespace Quillmoor.Game.Online;
+
+public sealed record RegisteredPlayer(long Id, string Name, string Token);

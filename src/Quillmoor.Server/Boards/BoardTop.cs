@@ -1,0 +1,3 @@
+namespace Quillmoor.Server.Boards;
+
+public sealed record BoardTop(string Board, IReadOnlyList<BoardRow> Rows);

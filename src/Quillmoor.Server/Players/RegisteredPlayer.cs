@@ -1,0 +1,3 @@
+namespace Quillmoor.Server.Players;
+
+public sealed record RegisteredPlayer(long Id, string Name, string Token);

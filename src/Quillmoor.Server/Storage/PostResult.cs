@@ -1,0 +1,3 @@
+namespace Quillmoor.Server.Storage;
+
+public sealed record PostResult(PostOutcome Outcome, long ScoreId);
