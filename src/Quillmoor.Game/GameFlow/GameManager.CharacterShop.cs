@@ -2,7 +2,6 @@ using Quillmoor.Engine;
 using Quillmoor.Engine.Persistence;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.Player;
-using Quillmoor.Game.Progression;
 using Quillmoor.Game.Scenes;
 using Quillmoor.Game.Shops;
 

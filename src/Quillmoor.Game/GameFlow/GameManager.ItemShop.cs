@@ -1,7 +1,6 @@
 using System.Numerics;
 using Quillmoor.Engine;
 using Quillmoor.Engine.UI;
-using Quillmoor.Game.Lights;
 using Quillmoor.Game.Scenes;
 using Quillmoor.Game.Shops;
 

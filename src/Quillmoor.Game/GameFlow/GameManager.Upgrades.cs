@@ -1,7 +1,6 @@
 using Quillmoor.Engine;
 using Quillmoor.Engine.Persistence;
 using Quillmoor.Engine.UI;
-using Quillmoor.Game.Lights;
 using Quillmoor.Game.Scenes;
 using Quillmoor.Game.Shops;
 

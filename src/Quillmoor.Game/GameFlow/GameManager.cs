@@ -11,7 +11,6 @@ using Quillmoor.Game.Menus;
 using Quillmoor.Game.Progression;
 using Quillmoor.Game.Scenes;
 using Quillmoor.Game.Shops;
-using Quillmoor.Game.Tries;
 
 namespace Quillmoor.Game.GameFlow;
 

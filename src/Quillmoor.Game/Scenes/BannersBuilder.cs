@@ -6,11 +6,6 @@ using static Quillmoor.Game.Scenes.Anchor;
 
 namespace Quillmoor.Game.Scenes;
 
-/// <summary>The four banners, and the labels of the two whose words change.</summary>
-internal sealed record BannerWidgets(
-    GameObject MissionCompleted, Text MissionCompletedText, GameObject RewardCompleted, GameObject RewardReady,
-    GameObject LevelCleared, Text LevelClearedText);
-
 /// <summary>The banners, laid over everything but the consent panel, so a pause menu does not dim them.</summary>
 internal static class BannersBuilder
 {

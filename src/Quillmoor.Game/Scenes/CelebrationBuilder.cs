@@ -1,13 +1,9 @@
 using System.Numerics;
-using Quillmoor.Engine;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.GameFlow;
 using static Quillmoor.Game.Scenes.Anchor;
 
 namespace Quillmoor.Game.Scenes;
-
-/// <summary>The new best score's celebration: its holder, the score, and whether it reached the leaderboard.</summary>
-internal sealed record CelebrationWidgets(GameObject Holder, Text Score, Text Uploaded);
 
 /// <summary>The celebration of a new best score at the end of an Endless run.</summary>
 internal static class CelebrationBuilder

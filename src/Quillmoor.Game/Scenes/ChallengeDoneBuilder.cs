@@ -1,13 +1,9 @@
 using System.Numerics;
-using Quillmoor.Engine;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.GameFlow;
 using static Quillmoor.Game.Scenes.Anchor;
 
 namespace Quillmoor.Game.Scenes;
-
-/// <summary>The completed challenge's celebration: its holder and the coins it paid.</summary>
-internal sealed record ChallengeDoneWidgets(GameObject Holder, Text Reward);
 
 /// <summary>The celebration of a completed challenge with the coins it paid.</summary>
 internal static class ChallengeDoneBuilder

@@ -8,12 +8,6 @@ using static Quillmoor.Game.Scenes.Anchor;
 namespace Quillmoor.Game.Scenes;
 
 /// <summary>
-/// The challenge menu's widgets: the six start buttons in the menu's order, the lock over each of them that has one
-/// (none over the first of a family), the tick over each, Back, and the running challenge's label.
-/// </summary>
-internal sealed record ChallengeMenuWidgets(GameObject Holder, Button[] Starts, Image?[] Locks, Image[] Ticks, Button Back, Text Info);
-
-/// <summary>
 /// The challenge menu: six start buttons, each with its lock and its tick laid over it (a cover that also takes the
 /// press, so a locked or finished challenge cannot be started), the back button and the running challenge's label.
 /// </summary>

@@ -9,14 +9,6 @@ using static Quillmoor.Game.Scenes.Anchor;
 namespace Quillmoor.Game.Scenes;
 
 /// <summary>
-/// The character shop's widgets, each array indexed by character number from 1 (index 0 stays empty): the showcases,
-/// the buy buttons (none for a character that is not sold), the select and in-use buttons, and the row's buttons.
-/// </summary>
-internal sealed record CharacterShopWidgets(
-    GameObject Holder, GameObject[] Showcases, Button?[] Buy, Button[] Select, Button[] Selected, Button[] Characters,
-    GameObject ScrollView, Scrollbar Scrollbar, Button Back);
-
-/// <summary>
 /// The character shop: an open window at the top where the viewed character turns, large, in the world below the
 /// interface; its name and its action button under it; the row of twelve characters in a scroll view; and Back.
 /// </summary>

@@ -1,13 +1,9 @@
 using System.Numerics;
-using Quillmoor.Engine;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.GameFlow;
 using static Quillmoor.Game.Scenes.Anchor;
 
 namespace Quillmoor.Game.Scenes;
-
-/// <summary>The continue offer: its holder, the timer as a bar and a number, and its three answers.</summary>
-internal sealed record ContinueOfferWidgets(GameObject Holder, Image TimerSlider, Text TimerText, Button WithCoins, Button WithVideo, Button NoThanks);
 
 /// <summary>The offer to carry an Endless run on after a death, for coins or a video, while its timer runs.</summary>
 internal static class ContinueOfferBuilder

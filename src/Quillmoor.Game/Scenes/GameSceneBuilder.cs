@@ -13,7 +13,6 @@ using Quillmoor.Game.Maze;
 using Quillmoor.Game.Menus;
 using Quillmoor.Game.Player;
 using Quillmoor.Game.Progression;
-using static Quillmoor.Game.Scenes.Anchor;
 
 namespace Quillmoor.Game.Scenes;
 

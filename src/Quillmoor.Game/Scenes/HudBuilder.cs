@@ -6,9 +6,6 @@ using static Quillmoor.Game.Scenes.Anchor;
 
 namespace Quillmoor.Game.Scenes;
 
-/// <summary>The coins and the best score along the top edge.</summary>
-internal sealed record HudWidgets(Text Coins, Image HighscoreBadge, Text Highscore);
-
 /// <summary>Coins and best score along the top edge; they stay on every screen.</summary>
 internal static class HudBuilder
 {

@@ -8,21 +8,6 @@ using static Quillmoor.Game.Scenes.Anchor;
 
 namespace Quillmoor.Game.Scenes;
 
-/// <summary>A family of the light shop: the button that opens it, its description, and the row it opens.</summary>
-internal readonly record struct ItemGroupWidgets(Button Button, Text Info, GameObject Row);
-
-/// <summary>
-/// The light shop's widgets: its holder, Back, the spot, string and bullet families, the maze light, the steps, and
-/// every light purchase with the button that sells it.
-/// </summary>
-internal sealed record ItemShopWidgets(
-    GameObject Holder, Button Back, ItemGroupWidgets Spot, ItemGroupWidgets String, ItemGroupWidgets Bullet, Button Maze, Text MazeInfo,
-    Button BuySteps, (ShopItem Item, Button Button)[] Purchases)
-{
-    /// <summary>The button that sells an item.</summary>
-    public Button ButtonOf(ShopItem item) => Array.Find(Purchases, p => ReferenceEquals(p.Item, item)).Button;
-}
-
 /// <summary>
 /// The light shop that takes the mission panel's place in the pause menu: a list of the four families (spot, string,
 /// bullet, maze) and the steps, each group opening into a row of priced purchases under its button. Lights that

@@ -1,14 +1,9 @@
 using System.Numerics;
-using Quillmoor.Engine;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.GameFlow;
 using static Quillmoor.Game.Scenes.Anchor;
 
 namespace Quillmoor.Game.Scenes;
-
-/// <summary>The mission panel: its holder, the current mission's words, its reward, the skip button and its price, rating and Back.</summary>
-internal sealed record MissionsPanelWidgets(
-    GameObject Holder, Text Title, Text Info, Text Progress, Text Reward, Button Skip, Text SkipPrice, Button RateGame, Button Back);
 
 /// <summary>
 /// The current mission on a card: shown in the pause menu over the dimmed game, and from the shops menu with a Back

@@ -1,13 +1,9 @@
 using System.Numerics;
-using Quillmoor.Engine;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.GameFlow;
 using static Quillmoor.Game.Scenes.Anchor;
 
 namespace Quillmoor.Game.Scenes;
-
-/// <summary>The shops menu: its holder, a button into each shop, and Back.</summary>
-internal sealed record MoreShopsWidgets(GameObject Holder, Button Characters, Button Upgrades, Button Missions, Button Rewards, Button Back);
 
 /// <summary>The menu the start screen's shop button opens: the characters, the upgrades, the missions and the rewards.</summary>
 internal static class MoreShopsBuilder

@@ -5,9 +5,6 @@ using static Quillmoor.Game.Scenes.Anchor;
 
 namespace Quillmoor.Game.Scenes;
 
-/// <summary>The pause menu: the cover that dims the game, the mission panel on it, Resume, Lights and the way home.</summary>
-internal sealed record PauseMenuWidgets(Image Cover, MissionsPanelWidgets Missions, Button Resume, Button Lights, Button QuitRun, Text QuitRunText);
-
 /// <summary>The pause menu over the dimmed game; the light shop is laid on its cover afterwards.</summary>
 internal static class PauseMenuBuilder
 {

@@ -1,13 +1,9 @@
 using System.Numerics;
 using Quillmoor.Engine;
-using Quillmoor.Engine.UI;
 using Quillmoor.Game.GameFlow;
 using static Quillmoor.Game.Scenes.Anchor;
 
 namespace Quillmoor.Game.Scenes;
-
-/// <summary>The choice of a mode: its three buttons, the levels done on the Levels button, and Back.</summary>
-internal sealed record PlayMenuWidgets(Button Endless, Button Levels, Text LevelsDone, Button Challenges, Button Back);
 
 /// <summary>The choice of a mode that Play opens in the start screen's place; it starts hidden.</summary>
 internal static class PlayMenuBuilder

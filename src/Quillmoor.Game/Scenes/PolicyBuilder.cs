@@ -1,13 +1,9 @@
 using System.Numerics;
-using Quillmoor.Engine;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.GameFlow;
 using static Quillmoor.Game.Scenes.Anchor;
 
 namespace Quillmoor.Game.Scenes;
-
-/// <summary>The consent panel: its holder, the three policy links and Accept.</summary>
-internal sealed record PolicyWidgets(GameObject Holder, Button PrivacyPolicy, Button AdPartnerTerms, Button EnginePrivacy, Button Accept);
 
 /// <summary>The consent panel: it covers everything, so nothing under it can be pressed until it is accepted.</summary>
 internal static class PolicyBuilder

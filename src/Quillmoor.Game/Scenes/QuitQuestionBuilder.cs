@@ -1,12 +1,8 @@
 using System.Numerics;
-using Quillmoor.Engine;
 using Quillmoor.Engine.UI;
 using static Quillmoor.Game.Scenes.Anchor;
 
 namespace Quillmoor.Game.Scenes;
-
-/// <summary>The question before the game closes: its holder, the whole-screen way to stay, and Quit.</summary>
-internal sealed record QuitQuestionWidgets(GameObject Holder, Button Stay, Button Quit);
 
 /// <summary>
 /// The question Esc asks before the game closes, over everything else: its whole dimmed screen is the way to stay, and

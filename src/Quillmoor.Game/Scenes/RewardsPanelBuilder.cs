@@ -1,13 +1,9 @@
 using System.Numerics;
-using Quillmoor.Engine;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.GameFlow;
 using static Quillmoor.Game.Scenes.Anchor;
 
 namespace Quillmoor.Game.Scenes;
-
-/// <summary>The login reward's panel: its holder, what the next reward pays, how long it still takes, and Back.</summary>
-internal sealed record RewardsPanelWidgets(GameObject Holder, Text CoinReward, Text TimeTillReward, Button Back);
 
 /// <summary>The login reward's panel: what the next reward pays and how long it still takes.</summary>
 internal static class RewardsPanelBuilder

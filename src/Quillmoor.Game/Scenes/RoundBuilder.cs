@@ -1,16 +1,10 @@
 using System.Numerics;
-using Quillmoor.Engine;
 using Quillmoor.Engine.Rendering;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.GameFlow;
 using static Quillmoor.Game.Scenes.Anchor;
 
 namespace Quillmoor.Game.Scenes;
-
-/// <summary>What a round shows: pause, the level, the steps left, the countdown, the start button and why a try ended.</summary>
-internal sealed record RoundWidgets(
-    Button Pause, Text CurrentLevel, GameObject StepsLeftHolder, Text StepsLeft, Text AddedSteps, Text OutOfSteps,
-    Image TimeLeftSlider, Text TimeLeft, Button StartRound, GameObject DeathCauseHolder, Text DeathCause);
 
 /// <summary>The in-game bars; they keep to the top and bottom bands that every maze is framed clear of, and start hidden.</summary>
 internal static class RoundBuilder

@@ -6,11 +6,6 @@ using static Quillmoor.Game.Scenes.Anchor;
 
 namespace Quillmoor.Game.Scenes;
 
-/// <summary>The start screen's widgets: the logo, Play, the row of round buttons, the outgoing links and the reward line.</summary>
-internal sealed record StartScreenWidgets(
-    Image Logo, Button Play, Button MoreShops, Button Highscore, Button Sound, Image SoundOn, Image SoundOff,
-    Button DownloadGame, Button Instagram, Button Facebook, Button Statistics, Text NextReward);
-
 /// <summary>The start screen: the logo, Play, the row of round buttons with the links in the leaderboard's place, and the reward line.</summary>
 internal static class StartScreenBuilder
 {

@@ -1,17 +1,10 @@
 using System.Numerics;
-using Quillmoor.Engine;
 using Quillmoor.Engine.Input;
-using Quillmoor.Engine.Rendering;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.GameFlow;
 using static Quillmoor.Game.Scenes.Anchor;
 
 namespace Quillmoor.Game.Scenes;
-
-/// <summary>The tutorial's card (its holder, words and Got it), its two arrows with their words, and the lights hint.</summary>
-internal sealed record TutorialWidgets(
-    GameObject Holder, Text Card, Button Start, Image SwipeArrow, Text SwipeArrowText, Image SwipeLeftArrow, Text SwipeLeftArrowText,
-    Image LightsHint);
 
 /// <summary>The tutorial's panel, its two arrows and the lights hint.</summary>
 internal static class TutorialBuilder

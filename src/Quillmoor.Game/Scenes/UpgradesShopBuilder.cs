@@ -6,12 +6,6 @@ using static Quillmoor.Game.Scenes.Anchor;
 
 namespace Quillmoor.Game.Scenes;
 
-/// <summary>One light's card in the upgrades shop: the buy button, the price on it, the bar of rungs and what the next rung adds.</summary>
-internal readonly record struct UpgradeCardWidgets(Button Buy, Text Price, Image Bar, Text Info);
-
-/// <summary>The upgrades shop: its holder, the cards of the spot, string and maze lights, and Back.</summary>
-internal sealed record UpgradesShopWidgets(GameObject Holder, UpgradeCardWidgets Spot, UpgradeCardWidgets String, UpgradeCardWidgets Maze, Button Back);
-
 /// <summary>The upgrades shop: for each upgradable light its name, a bar of the rung reached and a button with the next price.</summary>
 internal static class UpgradesShopBuilder
 {
