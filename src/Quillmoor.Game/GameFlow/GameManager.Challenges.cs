@@ -11,6 +11,8 @@ namespace Quillmoor.Game.GameFlow;
 /// <summary>The challenge menu with its locks and ticks, the start of a challenge, and its completion.</summary>
 public sealed partial class GameManager
 {
+    public int challengeIndex;
+
     public GameObject challengesHolder = null!;
     public Text challengeInfoText = null!;
     public Button seconds20ChallengeButton = null!;

@@ -18,6 +18,10 @@ namespace Quillmoor.Game.GameFlow;
 /// </remarks>
 public sealed partial class GameManager
 {
+    public int localSelectedPlayer;
+    public int previousLocalSelectedPlayer;
+    public bool playerShopButtonsConnectedAndAdded;
+
     public Button characterShopButton = null!;
     public GameObject playerShopHolder = null!;
     public GameObject playerShopScrollView = null!;

@@ -18,6 +18,10 @@ public sealed partial class GameManager
     /// <summary>Where the one continue button left on the offer stands.</summary>
     public static readonly Vector2 SingleContinueButtonPosition = new(0, -25.5f);
 
+    public float continueTimer;
+    public bool isContinueVideoAdLoaded;
+    public bool isContinueActivated;
+
     public GameObject continueHolder = null!;
     public Image continueTimerSlider = null!;
     public Text continueTimerText = null!;

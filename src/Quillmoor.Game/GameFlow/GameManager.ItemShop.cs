@@ -17,6 +17,11 @@ public sealed partial class GameManager
     public static readonly Vector2 BulletHolderClosed = new(0, 134.75f), BulletHolderOpen = new(0, 0);
     public static readonly Vector2 MazeButtonClosed = new(0, -304.35f), MazeButtonOpen = new(0, -439.1f);
 
+    public bool isSpotlightActive;
+    public bool isSpotLightClicked;
+    public bool isStringLightClicked;
+    public bool isBulletLightClicked;
+
     public GameObject ItemShopHolder = null!;
     public GameObject spotLightHolder = null!;
     public GameObject stringLightHolder = null!;

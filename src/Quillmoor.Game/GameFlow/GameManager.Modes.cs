@@ -6,6 +6,9 @@ namespace Quillmoor.Game.GameFlow;
 /// <summary>The way into Endless and Level mode from the choice of a mode, and what every mode start shares.</summary>
 public sealed partial class GameManager
 {
+    /// <summary>The player's character in the scene, once a mode has spawned it.</summary>
+    public GameObject? playerInformation;
+
     public void EndlessGameButton_isClicked()
     {
         SetModeChoiceVisible(false);

@@ -12,6 +12,8 @@ public sealed partial class GameManager
 {
     public const float RewardBannerSeconds = 5f;
 
+    public ulong lastRewardOpen;
+
     public Button rewardsButton = null!;
     public GameObject rewardsHolder = null!;
     public Button backFromRewardsButton = null!;

@@ -19,6 +19,15 @@ public sealed partial class GameManager : IMazeRun
     // The frame in which the current countdown was set up: that frame's time passed before it, so it does not count.
     private long countdownSetUpFrame = -1;
 
+    public float timer;
+    public float timeTillFadeOut;
+    public int stepsFromNextRound;
+    public int currentLeftSteps;
+    public bool isRoundStarted;
+    public bool isGamePaused;
+    public bool wasStarRoundButtonActive;
+    public bool checkedForLoginReward;
+
     public Button pauseButton = null!;
     public Text currentLevelText = null!;
     public GameObject stepsLeftHolder = null!;

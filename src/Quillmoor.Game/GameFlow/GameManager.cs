@@ -49,32 +49,11 @@ public sealed partial class GameManager : Component
     /// <summary>The player's coins, shown in <see cref="coinsText"/>.</summary>
     public Wallet Wallet { get; private set; } = null!;
 
-    // Game state.
-    public float timer;
-    public float timeTillFadeOut;
-    public float continueTimer;
-    public int stepsFromNextRound;
-    public int currentLeftSteps;
+    // The run: its Endless score and the mode that runs; each concern keeps its own state in its partial.
     public int localHighscore;
-    public int localSelectedPlayer;
-    public int previousLocalSelectedPlayer;
-    public bool isRoundStarted;
     public bool endlessGameStarted;
     public bool levelGameStarted;
     public bool challengeGameStarted;
-    public bool isGamePaused;
-    public bool isContinueVideoAdLoaded;
-    public bool isContinueActivated;
-    public bool isSpotlightActive;
-    public bool isSpotLightClicked;
-    public bool isStringLightClicked;
-    public bool isBulletLightClicked;
-    public bool wasStarRoundButtonActive;
-    public int challengeIndex;
-    public ulong lastRewardOpen;
-    public bool checkedForLoginReward;
-    public bool playerShopButtonsConnectedAndAdded;
-    public GameObject? playerInformation;
 
     /// <summary>Every widget of the scene by its field name, as the scene's author laid them out.</summary>
     public WidgetRegistry Widgets { get; }
