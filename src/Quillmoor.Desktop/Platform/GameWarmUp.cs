@@ -2,6 +2,7 @@ using System.Numerics;
 using Quillmoor.Content;
 using Quillmoor.Engine.Persistence;
 using Quillmoor.Engine.Services;
+using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Hosting;
 using Quillmoor.Game.Maze;
 using Quillmoor.Game.Scenes;
@@ -9,16 +10,19 @@ using Quillmoor.Game.Scenes;
 namespace Quillmoor.Desktop.Platform;
 
 /// <summary>
-/// Plays the first two frames of a throwaway game, on an in-memory profile and with nothing attached, so that its
-/// types are loaded and its code made ready before the real game needs them.
+/// Plays the first frames of a throwaway game, and of an Endless run in it, on an in-memory profile and with nothing
+/// attached, so that its types are loaded and its code made ready before the real game needs them.
 /// </summary>
 /// <remarks>
 /// Building the two scenes the first time costs the main thread tens of milliseconds, nearly all of it first-use
-/// work of the runtime rather than the game's own; built again, the same scene takes a millisecond or two. The
+/// work of the runtime rather than the game's own; built again, the same scene takes a millisecond or two. The first
+/// maze is the same: built for the first time in the real game it was a frame four times as long as the rest. The
 /// throwaway game is its own runtime, touched by no other thread while it runs.
 /// </remarks>
 internal static class GameWarmUp
 {
+    private const int RunFrames = 3;
+
     public static void Run() => Run(() => MazeLibrary.Shipped, Console.Error);
 
     /// <summary>
@@ -31,6 +35,8 @@ internal static class GameWarmUp
         try
         {
             using var profile = PreferencesStore.InMemory();
+            // A returning player's, so that the run below is a plain Endless run, not the tutorial.
+            profile.Commit(new ProfileChange().SetInt(ProfileKeys.AcceptPolicy, 1).SetInt(ProfileKeys.TutorialDone, 1));
             var clock = new ManualClock(0);
             using var games = new LocalGamesService(null, clock);
             var services = new GameServices
@@ -47,6 +53,9 @@ internal static class GameWarmUp
             // The first frame signs in and builds the game scene, the second starts it.
             runtime.Step(1 / 60f);
             runtime.Step(1 / 60f);
+            // Then the first frames of an Endless run, where the first maze is built and slides in.
+            runtime.InstanceOf<GameManager>()?.EndlessGameButton_isClicked();
+            for (var i = 0; i < RunFrames; i++) runtime.Step(1 / 60f);
             runtime.Shutdown();
         }
         catch (Exception e) when (e is ContentException or ProfileException or FileNotFoundException or DirectoryNotFoundException or InvalidDataException)

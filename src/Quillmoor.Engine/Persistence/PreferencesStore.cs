@@ -9,7 +9,7 @@ namespace Quillmoor.Engine.Persistence;
 /// GetString), and the next write of another type replaces it.</para>
 /// <para>Each write is its own transaction and is handed to the system before the call returns, without waiting for the
 /// disk: a killed or crashed program leaves the profile as it was before or after that write, and a power cut at most
-/// takes back the writes since the profile last waited for the disk (see <see cref="ProfileDatabase"/>). Reads are served from a copy of the whole profile loaded at open and updated
+/// takes back the writes since the log was last flushed, a tenth of a second or so (see <see cref="ProfileDatabase"/>). Reads are served from a copy of the whole profile loaded at open and updated
 /// after each successful write, so they never touch the disk and int and float reads do not allocate. The file is
 /// held exclusively while the store is open, which keeps that copy true.</para>
 /// <para>Keys are compared ordinally (case-sensitive). Not thread-safe: the game uses it from its main thread.</para>

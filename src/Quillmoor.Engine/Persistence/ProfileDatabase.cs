@@ -10,10 +10,11 @@ namespace Quillmoor.Engine.Persistence;
 /// the system holds them, without waiting for the disk, so a coin picked up never holds up a frame. The system writes
 /// them out whatever becomes of the program: a process that is killed, or crashes, right after a commit keeps it, and
 /// one killed during a commit leaves either the previous or the new values (a half-written log record fails its
-/// checksum and is ignored on the next open). The disk is waited for only when the log is folded back into the file
-/// (a checkpoint, once about a thousand pages have been logged, and when the profile closes); only a power cut or a
-/// crash of the whole system can take back what was committed since the last one, and even then the profile opens as
-/// it was at some earlier commit, never torn.
+/// checksum and is ignored on the next open). Every wait for the disk is the <see cref="ProfileLogKeeper"/>'s, on its
+/// own thread: it flushes the log a tenth of a second after saves and folds it back into the file once about a
+/// thousand pages have been logged (and closing the profile folds the rest). Only a power cut or a crash of the whole
+/// system can take back what was committed since its last flush, and even then the profile opens as it was at some
+/// earlier commit, never torn.
 /// Locking mode is exclusive: the running game holds the file for its whole session, so a second copy of the
 /// game cannot change the profile behind the in-memory mirror of the first, and no shared-memory index file is
 /// needed beside the log.
@@ -42,8 +43,11 @@ internal sealed class ProfileDatabase : IDisposable
 
     private readonly SqliteConnection connection;
     private readonly SqliteCommand upsert;
+    // Held by each use of the connection: the saves on the game's thread and the log keeper's steps on its own.
+    private readonly Lock gate = new();
+    private readonly ProfileLogKeeper? logKeeper;
 
-    private ProfileDatabase(SqliteConnection connection, string location)
+    private ProfileDatabase(SqliteConnection connection, string location, bool onDisk)
     {
         this.connection = connection;
         Location = location;
@@ -52,6 +56,7 @@ internal sealed class ProfileDatabase : IDisposable
         foreach (var name in new[] { "$key", "$kind", "$number", "$text" })
             upsert.Parameters.Add(new SqliteParameter { ParameterName = name });
         upsert.Prepare();
+        if (onDisk) logKeeper = new ProfileLogKeeper(connection, gate, location, $"PRAGMA user_version = {FormatVersion}");
     }
 
     /// <summary>The full path of the file, or ":memory:", for messages.</summary>
@@ -88,7 +93,9 @@ internal sealed class ProfileDatabase : IDisposable
             Execute(connection, "PRAGMA synchronous = NORMAL");
             // On macOS a plain fsync leaves the data in the drive's cache; elsewhere this has no effect.
             Execute(connection, "PRAGMA fullfsync = ON");
-            return (new ProfileDatabase(connection, fullPath), values);
+            // The log keeper folds the log back, off the game's thread.
+            Execute(connection, "PRAGMA wal_autocheckpoint = 0");
+            return (new ProfileDatabase(connection, fullPath, onDisk: true), values);
         }
         catch (SqliteException e)
         {
@@ -146,7 +153,7 @@ internal sealed class ProfileDatabase : IDisposable
         var connection = new SqliteConnection("Data Source=:memory:");
         connection.Open();
         CreateSchema(connection);
-        return new ProfileDatabase(connection, ":memory:");
+        return new ProfileDatabase(connection, ":memory:", onDisk: false);
     }
 
     /// <summary>Stores one key in its own transaction; when this returns the value is the system's to keep.</summary>
@@ -154,28 +161,38 @@ internal sealed class ProfileDatabase : IDisposable
     {
         try
         {
-            Store(key, value);
+            lock (gate) Store(key, value);
         }
         catch (SqliteException e)
         {
             throw new ProfileException($"Could not save '{key}' to the profile '{Location}': {e.Message}", e);
         }
+        logKeeper?.Saved();
     }
 
     /// <summary>Stores several keys in one transaction; when this returns all of them are the system's to keep, and after a failure none.</summary>
     public void WriteAll(IReadOnlyList<KeyValuePair<string, StoredValue>> writes)
     {
         if (writes.Count == 0) return;
+        try
+        {
+            lock (gate) StoreTogether(writes);
+        }
+        catch (SqliteException e)
+        {
+            throw new ProfileException($"Could not save {string.Join(", ", writes.Select(w => $"'{w.Key}'"))} to the profile '{Location}': {e.Message}", e);
+        }
+        logKeeper?.Saved();
+    }
+
+    private void StoreTogether(IReadOnlyList<KeyValuePair<string, StoredValue>> writes)
+    {
         using var transaction = connection.BeginTransaction();
         upsert.Transaction = transaction;
         try
         {
             foreach (var (key, value) in writes) Store(key, value);
             transaction.Commit();
-        }
-        catch (SqliteException e)
-        {
-            throw new ProfileException($"Could not save {string.Join(", ", writes.Select(w => $"'{w.Key}'"))} to the profile '{Location}': {e.Message}", e);
         }
         finally
         {
@@ -194,6 +211,8 @@ internal sealed class ProfileDatabase : IDisposable
 
     public void Dispose()
     {
+        // The keeper first: closing the connection folds what is left of the log, waiting for the disk.
+        logKeeper?.Dispose();
         upsert.Dispose();
         connection.Dispose();
     }

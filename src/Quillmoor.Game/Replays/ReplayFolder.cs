@@ -28,7 +28,10 @@ public sealed class ReplayFolder
     public FileStream Create(ReplayStart start, out string path)
     {
         Directory.CreateDirectory(Location);
-        var next = Files().Select(f => f.Sequence).DefaultIfEmpty(0).Max() + 1;
+        // The first try of a session starts here, in a frame of play: a query over these tuples would have its code
+        // compiled then, a frame three times as long as the others; the loop comes compiled with the game.
+        var next = 1;
+        foreach (var (_, sequence) in Files()) next = Math.Max(next, sequence + 1);
         while (true)
         {
             path = System.IO.Path.Combine(Location, FileName(next, start));
@@ -90,8 +93,9 @@ public sealed class ReplayFolder
         }
     }
 
+    // The date by ToString, compiled ahead with the runtime, where a format in the hole would be compiled at the first try.
     private static string FileName(int sequence, ReplayStart start) =>
-        string.Create(CultureInfo.InvariantCulture, $"{sequence:D6}-{start.StartedAt:yyyyMMdd-HHmmss}-{start.Mode.ToText()}{Extension}");
+        string.Create(CultureInfo.InvariantCulture, $"{sequence:D6}-{start.StartedAt.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}-{start.Mode.ToText()}{Extension}");
 
     private IEnumerable<(string Path, int Sequence)> Files()
     {

@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using System.Diagnostics;
 using System.Globalization;
 using Quillmoor.Engine.Persistence;
@@ -7,13 +8,14 @@ namespace Quillmoor.Engine.Tests.Persistence;
 
 /// <summary>
 /// Kills a writer process (SIGKILL) at seeded random moments while it counts in a profile, and checks after every
-/// kill that the profile opens and holds what had been written.
+/// kill that the profile opens and holds what had been written. The writer saves as the game does, while the log keeper
+/// folds the log back into the file on its own thread, so kills land before, during and after its folds.
 /// </summary>
 public sealed class ProfileCrashTests : IDisposable
 {
     private const int Rounds = 25;
-    // Well past the thousand logged pages after which the log is folded back into the file, which a save then waits for.
-    private const int PagesBeforeCheckpoint = 1000;
+    // Well past the thousand saves after which the log keeper folds the log back into the file.
+    private const int SavesBeforeFold = 1000;
     private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(60);
 
     private readonly TemporaryFolder folder = new();
@@ -32,9 +34,11 @@ public sealed class ProfileCrashTests : IDisposable
         var path = folder.PathOf("profile.db");
         var random = new Random(20_241_105);
         var counter = 0;
+        var folds = 0;
         for (var round = 1; round <= Rounds; round++)
         {
             var lastPrinted = RunWriterAndKill(path, TimeSpan.FromMilliseconds(random.Next(maxDelayMilliseconds + 1)), together);
+            folds += FoldsInLog(path);
 
             using var store = PreferencesStore.Open(path);
             counter = store.GetInt(CounterKeys.Int);
@@ -50,8 +54,25 @@ public sealed class ProfileCrashTests : IDisposable
             if (together) Assert.True(text == counter && asFloat == counter, state);
         }
         Assert.True(counter >= Rounds, $"the writer only got to {counter}");
-        // Each number is at least one logged page: the long runs went through several foldings of the log.
-        if (maxDelayMilliseconds > 100) Assert.True(counter > 3 * PagesBeforeCheckpoint, $"the writer only got to {counter}, too few saves to fold the log back");
+        // Each number is at least one save: the long runs went through several foldings of the log, while the writer ran.
+        if (maxDelayMilliseconds > 100)
+        {
+            Assert.True(counter > 3 * SavesBeforeFold, $"the writer only got to {counter}, too few saves to fold the log back");
+            Assert.True(folds > 0, $"the writer got to {counter}, but its log was never folded back while it ran");
+        }
+    }
+
+    /// <summary>
+    /// How many times the log left by a killed writer had been folded back and begun again: the log's header counts
+    /// them (a big-endian number at byte 12), from 0 in a log the writer started.
+    /// </summary>
+    private static int FoldsInLog(string profilePath)
+    {
+        var log = profilePath + "-wal";
+        if (!File.Exists(log)) return 0;
+        using var file = File.OpenRead(log);
+        Span<byte> header = stackalloc byte[16];
+        return file.ReadAtLeast(header, header.Length, throwOnEndOfStream: false) < header.Length ? 0 : BinaryPrimitives.ReadInt32BigEndian(header[12..]);
     }
 
     /// <summary>Starts the writer, kills it <paramref name="delay"/> after it printed its first number, and returns the
