@@ -13,11 +13,18 @@ public sealed class HiddenInPlay : Component
     private MeshRenderer[] parts = [];
     private bool hidden;
 
-    public override void Start() => parts = gameObject.GetComponentsInChildren<MeshRenderer>().ToArray();
+    // The game of the scene, taken as the decoration starts; a scene without one has no play to hide from.
+    private GameManager? game;
+
+    public override void Start()
+    {
+        parts = gameObject.GetComponentsInChildren<MeshRenderer>().ToArray();
+        game = GameManager.instance;
+    }
 
     public override void LateUpdate()
     {
-        var inPlay = GameManager.instance?.IsModeRunning ?? false;
+        var inPlay = game?.IsModeRunning ?? false;
         if (inPlay == hidden) return;
         hidden = inPlay;
         foreach (var part in parts) part.enabled = !inPlay;

@@ -2,7 +2,7 @@ using Quillmoor.Engine;
 using Quillmoor.Engine.Persistence;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.Challenges;
-using Quillmoor.Game.Maze;
+using Quillmoor.Game.Scenes;
 using Quillmoor.Game.Shops;
 using Quillmoor.Game.Tries;
 
@@ -11,6 +11,8 @@ namespace Quillmoor.Game.GameFlow;
 /// <summary>The challenge menu with its locks and ticks, the start of a challenge, and its completion.</summary>
 public sealed partial class GameManager
 {
+    public int challengeIndex;
+
     public GameObject challengesHolder = null!;
     public Text challengeInfoText = null!;
     public Button seconds20ChallengeButton = null!;
@@ -34,6 +36,19 @@ public sealed partial class GameManager
     public Text challengeRewardText = null!;
 
     // By challenge number, from 1; the first challenge of each family is never locked.
+    internal void Bind(ChallengeMenuWidgets menu)
+    {
+        (challengesHolder, backFromChallengeButton, challengeInfoText) = (menu.Holder, menu.Back, menu.Info);
+        var (starts, locks, ticks) = (menu.Starts, menu.Locks, menu.Ticks);
+        (seconds20ChallengeButton, seconds15ChallengeButton, seconds10ChallengeButton) = (starts[0], starts[1], starts[2]);
+        (grade1NoFailChallengeButton, grade2NoFailChallengeButton, grade3NoFailChallengeButton) = (starts[3], starts[4], starts[5]);
+        (seconds15LockedImage, seconds10LockedImage, grade2LockedImage, grade3LockedImage) = (locks[1]!, locks[2]!, locks[4]!, locks[5]!);
+        (seconds20DoneImage, seconds15DoneImage, seconds10DoneImage) = (ticks[0], ticks[1], ticks[2]);
+        (grade1DoneImage, grade2DoneImage, grade3DoneImage) = (ticks[3], ticks[4], ticks[5]);
+    }
+
+    internal void Bind(ChallengeDoneWidgets done) => (challengeDoneHolder, challengeRewardText) = (done.Holder, done.Reward);
+
     private Image?[] LockedImages => [null, null, seconds15LockedImage, seconds10LockedImage, null, grade2LockedImage, grade3LockedImage];
     private Image[] DoneImages => [null!, seconds20DoneImage, seconds15DoneImage, seconds10DoneImage, grade1DoneImage, grade2DoneImage, grade3DoneImage];
 
@@ -89,8 +104,8 @@ public sealed partial class GameManager
         challengeIndex = challenge.Number;
         if (!challenge.Timed) Profile.SetInt(challenge.ProgressKey, 0);
         challengesHolder.Hide();
-        LevelGenerator.instance!.InstantiatePlayer();
-        LevelGenerator.instance.GenerateNextChallengeMaze(challenge);
+        Spawner.InstantiatePlayer();
+        Spawner.GenerateNextChallengeMaze(challenge);
         BeginRoundInPlay();
         challengeInfoText.Show();
         challengeInfoText.text = challenge.LabelPrefix + NumberText.Of(Progress(challenge) + 1);

@@ -2,6 +2,7 @@ using Quillmoor.Engine;
 using Quillmoor.Engine.Persistence;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.Player;
+using Quillmoor.Game.Scenes;
 using Quillmoor.Game.Shops;
 
 namespace Quillmoor.Game.GameFlow;
@@ -17,16 +18,27 @@ namespace Quillmoor.Game.GameFlow;
 /// </remarks>
 public sealed partial class GameManager
 {
+    public int localSelectedPlayer;
+    public int previousLocalSelectedPlayer;
+    public bool playerShopButtonsConnectedAndAdded;
+
     public Button characterShopButton = null!;
     public GameObject playerShopHolder = null!;
     public GameObject playerShopScrollView = null!;
     public Scrollbar playerShopScrollbar = null!;
     public Button backFromPlayerShopButton = null!;
-    public Button[] playerButtons = new Button[CharacterTemplates.Count + 1];
-    public GameObject[] playerBigInPlayerShop = new GameObject[CharacterTemplates.Count + 1];
-    public Button?[] playerBuyButtons = new Button?[CharacterTemplates.Count + 1];
-    public Button[] playerSelectButtons = new Button[CharacterTemplates.Count + 1];
-    public Button[] playerSelectedButtons = new Button[CharacterTemplates.Count + 1];
+    public Button[] playerButtons = null!;
+    public GameObject[] playerBigInPlayerShop = null!;
+    public Button?[] playerBuyButtons = null!;
+    public Button[] playerSelectButtons = null!;
+    public Button[] playerSelectedButtons = null!;
+
+    internal void Bind(CharacterShopWidgets shop)
+    {
+        (playerShopHolder, playerShopScrollView, playerShopScrollbar, backFromPlayerShopButton) = (shop.Holder, shop.ScrollView, shop.Scrollbar, shop.Back);
+        (playerBigInPlayerShop, playerBuyButtons, playerSelectButtons, playerSelectedButtons) = (shop.Showcases, shop.Buy, shop.Select, shop.Selected);
+        playerButtons = shop.Characters;
+    }
 
     public void CharacterShopButton_isClicked()
     {

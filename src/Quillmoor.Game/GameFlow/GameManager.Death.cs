@@ -1,7 +1,7 @@
 using System.Numerics;
+using Quillmoor.Engine;
 using Quillmoor.Engine.Persistence;
 using Quillmoor.Engine.UI;
-using Quillmoor.Game.Ads;
 using Quillmoor.Game.Scenes;
 using Quillmoor.Game.Shops;
 
@@ -18,7 +18,28 @@ public sealed partial class GameManager
     /// <summary>Where the one continue button left on the offer stands.</summary>
     public static readonly Vector2 SingleContinueButtonPosition = new(0, -25.5f);
 
-    private GoogleAdmobScript? Ads => Runtime.InstanceOf<GoogleAdmobScript>();
+    public float continueTimer;
+    public bool isContinueVideoAdLoaded;
+    public bool isContinueActivated;
+
+    public GameObject continueHolder = null!;
+    public Image continueTimerSlider = null!;
+    public Text continueTimerText = null!;
+    public Button continueWithCoinsButton = null!;
+    public Button continueWithVideoAdButton = null!;
+    public Button noContinueButton = null!;
+    public GameObject newHighscoreHolder = null!;
+    public Text newHighscoreText = null!;
+    public Text uploadedToLeaderboardText = null!;
+
+    internal void Bind(ContinueOfferWidgets offer)
+    {
+        (continueHolder, continueTimerSlider, continueTimerText) = (offer.Holder, offer.TimerSlider, offer.TimerText);
+        (continueWithCoinsButton, continueWithVideoAdButton, noContinueButton) = (offer.WithCoins, offer.WithVideo, offer.NoThanks);
+    }
+
+    internal void Bind(CelebrationWidgets celebration) =>
+        (newHighscoreHolder, newHighscoreText, uploadedToLeaderboardText) = (celebration.Holder, celebration.Score, celebration.Uploaded);
 
     public void CheckIfFreeAdAvailable() => isContinueVideoAdLoaded = Ads?.IsRewardedAdLoaded() ?? false;
 

@@ -1,5 +1,6 @@
 using Quillmoor.Engine;
 using Quillmoor.Engine.UI;
+using Quillmoor.Game.Scenes;
 
 namespace Quillmoor.Game.GameFlow;
 
@@ -22,6 +23,13 @@ public sealed partial class GameManager
     public Text deathCauseText = null!;
     public GameObject levelClearedHolder = null!;
     public Text levelClearedText = null!;
+
+    internal void Bind(BannerWidgets banners)
+    {
+        (missionCompletedHolder, missionCompletedText) = (banners.MissionCompleted, banners.MissionCompletedText);
+        (rewardCompletedHolder, rewardReadyHolder) = (banners.RewardCompleted, banners.RewardReady);
+        (levelClearedHolder, levelClearedText) = (banners.LevelCleared, banners.LevelClearedText);
+    }
 
     public static string TextOf(DeathCause cause) => DeathCauseTexts[(int)cause];
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quillmoor.Engine;
-using Quillmoor.Engine.Persistence;
 using Quillmoor.Engine.UI;
+using Quillmoor.Game.Scenes;
 using Quillmoor.Game.Shops;
 
 namespace Quillmoor.Game.GameFlow;
@@ -16,6 +16,11 @@ public sealed partial class GameManager
     public static readonly Vector2 BulletButtonClosed = new(0, -76.755f), BulletButtonOpen = new(0, -211.5f);
     public static readonly Vector2 BulletHolderClosed = new(0, 134.75f), BulletHolderOpen = new(0, 0);
     public static readonly Vector2 MazeButtonClosed = new(0, -304.35f), MazeButtonOpen = new(0, -439.1f);
+
+    public bool isSpotlightActive;
+    public bool isSpotLightClicked;
+    public bool isStringLightClicked;
+    public bool isBulletLightClicked;
 
     public GameObject ItemShopHolder = null!;
     public GameObject spotLightHolder = null!;
@@ -44,6 +49,26 @@ public sealed partial class GameManager
     public Button fourSideBulletLightButton = null!;
     public Button mazeLightButton = null!;
     public Button buyStepsButton = null!;
+
+    // Every light purchase with the button that sells it, for greying the prices the coins do not reach.
+    private (ShopItem Item, Button Button)[] purchases = [];
+
+    internal void Bind(ItemShopWidgets shop)
+    {
+        (ItemShopHolder, backFromItemsShopButton, buyStepsButton) = (shop.Holder, shop.Back, shop.BuySteps);
+        (spotLightButton, spotInfoText, spotLightHolder) = (shop.Spot.Button, shop.Spot.Info, shop.Spot.Row);
+        (stringLightButton, stringInfoText, stringLightHolder) = (shop.String.Button, shop.String.Info, shop.String.Row);
+        (bulletLightButton, bulletInfoText, bulletLightHolder) = (shop.Bullet.Button, shop.Bullet.Info, shop.Bullet.Row);
+        (mazeLightButton, mazeInfoText) = (shop.Maze, shop.MazeInfo);
+        (staticSpotLightButton, dynamicSpotLightButton) = (shop.ButtonOf(ShopItems.StaticSpot), shop.ButtonOf(ShopItems.DynamicSpot));
+        (staticVerStrLiButton, dynamicVerStrLiButton) = (shop.ButtonOf(ShopItems.StaticVertical), shop.ButtonOf(ShopItems.DynamicVertical));
+        (staticHorStrLiButton, dynamicHorStrLiButton) = (shop.ButtonOf(ShopItems.StaticHorizontal), shop.ButtonOf(ShopItems.DynamicHorizontal));
+        (staticBothStrLiButton, dynamicBothStrLiButton) = (shop.ButtonOf(ShopItems.StaticBoth), shop.ButtonOf(ShopItems.DynamicBoth));
+        (leftBulletLightButton, rightBulletLightButton) = (shop.ButtonOf(ShopItems.LeftBullet), shop.ButtonOf(ShopItems.RightBullet));
+        (upBulletLightButton, downBulletLightButton) = (shop.ButtonOf(ShopItems.UpBullet), shop.ButtonOf(ShopItems.DownBullet));
+        fourSideBulletLightButton = shop.ButtonOf(ShopItems.FourSideBullet);
+        purchases = shop.Purchases;
+    }
 
     // The light templates.
     public GameObject spotLight = null!;
@@ -171,13 +196,13 @@ public sealed partial class GameManager
     /// <summary>Greys the prices the coins do not reach, so the shop shows what can be bought.</summary>
     private void ShowPrices()
     {
-        foreach (var item in ShopItems.All) ShowAffordable(Widgets.Find(item.Button), Wallet.CanPay(item.Price));
-        ShowAffordable(buyStepsButton.gameObject, Wallet.CanPay(StepsPrice));
+        foreach (var (item, button) in purchases) ShowAffordable(button, Wallet.CanPay(item.Price));
+        ShowAffordable(buyStepsButton, Wallet.CanPay(StepsPrice));
     }
 
-    private static void ShowAffordable(GameObject? button, bool affordable)
+    private static void ShowAffordable(Button button, bool affordable)
     {
-        if (button?.GetComponent<Image>() is { } image) image.color = image.color.WithAlpha(affordable ? 1f : 0.35f);
+        if (button.gameObject.GetComponent<Image>() is { } image) image.color = image.color.WithAlpha(affordable ? 1f : 0.35f);
     }
 
     /// <summary>The dead light: the whole maze shown after a death, free, kept by nobody, and never removed early.</summary>

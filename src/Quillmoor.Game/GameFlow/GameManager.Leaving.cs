@@ -20,6 +20,8 @@ public sealed partial class GameManager
     public Text quitRunText = null!;
     private bool quitRunAsked;
 
+    internal void Bind(QuitQuestionWidgets question) => (quitQuestionHolder, stayInGameButton, quitGameButton) = (question.Holder, question.Stay, question.Quit);
+
     /// <summary>Whether the player has chosen to leave the game; the window closes on it.</summary>
     public bool QuitRequested { get; private set; }
 

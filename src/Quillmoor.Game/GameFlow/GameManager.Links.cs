@@ -1,7 +1,9 @@
 using Quillmoor.Engine;
 using Quillmoor.Engine.Persistence;
 using Quillmoor.Engine.Services;
+using Quillmoor.Engine.UI;
 using Quillmoor.Game.Progression;
+using Quillmoor.Game.Scenes;
 using Quillmoor.Game.Shops;
 
 namespace Quillmoor.Game.GameFlow;
@@ -17,6 +19,26 @@ public sealed partial class GameManager
     public const float RatingDelay = 3f;
     public const string PostedText = "Posted new score to\nLeaderboard. Check\nout your Rank!";
     public const string NotPostedText = "Could'nt upload to \nLeaderboard, due to\nnot signing in.";
+
+    public Button rateGameButton = null!;
+    public GameObject agbAcceptHolder = null!;
+    public Button tolvanePolicyButton = null!;
+    public Button admobPolicyButton = null!;
+    public Button enginePolicyButton = null!;
+    public Button acceptPolicyButton = null!;
+
+    internal void Bind(PolicyWidgets policy)
+    {
+        agbAcceptHolder = policy.Holder;
+        (tolvanePolicyButton, admobPolicyButton, enginePolicyButton) = (policy.PrivacyPolicy, policy.AdPartnerTerms, policy.EnginePrivacy);
+        acceptPolicyButton = policy.Accept;
+    }
+
+    public void AcceptPolicyButton_isClicked()
+    {
+        agbAcceptHolder.Hide();
+        Profile.SetInt(ProfileKeys.AcceptPolicy, 1);
+    }
 
     public void DownloadGameButton_isClicked()
     {

@@ -2,6 +2,7 @@ using Quillmoor.Engine;
 using Quillmoor.Engine.Persistence;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.Progression;
+using Quillmoor.Game.Scenes;
 using Quillmoor.Game.Shops;
 
 namespace Quillmoor.Game.GameFlow;
@@ -11,6 +12,8 @@ public sealed partial class GameManager
 {
     public const float RewardBannerSeconds = 5f;
 
+    public ulong lastRewardOpen;
+
     public Button rewardsButton = null!;
     public GameObject rewardsHolder = null!;
     public Button backFromRewardsButton = null!;
@@ -18,6 +21,9 @@ public sealed partial class GameManager
     public Text coinRewardText = null!;
     public GameObject rewardCompletedHolder = null!;
     public GameObject rewardReadyHolder = null!;
+
+    internal void Bind(RewardsPanelWidgets panel) =>
+        (rewardsHolder, coinRewardText, timeTillRewardText, backFromRewardsButton) = (panel.Holder, panel.CoinReward, panel.TimeTillReward, panel.Back);
 
     private int RewardCounter => Profile.GetInt(ProfileKeys.RewardCounter);
     private ulong Now => (ulong)services.Clock.LocalTicks;

@@ -1,10 +1,13 @@
+using Quillmoor.Engine;
 using Quillmoor.Engine.UI;
+using Quillmoor.Game.Maze;
+using Quillmoor.Game.Scenes;
 using Quillmoor.Game.Shops;
 
 namespace Quillmoor.Game.GameFlow;
 
 /// <summary>One round: the countdown and its bar, the start-round button, the step budget, pausing, coins and the score.</summary>
-public sealed partial class GameManager
+public sealed partial class GameManager : IMazeRun
 {
     public const float StartRoundButtonDelay = 3.7f;
     public const float AddStepsDelay = 0.02f;
@@ -15,6 +18,55 @@ public sealed partial class GameManager
 
     // The frame in which the current countdown was set up: that frame's time passed before it, so it does not count.
     private long countdownSetUpFrame = -1;
+
+    public float timer;
+    public float timeTillFadeOut;
+    public int stepsFromNextRound;
+    public int currentLeftSteps;
+    public bool isRoundStarted;
+    public bool isGamePaused;
+    public bool wasStarRoundButtonActive;
+    public bool checkedForLoginReward;
+
+    public Button pauseButton = null!;
+    public Text currentLevelText = null!;
+    public GameObject stepsLeftHolder = null!;
+    public Text stepsLeftText = null!;
+    public Text addedStepsAnimationText = null!;
+    public Image timeLeftSlider = null!;
+    public Text timeLeftText = null!;
+    public Button startRoundButton = null!;
+
+    // The pause menu; its mission panel is the missions' own.
+    public Image missionPauseOverlayImage = null!;
+    public Button playAgainButton = null!;
+    public Button itemsButton = null!;
+
+    internal void Bind(RoundWidgets round)
+    {
+        (pauseButton, currentLevelText, startRoundButton) = (round.Pause, round.CurrentLevel, round.StartRound);
+        (stepsLeftHolder, stepsLeftText, addedStepsAnimationText, outOfStepsText) = (round.StepsLeftHolder, round.StepsLeft, round.AddedSteps, round.OutOfSteps);
+        (timeLeftSlider, timeLeftText) = (round.TimeLeftSlider, round.TimeLeft);
+        (deathCauseHolder, deathCauseText) = (round.DeathCauseHolder, round.DeathCause);
+    }
+
+    internal void Bind(PauseMenuWidgets menu)
+    {
+        (missionPauseOverlayImage, playAgainButton, itemsButton) = (menu.Cover, menu.Resume, menu.Lights);
+        (quitRunButton, quitRunText) = (menu.QuitRun, menu.QuitRunText);
+        Bind(menu.Missions);
+    }
+
+    int IMazeRun.Score => localHighscore;
+
+    bool IMazeRun.IsRoundStarted => isRoundStarted;
+
+    /// <summary>A new maze's countdown (longer with the study assist) and step budget are the next round's.</summary>
+    void IMazeRun.TakeBudget(float countdownSeconds, int steps)
+    {
+        stepsFromNextRound = steps;
+        timeTillFadeOut = StudySeconds(countdownSeconds);
+    }
 
     /// <summary>Whether one of the three modes runs in this scene load.</summary>
     public bool IsModeRunning => endlessGameStarted || levelGameStarted || challengeGameStarted;

@@ -12,6 +12,8 @@ public sealed partial class GameManager
     /// <summary>The gear on the start screen that opens the settings.</summary>
     public Button settingsButton = null!;
 
+    internal void Bind(SettingsPanel panel) => settingsButton = panel.settingsButton;
+
     /// <summary>Whether this try has had a maze's study time lengthened (or the assist turned on): its score stays off the leaderboard.</summary>
     public bool tryAssisted;
 

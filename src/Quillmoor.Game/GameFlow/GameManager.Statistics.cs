@@ -9,6 +9,8 @@ public sealed partial class GameManager
     public Button statsButton = null!;
     public StatisticsPanel statisticsPanel = null!;
 
+    internal void Bind(StatisticsPanel panel) => statisticsPanel = panel;
+
     public void StatsButton_isClicked()
     {
         statisticsPanel.Open();

@@ -1,5 +1,6 @@
 using Quillmoor.Engine;
 using Quillmoor.Engine.UI;
+using Quillmoor.Game.Scenes;
 
 namespace Quillmoor.Game.GameFlow;
 
@@ -20,6 +21,13 @@ public sealed partial class GameManager
     public Text tutorialText = null!;
     public Text tutorialSwipeArrowText = null!;
     public Text tutorialSwipeLeftArrowText = null!;
+
+    internal void Bind(TutorialWidgets tutorial)
+    {
+        (tutorialHolder, tutorialText, startTutorialButton, tutorialLightsImage) = (tutorial.Holder, tutorial.Card, tutorial.Start, tutorial.LightsHint);
+        (tutorialSwipeArrow, tutorialSwipeArrowText) = (tutorial.SwipeArrow, tutorial.SwipeArrowText);
+        (tutorialSwipeLeftArrow, tutorialSwipeLeftArrowText) = (tutorial.SwipeLeftArrow, tutorial.SwipeLeftArrowText);
+    }
 
     public void ActivateTutorialStep1() => tutorialHolder.Show();
 

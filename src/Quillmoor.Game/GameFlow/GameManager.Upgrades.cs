@@ -1,6 +1,7 @@
 using Quillmoor.Engine;
 using Quillmoor.Engine.Persistence;
 using Quillmoor.Engine.UI;
+using Quillmoor.Game.Scenes;
 using Quillmoor.Game.Shops;
 
 namespace Quillmoor.Game.GameFlow;
@@ -23,6 +24,14 @@ public sealed partial class GameManager
     public Text spotLightUpgradeInfoText = null!;
     public Text stringLightUpgradeInfoText = null!;
     public Text mazeLightUpgradeInfoText = null!;
+
+    internal void Bind(UpgradesShopWidgets shop)
+    {
+        (upgradesShopHolder, backFromUpgradesShopButton) = (shop.Holder, shop.Back);
+        (spotLightUpgradeBuyButton, spotLightUpgradeBuyText, spotLightUpgradeSlider, spotLightUpgradeInfoText) = (shop.Spot.Buy, shop.Spot.Price, shop.Spot.Bar, shop.Spot.Info);
+        (stringLightUpgradeBuyButton, stringLightUpgradeBuyText, stringLightUpgradeSlider, stringLightUpgradeInfoText) = (shop.String.Buy, shop.String.Price, shop.String.Bar, shop.String.Info);
+        (mazeLightUpgradeBuyButton, mazeLightUpgradeBuyText, mazeLightUpgradeSlider, mazeLightUpgradeInfoText) = (shop.Maze.Buy, shop.Maze.Price, shop.Maze.Bar, shop.Maze.Info);
+    }
 
     public void UpgradesShopButton_isClicked()
     {

@@ -2,7 +2,6 @@ using System.Numerics;
 using Quillmoor.Engine;
 using Quillmoor.Engine.Physics;
 using Quillmoor.Engine.Rendering;
-using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Maze;
 
 namespace Quillmoor.Game.Lights;
@@ -30,8 +29,6 @@ public abstract class LightBehaviour : Component
     public float TimeAlive => Timer;
 
     public bool IsParked => Timer > Lifetime;
-
-    protected static GameManager Game => GameManager.instance!;
 
     public override void Awake()
     {
@@ -76,6 +73,4 @@ public abstract class LightBehaviour : Component
     {
         if (obj.GetComponent<MeshRenderer>() is { } renderer) renderer.enabled = shown;
     }
-
-    protected static float Stored(string key) => Game.Profile.GetFloat(key);
 }

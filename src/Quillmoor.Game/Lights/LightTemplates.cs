@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quillmoor.Engine;
+using Quillmoor.Engine.Persistence;
 using Quillmoor.Engine.Physics;
 using Quillmoor.Engine.Rendering;
 
@@ -22,21 +23,21 @@ public static class LightTemplates
     private static readonly Material DeadGlow = new("dead light glow", Color.FromHex(0xFF8F7A, 0.22f), emissive: true);
 
     /// <summary>Three tiles by three around the player.</summary>
-    public static GameObject SpotLight() => Light("spotLight", new SpotLightScript(), Glow, new Vector2(3 * Tile, 3 * Tile));
+    public static GameObject SpotLight(PreferencesStore profile) => Light("spotLight", new SpotLightScript(profile), Glow, new Vector2(3 * Tile, 3 * Tile));
 
     /// <summary>The column through the player, up and down the screen.</summary>
-    public static GameObject VerticalStringLight() =>
-        Light("verticalStringLight", new StringLightScript().WithKind("string"), Glow, new Vector2(Tile, 2 * MazeReach));
+    public static GameObject VerticalStringLight(PreferencesStore profile) =>
+        Light("verticalStringLight", new StringLightScript(profile).WithKind("string"), Glow, new Vector2(Tile, 2 * MazeReach));
 
     /// <summary>The row through the player, across the screen.</summary>
-    public static GameObject HorizontalStringLight() =>
-        Light("horizontalStringLight", new StringLightScript().WithKind("stringHorizontal"), Glow, new Vector2(2 * MazeReach, Tile));
+    public static GameObject HorizontalStringLight(PreferencesStore profile) =>
+        Light("horizontalStringLight", new StringLightScript(profile).WithKind("stringHorizontal"), Glow, new Vector2(2 * MazeReach, Tile));
 
     /// <summary>Both strips: one volume across and one up and down.</summary>
-    public static GameObject BothStringLight() =>
-        Light("bothStringLight", new StringLightScript().WithKind("stringBoth"), Glow, new Vector2(Tile, 2 * MazeReach), new Vector2(2 * MazeReach, Tile));
+    public static GameObject BothStringLight(PreferencesStore profile) =>
+        Light("bothStringLight", new StringLightScript(profile).WithKind("stringBoth"), Glow, new Vector2(Tile, 2 * MazeReach), new Vector2(2 * MazeReach, Tile));
 
-    public static GameObject MazeLight() => Light("mazeLight", new MazeLightScript(), Glow, new Vector2(2 * MazeReach, 2 * MazeReach));
+    public static GameObject MazeLight(PreferencesStore profile) => Light("mazeLight", new MazeLightScript(profile), Glow, new Vector2(2 * MazeReach, 2 * MazeReach));
 
     /// <summary>
     /// The whole maze, from wherever the player died: after a fall that is below the tiles, so this volume reaches

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillmoor.Engine.Persistence;
 using Quillmoor.Game.GameFlow;
 
 namespace Quillmoor.Game.Lights;
@@ -7,14 +8,13 @@ namespace Quillmoor.Game.Lights;
 /// Lights a strip through the player (or two). Its volume keeps the turn it was made with: after every update the
 /// world rotation is put back, so one that rides on the player does not turn with the player's hops.
 /// </summary>
-public sealed class StringLightScript : LightBehaviour
+public sealed class StringLightScript(PreferencesStore profile) : UpgradableLight(profile, ProfileKeys.StringLightTime)
 {
     public float stringLightTimer;
     public Quaternion rotation;
     private string kind = "string";
 
     protected override ref float Timer => ref stringLightTimer;
-    public override float Lifetime => Stored(ProfileKeys.StringLightTime);
     public override string Kind => kind;
 
     /// <summary>Which strip a template lights, for the state dump: "string", "stringHorizontal" or "stringBoth".</summary>

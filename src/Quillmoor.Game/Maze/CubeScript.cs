@@ -1,6 +1,5 @@
 using Quillmoor.Engine;
 using Quillmoor.Engine.Rendering;
-using Quillmoor.Game.GameFlow;
 
 namespace Quillmoor.Game.Maze;
 
@@ -13,19 +12,10 @@ public sealed class CubeScript : Component
 
     public override void Start()
     {
-        var gm = GameManager.instance!;
-        (mat1, mat2, mat3, mat4, mat5, mat6) = (gm.mat1Tourqouis, gm.mat2DarkBlue, gm.mat3Orange, gm.mat4Red, gm.mat5SkinColor, gm.mat6Violet);
+        (mat1, mat2, mat3, mat4, mat5, mat6) = (TileMaterials.Turquoise, TileMaterials.DarkBlue, TileMaterials.Orange, TileMaterials.Red, TileMaterials.Skin, TileMaterials.Violet);
         rend = gameObject.GetComponent<MeshRenderer>();
         var piece = transform.parent?.parent?.gameObject.GetComponent<MazeLineMovingScript>();
         if (rend is null || piece is null) return;
-        rend.material = piece.materialNumber switch
-        {
-            2 => mat2,
-            3 => mat3,
-            4 => mat4,
-            5 => mat5,
-            6 => mat6,
-            _ => mat1,
-        };
+        rend.material = TileMaterials.OfNumber(piece.materialNumber);
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Quillmoor.Content;
 using Quillmoor.Engine;
 using Quillmoor.Engine.Persistence;
+using Quillmoor.Engine.Services;
 using Quillmoor.Game.Challenges;
 using Quillmoor.Game.GameFlow;
 
@@ -17,10 +18,13 @@ public sealed class LevelGenerator : Component
     private readonly MazeLibrary library;
     private readonly PreferencesStore profile;
 
-    public LevelGenerator(MazeLibrary library, PreferencesStore profile, GameObject startPlatform, IReadOnlyList<GameObject> characters)
+    public LevelGenerator(MazeLibrary library, PreferencesStore profile, IRandomSource random, IMazeRun run, GameObject startPlatform,
+        IReadOnlyList<GameObject> characters)
     {
         this.library = library;
         this.profile = profile;
+        Random = random;
+        Run = run;
         this.startPlatform = startPlatform;
         this.characters = characters;
     }
@@ -46,7 +50,20 @@ public sealed class LevelGenerator : Component
 
     public MazeLibrary Library => library;
 
-    public override void Awake() => Runtime.RegisterInstance(this);
+    /// <summary>The draws of the pools and of the pieces' colours.</summary>
+    public IRandomSource Random { get; }
+
+    /// <summary>The run the mazes are played in.</summary>
+    public IMazeRun Run { get; }
+
+    // The scene's camera, made before the spawner: each maze sets the rung it is framed from.
+    private CameraMovementScript camera = null!;
+
+    public override void Awake()
+    {
+        Runtime.RegisterInstance(this);
+        camera = Runtime.InstanceOf<CameraMovementScript>()!;
+    }
 
     public override void Start() => Array.Clear(previousNumbers);
 
@@ -99,16 +116,15 @@ public sealed class LevelGenerator : Component
     private void PlaceWithRung(string templateName)
     {
         PlaceMaze(templateName);
-        if (library.CameraRung(templateName) is { } rung) CameraMovementScript.instance!.offsetZ = CameraRig.OffsetZ(rung);
+        if (library.CameraRung(templateName) is { } rung) camera.offsetZ = CameraRig.OffsetZ(rung);
     }
 
     /// <summary>Applies the difficulty table to the current score and spawns from the pool it selects.</summary>
     public void GenerateEndlessMazes()
     {
-        var gm = GameManager.instance!;
-        var band = EndlessTable.BandFor(gm.localHighscore);
+        var band = EndlessTable.BandFor(Run.Score);
         var source = band.Slices.Length > 0
-            ? EndlessTable.SourceFor(band, gm.Services.Random.Range(band.DrawMin, band.DrawMax))
+            ? EndlessTable.SourceFor(band, Random.Range(band.DrawMin, band.DrawMax))
             : profile.GetInt(ProfileKeys.TutorialDone) == 0 ? EndlessSource.Tutorial : EndlessSource.Easy1;
         if (source == EndlessSource.Tutorial) GenerateTutorialMaze();
         else GeneratePoolMaze(source);
@@ -135,7 +151,7 @@ public sealed class LevelGenerator : Component
     private void GeneratePoolMaze(EndlessSource pool)
     {
         var size = PoolSizes[(int)pool];
-        var draw = GameManager.instance!.Services.Random.Range(1, size);
+        var draw = Random.Range(1, size);
         (previousNumbers[(int)pool], var number) = EndlessTable.AdjustDraw(draw, previousNumbers[(int)pool], size);
         PlaceWithRung($"{EndlessTable.PoolName(pool)}_{number:000}");
     }
@@ -171,7 +187,6 @@ public sealed class LevelGenerator : Component
         if (!library.Contains(templateName)) throw new ArgumentException($"There is no maze called '{templateName}'.", nameof(templateName));
         if (gameObject.scene!.FindWithTag(GameTags.StartPlatform) is null) SpawnAtAuthoredPlace(startPlatform);
         PlaceMaze(templateName);
-        var camera = CameraMovementScript.instance!;
         camera.offsetZ = CameraRig.OffsetZ(library.CameraRung(templateName));
         camera.GetRightPositionInTheBeginning();
     }
@@ -180,6 +195,6 @@ public sealed class LevelGenerator : Component
     public void GenerateTestMaze()
     {
         PlaceMaze(TemplateTable.TestMaze);
-        CameraMovementScript.instance!.offsetZ = CameraRig.OffsetZ(11);
+        camera.offsetZ = CameraRig.OffsetZ(11);
     }
 }

@@ -1,7 +1,6 @@
 using Quillmoor.Engine;
 using Quillmoor.Engine.Rendering;
 using Quillmoor.Engine.Tweening;
-using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Progression;
 
 namespace Quillmoor.Game.Maze;
@@ -26,6 +25,9 @@ public sealed class MazeLineMovingScript : Component
     /// <summary>The template this piece was made from.</summary>
     public string templateName = "";
 
+    // The run this piece is played in, taken from the spawner as the piece starts.
+    private IMazeRun run = null!;
+
     public GameObject?[] Lines => new[] { line1, line2, line3, line4, line5, line6, line7, line8, line9, line10 };
 
     public void SetLine(int number, GameObject line)
@@ -48,8 +50,9 @@ public sealed class MazeLineMovingScript : Component
 
     public override void Start()
     {
-        var gm = GameManager.instance!;
-        materialNumber = gm.Services.Random.Range(1, 6);
+        var spawner = LevelGenerator.instance!;
+        run = spawner.Run;
+        materialNumber = spawner.Random.Range(1, 6);
         MissionTracker.instance?.MazeCreated(materialNumber);
         MoveLines();
     }
@@ -67,14 +70,12 @@ public sealed class MazeLineMovingScript : Component
             Runtime.Tweens.Add(new LocalAxisMove(endPlatform.transform, Axis.X, positionXOfEndPlatform, SlideSeconds, 2.8f, Ease.OutCubic));
         if (individualTimeTillFadeOut == 0) individualTimeTillFadeOut = Content.Maze.DefaultCountdown;
         if (stepsForThisLevel == 0) stepsForThisLevel = Content.Maze.DefaultSteps;
-        var gm = GameManager.instance!;
-        gm.stepsFromNextRound = stepsForThisLevel;
-        gm.timeTillFadeOut = gm.StudySeconds(individualTimeTillFadeOut);
+        run.TakeBudget(individualTimeTillFadeOut, stepsForThisLevel);
     }
 
     public override void FixedUpdate()
     {
-        if (fadedOut || GameManager.instance is not { isRoundStarted: true }) return;
+        if (fadedOut || !run.IsRoundStarted) return;
         fadedOut = true;
         FadeOutLine1();
         Invoke(FadeOutLine2, 0.2f);

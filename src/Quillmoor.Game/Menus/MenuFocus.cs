@@ -32,6 +32,7 @@ public sealed class MenuFocus : Component
     private readonly PlayerSettings settings;
     private readonly List<Button> pressable = new();
     private GameManager gm = null!;
+    private SettingsPanel? settingsPanel;
     private Canvas canvas = null!;
 
     public MenuFocus(PlayerSettings settings) => this.settings = settings;
@@ -41,6 +42,7 @@ public sealed class MenuFocus : Component
     public override void Start()
     {
         gm = GameManager.instance!;
+        settingsPanel = Runtime.InstanceOf<SettingsPanel>();
         canvas = gameObject.scene!.Find<Canvas>()!;
     }
 
@@ -48,7 +50,7 @@ public sealed class MenuFocus : Component
     {
         var input = Runtime.Input;
         if ((input.focusLost && settings.PauseOnFocusLoss) || input.GetGamepadDown(GamepadButton.Unplugged)) PauseRound();
-        if (Runtime.InstanceOf<SettingsPanel>() is { IsWaitingForKey: true }) return;
+        if (settingsPanel is { IsWaitingForKey: true }) return;
         var keys = input.KeysPressed;
         for (var i = 0; i < keys.Count; i++) OnKey(keys[i]);
         var pad = input.GamepadPressed;

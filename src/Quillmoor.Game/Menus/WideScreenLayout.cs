@@ -1,5 +1,4 @@
 using System.Numerics;
-using Quillmoor.Engine;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.GameFlow;
 
@@ -15,7 +14,7 @@ public static class WideScreenLayout
     /// <summary>One element, by its widget name, and its compact scale and place (null: kept as authored).</summary>
     public sealed record Change(string Widget, float? Scale, Vector3? Position);
 
-    private static readonly Vector3 BannerPlace = new(-Scenes.GameSceneBuilder.BannerInset, -Scenes.GameSceneBuilder.BannerDrop, -32.3f);
+    private static readonly Vector3 BannerPlace = new(-Scenes.BannersBuilder.BannerInset, -Scenes.BannersBuilder.BannerDrop, -32.3f);
     private static readonly Vector3 LinkSlot = new(0, 245.2f, 0);
 
     /// <summary>Applied in this order; an element with both changes is scaled, then moved.</summary>

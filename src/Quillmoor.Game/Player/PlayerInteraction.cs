@@ -38,9 +38,12 @@ public sealed class PlayerInteraction : Component
     public PlayerMovement pM = null!;
     public bool isContinueChecked;
 
-    private static GameManager Game => GameManager.instance!;
-    private static LevelGenerator Generator => LevelGenerator.instance!;
-    private static CameraMovementScript Camera => CameraMovementScript.instance!;
+    // Taken from the scene as the player starts: the game, the spawner, the camera, the sounds and the missions.
+    private GameManager game = null!;
+    private LevelGenerator generator = null!;
+    private CameraMovementScript camera = null!;
+    private SoundManager? sound;
+    private MissionTracker? missions;
 
     public override void Awake()
     {
@@ -49,13 +52,21 @@ public sealed class PlayerInteraction : Component
         isContinueChecked = false;
     }
 
-    public override void Start() => playerDied = false;
+    public override void Start()
+    {
+        playerDied = false;
+        game = GameManager.instance!;
+        generator = LevelGenerator.instance!;
+        camera = CameraMovementScript.instance!;
+        sound = SoundManager.instance;
+        missions = MissionTracker.instance;
+    }
 
     public override void Update()
     {
         if (!playerDiedBecauseOfSpikes) return;
         var scale = transform.localScale;
-        if (Game.Profile.GetInt(ProfileKeys.Player) == 1 && scale.X > FirstCharacterRemnantScale) transform.localScale = scale - new Vector3(FirstCharacterShrinkStep);
+        if (game.Profile.GetInt(ProfileKeys.Player) == 1 && scale.X > FirstCharacterRemnantScale) transform.localScale = scale - new Vector3(FirstCharacterShrinkStep);
         else if (scale.X > OtherCharacterRemnantScale) transform.localScale = scale - new Vector3(OtherCharacterShrinkStep);
     }
 
@@ -74,51 +85,51 @@ public sealed class PlayerInteraction : Component
 
     private void ReachEndlessEnd(GameObject reached)
     {
-        Game.Tries.MazeCleared();
+        game.Tries.MazeCleared();
         AdvanceTo(reached);
-        Generator.newStartPlatformForAutoLevelGenerating = reached;
-        Generator.GenerateNextRound();
+        generator.newStartPlatformForAutoLevelGenerating = reached;
+        generator.GenerateNextRound();
         FrameAndClearLights(reached);
-        Game.IncreaseHighscore();
+        game.IncreaseHighscore();
         PlayWin();
-        MissionTracker.instance?.EndlessMazeCompleted(Game.currentLeftSteps);
+        missions?.EndlessMazeCompleted(game.currentLeftSteps);
     }
 
     private void ReachLevelEnd(GameObject reached)
     {
-        Game.Tries.MazeCleared();
+        game.Tries.MazeCleared();
         AdvanceTo(reached);
-        var profile = Game.Profile;
+        var profile = game.Profile;
         var level = Saturating.Add(profile.GetInt(ProfileKeys.Level), 1);
         profile.SetInt(ProfileKeys.Level, level);
-        Game.currentLevelText.text = "Level " + level.ToString(CultureInfo.InvariantCulture);
-        Generator.newStartPlatformForAutoLevelGenerating = reached;
-        Generator.GenerateNextLevel();
+        game.currentLevelText.text = "Level " + level.ToString(CultureInfo.InvariantCulture);
+        generator.newStartPlatformForAutoLevelGenerating = reached;
+        generator.GenerateNextLevel();
         FrameAndClearLights(reached);
         PlayWin();
-        Game.ShowLevelCleared(level - 1);
-        MissionTracker.instance?.LevelMazeCompleted();
+        game.ShowLevelCleared(level - 1);
+        missions?.LevelMazeCompleted();
     }
 
     private void ReachChallengeEnd(GameObject reached)
     {
-        if (ChallengeTable.Find(Game.challengeIndex) is not { } challenge) return;
-        var profile = Game.Profile;
+        if (ChallengeTable.Find(game.challengeIndex) is not { } challenge) return;
+        var profile = game.Profile;
         var progress = Saturating.Add(profile.GetInt(challenge.ProgressKey), 1);
-        Game.Tries.MazeCleared();
+        game.Tries.MazeCleared();
         if (progress < challenge.MazeCount)
         {
             profile.SetInt(challenge.ProgressKey, progress);
             AdvanceTo(reached);
-            Game.challengeInfoText.text = challenge.LabelPrefix + (progress + 1).ToString(CultureInfo.InvariantCulture);
-            Generator.newStartPlatformForAutoLevelGenerating = reached;
-            Generator.GenerateNextChallengeMaze(challenge);
+            game.challengeInfoText.text = challenge.LabelPrefix + (progress + 1).ToString(CultureInfo.InvariantCulture);
+            generator.newStartPlatformForAutoLevelGenerating = reached;
+            generator.GenerateNextChallengeMaze(challenge);
             FrameAndClearLights(reached);
             PlayWin();
             return;
         }
         // The last maze: the challenge is won (its progress saved with its reward), and the player is out without dying.
-        Game.CompleteChallenge(challenge);
+        game.CompleteChallenge(challenge);
         playerDied = true;
         pM.enabled = false;
     }
@@ -132,44 +143,44 @@ public sealed class PlayerInteraction : Component
         var scene = gameObject.scene!;
         if (scene.FindWithTag(GameTags.StartPlatform)?.transform.parent is { } previous) scene.Destroy(previous.gameObject);
         reached.tag = GameTags.StartPlatform;
-        Game.PrepareNextRound();
+        game.PrepareNextRound();
         reached.GetComponentInParent<MazeLineMovingScript>()?.DestroyLines();
-        Camera.offsetZ = CameraRig.OffsetZ(CameraRig.ResetRung);
+        camera.offsetZ = CameraRig.OffsetZ(CameraRig.ResetRung);
     }
 
     private void FrameAndClearLights(GameObject reached)
     {
-        Camera.newStartPlatform = reached;
-        Camera.MoveCameraToNewPosition();
-        Game.DestroyAllItems();
+        camera.newStartPlatform = reached;
+        camera.MoveCameraToNewPosition();
+        game.DestroyAllItems();
     }
 
     private void PlayWin()
     {
-        SoundManager.instance?.WinSoundPlay();
+        sound?.WinSoundPlay();
     }
 
     public override void OnTriggerEnter(BoxCollider other)
     {
         var obj = other.gameObject;
-        var roundRunning = Game.isRoundStarted;
+        var roundRunning = game.isRoundStarted;
         if (obj.CompareTag(GameTags.DeathTrigger) && roundRunning)
         {
-            Game.Tries.Out(TryEnding.Fall);
-            Game.DeadLightTheMaze();
+            game.Tries.Out(TryEnding.Fall);
+            game.DeadLightTheMaze();
             SetPlayerToDead(DeathCause.Fell);
         }
         if (obj.CompareTag(GameTags.Spike) && roundRunning && !playerDiedBecauseOfSpikes)
         {
             playerDiedBecauseOfSpikes = true;
-            Game.Tries.Out(TryEnding.Spikes);
+            game.Tries.Out(TryEnding.Spikes);
             if (obj.GetComponent<MeshRenderer>() is { } spike) spike.enabled = true;
-            Game.DeadLightTheMaze();
+            game.DeadLightTheMaze();
             SetPlayerToDead(DeathCause.Spikes);
         }
         if (obj.CompareTag(GameTags.Coin) && roundRunning) Collect(obj);
-        if (obj.CompareTag(GameTags.SwipeLeftZone)) Game.TriggerSwipeLeftTag();
-        if (obj.CompareTag(GameTags.SwipeUpZone)) Game.TriggerSwipeUpTag();
+        if (obj.CompareTag(GameTags.SwipeLeftZone)) game.TriggerSwipeLeftTag();
+        if (obj.CompareTag(GameTags.SwipeUpZone)) game.TriggerSwipeUpTag();
     }
 
     /// <summary>
@@ -187,7 +198,7 @@ public sealed class PlayerInteraction : Component
             body.AddForce(new Vector3(0, CoinLift, 0));
         }
         gameObject.scene!.Destroy(coin, CoinLifetimeAfterPickup);
-        Game.IncreaseCoins();
+        game.IncreaseCoins();
     }
 
     /// <summary>A hop was asked for with no steps left: the hop's refusal ends the try.</summary>
@@ -196,31 +207,27 @@ public sealed class PlayerInteraction : Component
     /// <summary>The player is out. The first time in a scene load this also decides, 2 s later, how the try ends.</summary>
     public void SetPlayerToDead(DeathCause cause)
     {
-        if (!playerDied) Game.ShowDeathCause(cause);
-        if (SoundManager.instance is { } sound)
-        {
-            sound.ReduceBGVolume();
-            sound.GameOverSoundPlay();
-        }
-        MissionTracker.instance?.PlayerSetDead();
+        if (!playerDied) game.ShowDeathCause(cause);
+        sound?.ReduceBGVolume();
+        sound?.GameOverSoundPlay();
+        missions?.PlayerSetDead();
         playerDied = true;
         pM.enabled = false;
         if (isContinueChecked) return;
         isContinueChecked = true;
-        if (Game.localHighscore != 0) Invoke(ActivateContinue, ContinueDecisionDelay);
-        else Invoke(Game.NoContinueButton_isClicked, ContinueDecisionDelay);
+        if (game.localHighscore != 0) Invoke(ActivateContinue, ContinueDecisionDelay);
+        else Invoke(game.NoContinueButton_isClicked, ContinueDecisionDelay);
     }
 
     /// <summary>An Endless run that scored may go on for coins or a video; otherwise the run ends 2 s later.</summary>
     public void ActivateContinue()
     {
-        var gm = Game;
-        gm.CheckIfFreeAdAvailable();
-        if (gm.endlessGameStarted && (gm.Wallet.CanPay(GameManager.ContinuePrice) || gm.isContinueVideoAdLoaded))
-            gm.ActivateContinueHolder();
+        game.CheckIfFreeAdAvailable();
+        if (game.endlessGameStarted && (game.Wallet.CanPay(GameManager.ContinuePrice) || game.isContinueVideoAdLoaded))
+            game.ActivateContinueHolder();
         else
             Invoke(RestartGame, FallbackDelay);
     }
 
-    public void RestartGame() => Game.CheckNewHighscore();
+    public void RestartGame() => game.CheckNewHighscore();
 }

@@ -38,7 +38,11 @@ public sealed class PlayerMovement : Component
     /// <summary>The Euler angles (degrees) the character was last turned to.</summary>
     public Vector3 facing = ForwardFacing;
 
-    private PlayerSettings? settings;
+    // Taken from the scene as the player starts: the game it plays, the player's keys, the sounds and the missions.
+    private GameManager game = null!;
+    private PlayerSettings settings = null!;
+    private SoundManager? sound;
+    private MissionTracker? missions;
 
     /// <summary>A hop asked for during the lock, kept when the player's settings say so; at most one.</summary>
     private JumpDirection? earlyHop;
@@ -52,11 +56,17 @@ public sealed class PlayerMovement : Component
         resetIsJumpingTime = 0.23f;
     }
 
+    public override void Start()
+    {
+        game = GameManager.instance!;
+        settings = game.Services.Player;
+        sound = SoundManager.instance;
+        missions = MissionTracker.instance;
+    }
+
     public override void Update()
     {
-        var gm = GameManager.instance!;
-        settings ??= gm.Services.Player;
-        if (!gm.isRoundStarted || gm.isGamePaused)
+        if (!game.isRoundStarted || game.isGamePaused)
         {
             earlyHop = null;
             return;
@@ -72,7 +82,7 @@ public sealed class PlayerMovement : Component
     /// </summary>
     private void ReadKeys()
     {
-        var keys = settings!;
+        var keys = settings;
         if (!isJumping && earlyHop is { } kept)
         {
             earlyHop = null;
@@ -152,15 +162,14 @@ public sealed class PlayerMovement : Component
     private void Hop(JumpDirection direction)
     {
         if (isJumping || HasLeftTheMaze) return;
-        var gm = GameManager.instance!;
-        if (gm.currentLeftSteps <= 0)
+        if (game.currentLeftSteps <= 0)
         {
-            gm.Tries.Out(TryEnding.OutOfSteps);
+            game.Tries.Out(TryEnding.OutOfSteps);
             pI.SetPlayerToDead();
             return;
         }
-        gm.DecreaseOneStep();
-        gm.Tries.Hopped();
+        game.DecreaseOneStep();
+        game.Tries.Hopped();
         facing = FacingOf(direction);
         transform.rotation = Euler.ToQuaternion(facing);
         // The hop starts from rest, so only its own arc and the gravity of its last moment carry it down.
@@ -168,8 +177,8 @@ public sealed class PlayerMovement : Component
         Runtime.Tweens.Add(new JumpArc(transform, transform.position + StepOf(direction), HopHeight, jumpTime));
         isJumping = true;
         Invoke(ResetJump, jumpTime + resetIsJumpingTime);
-        SoundManager.instance?.JumpSoundPlay();
-        MissionTracker.instance?.JumpMade(direction);
+        sound?.JumpSoundPlay();
+        missions?.JumpMade(direction);
     }
 
     private static Vector3 StepOf(JumpDirection direction) => direction switch

@@ -16,10 +16,17 @@ public sealed class MissionTracker : Component
     public static MissionTracker? instance => GameRuntime.Current.InstanceOf<MissionTracker>();
 
     private readonly PreferencesStore profile;
+    private readonly IMissionGame game;
+    private MissionPanel panel = null!;
 
-    public MissionTracker(PreferencesStore profile) => this.profile = profile;
+    public MissionTracker(PreferencesStore profile, IMissionGame game)
+    {
+        this.profile = profile;
+        this.game = game;
+    }
 
-    private static GameManager Game => GameManager.instance!;
+    /// <summary>The widgets the missions fill, once the interface is laid out.</summary>
+    public void Bind(MissionPanel missionPanel) => panel = missionPanel;
     private int Current => profile.GetInt(ProfileKeys.MissionNumber);
 
     public override void Awake() => Runtime.RegisterInstance(this);
@@ -66,9 +73,8 @@ public sealed class MissionTracker : Component
     private void Report(MissionEvent kind, int value = 0, JumpDirection direction = JumpDirection.Forward)
     {
         var number = Current;
-        var gm = Game;
-        var moment = new MissionMoment(kind, value, direction, gm.endlessGameStarted, gm.levelGameStarted, gm.localHighscore,
-            profile.GetInt(ProfileKeys.Level), gm.isSpotlightActive);
+        var moment = new MissionMoment(kind, value, direction, game.IsEndlessRunning, game.IsLevelRunning, game.Score,
+            profile.GetInt(ProfileKeys.Level), game.IsSpotLightOn);
         if (number != MissionTable.LastMission && MissionTable.ForNumber(number) is var mission && mission.Number == number
             && mission.Event == kind && mission.Counts(moment))
         {
@@ -86,19 +92,18 @@ public sealed class MissionTracker : Component
     /// <summary>Shows the banner, pays the reward and makes the next mission current, in one write.</summary>
     public void CompleteMission(Mission mission)
     {
-        var gm = Game;
-        gm.missionCompletedHolder.SetActive(true);
-        gm.missionCompletedText.text = "Mission " + NumberText.Of(Current) + " completed!";
-        gm.Wallet.Earn(mission.Reward, new ProfileChange().SetInt(ProfileKeys.MissionNumber, mission.Number + 1).SetInt(ProfileKeys.MissionCounter, 0));
+        panel.CompletedBanner.SetActive(true);
+        panel.CompletedText.text = "Mission " + NumberText.Of(Current) + " completed!";
+        game.Wallet.Earn(mission.Reward, new ProfileChange().SetInt(ProfileKeys.MissionNumber, mission.Number + 1).SetInt(ProfileKeys.MissionCounter, 0));
         Invoke(MissionCompletedHolderFalse, BannerSeconds);
     }
 
-    public void MissionCompletedHolderFalse() => Game.missionCompletedHolder.SetActive(false);
+    public void MissionCompletedHolderFalse() => panel.CompletedBanner.SetActive(false);
 
     /// <summary>Titles the mission panel with the current mission and fills it.</summary>
     public void CheckForCurrentMission()
     {
-        Game.missionTitleText.text = "Mission " + NumberText.Of(Current);
+        panel.Title.text = "Mission " + NumberText.Of(Current);
         SetMissionsStuff();
     }
 
@@ -108,24 +113,23 @@ public sealed class MissionTracker : Component
     /// </summary>
     public void SetMissionsStuff()
     {
-        var gm = Game;
         if (Current == MissionTable.LastMission)
         {
-            gm.missionTitleText.text = MissionTable.FinishedTitle;
-            gm.missionInfoText.text = MissionTable.FinishedText;
-            gm.missionProgressText.gameObject.SetActive(false);
-            gm.missionRewardText.text = "-";
-            gm.skipMissionPriceText.text = "-";
+            panel.Title.text = MissionTable.FinishedTitle;
+            panel.Info.text = MissionTable.FinishedText;
+            panel.Progress.gameObject.SetActive(false);
+            panel.Reward.text = "-";
+            panel.SkipPrice.text = "-";
             return;
         }
         var mission = MissionTable.ForNumber(Current);
-        gm.missionInfoText.text = mission.Description;
-        gm.missionProgressText.gameObject.SetActive(mission.ShowsProgress);
+        panel.Info.text = mission.Description;
+        panel.Progress.gameObject.SetActive(mission.ShowsProgress);
         if (mission.ShowsProgress)
-            gm.missionProgressText.text = "Mission-Progress: " + NumberText.Of(profile.GetInt(ProfileKeys.MissionCounter)) + mission.ProgressSuffix;
-        gm.missionRewardText.text = NumberText.Of(mission.Reward);
-        gm.skipMissionPriceText.text = NumberText.Of(mission.SkipPrice);
-        if (mission.IsRateMission) gm.rateGameButton.gameObject.SetActive(true);
+            panel.Progress.text = "Mission-Progress: " + NumberText.Of(profile.GetInt(ProfileKeys.MissionCounter)) + mission.ProgressSuffix;
+        panel.Reward.text = NumberText.Of(mission.Reward);
+        panel.SkipPrice.text = NumberText.Of(mission.SkipPrice);
+        if (mission.IsRateMission) panel.RateGame.gameObject.SetActive(true);
         if (ChallengeWonBefore(mission)) CompleteMission(mission);
     }
 
@@ -146,9 +150,9 @@ public sealed class MissionTracker : Component
         {
             var mission = MissionTable.ForNumber(Current);
             var next = new ProfileChange().SetInt(ProfileKeys.MissionNumber, mission.Number + 1).SetInt(ProfileKeys.MissionCounter, 0);
-            if (!Game.Wallet.TryPay(mission.SkipPrice, next)) return;
+            if (!game.Wallet.TryPay(mission.SkipPrice, next)) return;
         }
         CheckForCurrentMission();
-        Game.PlayClickSound();
+        game.PlayClickSound();
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillmoor.Engine;
 using Quillmoor.Engine.Rendering;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.GameFlow;
@@ -8,8 +9,7 @@ namespace Quillmoor.Game.Scenes;
 
 /// <summary>
 /// The challenge menu: six start buttons, each with its lock and its tick laid over it (a cover that also takes the
-/// press, so a locked or finished challenge cannot be started), the back button and the running challenge's label;
-/// and the panel that celebrates a completed challenge.
+/// press, so a locked or finished challenge cannot be started), the back button and the running challenge's label.
 /// </summary>
 internal static class ChallengeMenuBuilder
 {
@@ -30,11 +30,11 @@ internal static class ChallengeMenuBuilder
         new(nameof(GameManager.grade3NoFailChallengeButton), "No fail III", nameof(GameManager.grade3LockedImage), nameof(GameManager.grade3DoneImage)),
     ];
 
-    public static void Build(UiBuilder ui, GameManager gm)
+    public static ChallengeMenuWidgets Build(UiBuilder ui)
     {
         // A frame a little shorter than the screen, so Back can be placed from its bottom edge.
-        gm.challengesHolder = ui.Group(nameof(GameManager.challengesHolder), null, Center, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1080, FrameHeight), active: false);
-        var t = gm.challengesHolder.transform;
+        var holder = ui.Group(nameof(GameManager.challengesHolder), null, Center, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1080, FrameHeight), active: false);
+        var t = holder.transform;
         ui.Label("_challengesTitle", t, "Challenges", Center, new Vector2(0, 700), new Vector2(800, 120), 90, Theme.TextLight, bold: true);
         ui.Label("_timedFamily", t, "Against the clock", Center, new Vector2(0, 585), new Vector2(800, 60), 40, Theme.TextMuted);
         ui.Label("_gradeFamily", t, "Without a single miss", Center, new Vector2(0, 45), new Vector2(800, 60), 40, Theme.TextMuted);
@@ -54,24 +54,19 @@ internal static class ChallengeMenuBuilder
             ticks[i] = Cover(ui, entry.Done, t, position, DoneCover, Icons.Check, Theme.TextLight, entry.Name);
             ticks[i].Hide();
         }
-        (gm.seconds20ChallengeButton, gm.seconds15ChallengeButton, gm.seconds10ChallengeButton) = (buttons[0], buttons[1], buttons[2]);
-        (gm.grade1NoFailChallengeButton, gm.grade2NoFailChallengeButton, gm.grade3NoFailChallengeButton) = (buttons[3], buttons[4], buttons[5]);
-        (gm.seconds15LockedImage, gm.seconds10LockedImage) = (locks[1]!, locks[2]!);
-        (gm.grade2LockedImage, gm.grade3LockedImage) = (locks[4]!, locks[5]!);
-        (gm.seconds20DoneImage, gm.seconds15DoneImage, gm.seconds10DoneImage) = (ticks[0], ticks[1], ticks[2]);
-        (gm.grade1DoneImage, gm.grade2DoneImage, gm.grade3DoneImage) = (ticks[3], ticks[4], ticks[5]);
-        gm.backFromChallengeButton = ui.Button(nameof(GameManager.backFromChallengeButton), t, "Back", Bottom, new Vector2(0, FrameHeight / 2 - 620), new Vector2(300, 120), Theme.PanelRaised, 48, icon: Icons.Back);
+        var back = ui.Button(nameof(GameManager.backFromChallengeButton), t, "Back", Bottom, new Vector2(0, FrameHeight / 2 - 620), new Vector2(300, 120), Theme.PanelRaised, 48, icon: Icons.Back);
 
         // In the top bar, where the best score stands in Endless mode and the level in Level mode.
-        gm.challengeInfoText = ui.Label(nameof(GameManager.challengeInfoText), null, "", Top, new Vector2(0, -90), new Vector2(400, 90), 54, Theme.TextLight, bold: true);
-        gm.challengeInfoText.Hide();
+        var info = ui.Label(nameof(GameManager.challengeInfoText), null, "", Top, new Vector2(0, -90), new Vector2(400, 90), 54, Theme.TextLight, bold: true);
+        info.Hide();
+        return new ChallengeMenuWidgets(holder, buttons, locks, ticks, back, info);
     }
 
     /// <summary>
     /// A pill laid over a start button, in the button's place and with its name, marked by a lock or a tick where
     /// the button has its icon: it shows the challenge's state and takes the presses the button would.
     /// </summary>
-    private static Image Cover(UiBuilder ui, string name, Engine.Transform parent, Vector2 position, Color color, string icon, Color ink, string challenge,
+    private static Image Cover(UiBuilder ui, string name, Transform parent, Vector2 position, Color color, string icon, Color ink, string challenge,
         string? hint = null)
     {
         var cover = ui.Panel(name, parent, Center, position, ButtonSize, color, ImageShape.Pill);
@@ -87,18 +82,4 @@ internal static class ChallengeMenuBuilder
     }
 
     public static string OpensAfter(string previous) => "Finish " + previous + " to open";
-
-    /// <summary>The celebration of a completed challenge with the coins it paid.</summary>
-    public static void BuildCompletionPanel(UiBuilder ui, GameManager gm)
-    {
-        gm.challengeDoneHolder = ui.Holder(nameof(GameManager.challengeDoneHolder), active: false);
-        var h = gm.challengeDoneHolder.transform;
-        ui.Cover("_challengeDoneDim", h, Theme.Overlay);
-        ui.Panel("_challengeDoneCard", h, Center, new Vector2(0, 170), new Vector2(1000, 760), Theme.Panel);
-        ui.Icon("_challengeDoneBolt", h, Center, new Vector2(0, 420), 240, Icons.Bolt, Theme.Gold);
-        ui.Label("_challengeDoneTitle", h, "Challenge complete!", Center, new Vector2(0, 200), new Vector2(960, 130), 92, Theme.TextLight, bold: true);
-        ui.Icon("_challengeRewardCoin", h, Center, new Vector2(-190, 20), 120, Icons.Coin, Theme.Gold);
-        gm.challengeRewardText = ui.Label(nameof(GameManager.challengeRewardText), h, "", Center, new Vector2(70, 20), new Vector2(360, 170), 140, Theme.Gold, TextAlignment.Left, bold: true);
-        ui.Label("_challengeRewardNote", h, "coins earned", Center, new Vector2(0, -120), new Vector2(800, 70), 44, Theme.TextMuted);
-    }
 }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Quillmoor.Engine;
-using Quillmoor.Engine.Rendering;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Player;
@@ -21,10 +20,13 @@ internal static class CharacterShopBuilder
     private static readonly Vector2 ActionSize = new(460, 120);
     private const float CharacterStep = 220f;
 
-    public static void Build(UiBuilder ui, GameManager gm)
+    public static CharacterShopWidgets Build(UiBuilder ui)
     {
-        gm.playerShopHolder = ui.Holder(nameof(GameManager.playerShopHolder), active: false);
-        var t = gm.playerShopHolder.transform;
+        var holder = ui.Holder(nameof(GameManager.playerShopHolder), active: false);
+        var t = holder.transform;
+        var slots = CharacterTemplates.Count + 1;
+        var (showcases, buys, selects, selecteds, characters) =
+            (new GameObject[slots], new Button?[slots], new Button[slots], new Button[slots], new Button[slots]);
         ui.Label("_playerShopTitle", t, "Characters", Center, new Vector2(0, 720), new Vector2(800, 120), 90, Theme.TextLight, bold: true);
         var window = ui.Group("_showcaseWindow", t, Center, new Vector2(0.5f, 0.5f), ShowcaseWindow, new Vector2(600, 500)).GetComponent<RectTransform>()!;
 
@@ -36,7 +38,7 @@ internal static class CharacterShopBuilder
             showcase.AddComponent(new ShowcaseFrame(window));
             showcase.name = CharacterTemplates.TemplateName(n) + "BigInPlayerShop";
             showcase.SetActive(false);
-            gm.playerBigInPlayerShop[n] = ui.Registry.Add(showcase.name, showcase);
+            showcases[n] = ui.Registry.Add(showcase.name, showcase);
             // Every character's actions share one place under the showcase; at most one of them shows at a time.
             var character = CharacterShop.Of(n);
             var prefix = CharacterTemplates.TemplateName(n);
@@ -44,12 +46,12 @@ internal static class CharacterShopBuilder
             {
                 var buy = ui.Button(prefix + "BuyButton", t, "Buy  " + price, Center, new Vector2(0, 90), ActionSize, Theme.Gold, 52, Theme.TextDark, Icons.Coin);
                 buy.Hide();
-                gm.playerBuyButtons[n] = buy;
+                buys[n] = buy;
             }
-            gm.playerSelectButtons[n] = ui.Button(prefix + "SelectButton", t, "Select", Center, new Vector2(0, 90), ActionSize, Theme.Accent, 52, Theme.TextDark, Icons.Character);
-            gm.playerSelectedButtons[n] = ui.Button(prefix + "SelectedButton", t, "In use", Center, new Vector2(0, 90), ActionSize, Theme.PanelRaised, 52, Theme.TextLight, Icons.Check);
-            gm.playerSelectButtons[n].Hide();
-            gm.playerSelectedButtons[n].Hide();
+            selects[n] = ui.Button(prefix + "SelectButton", t, "Select", Center, new Vector2(0, 90), ActionSize, Theme.Accent, 52, Theme.TextDark, Icons.Character);
+            selecteds[n] = ui.Button(prefix + "SelectedButton", t, "In use", Center, new Vector2(0, 90), ActionSize, Theme.PanelRaised, 52, Theme.TextLight, Icons.Check);
+            selects[n].Hide();
+            selecteds[n].Hide();
         }
 
         // The row and Back are placed from the bottom edge; the scroll bar runs inside the row's frame, under the buttons.
@@ -64,15 +66,15 @@ internal static class CharacterShopBuilder
                 Theme.PanelRaised, icon: null, shape: ImageShape.Rounded);
             ui.Icon("_" + name + "Icon", button.transform, Center, new Vector2(0, 26), 120, CharacterTemplates.PortraitIcon(n), Theme.TextLight);
             ui.Label("_" + name + "Name", button.transform, CharacterTemplates.DisplayName(n).Split(' ')[0], Center, new Vector2(0, -62), new Vector2(190, 50), 32, Theme.TextMuted, bold: true);
-            gm.playerButtons[n] = button;
+            characters[n] = button;
         }
         var track = ui.Panel("playerShopScrollbar", view.transform, Bottom, new Vector2(0, 14), new Vector2(920, 14), Theme.PanelRaised, ImageShape.Pill);
         track.raycastTarget = false;
-        gm.playerShopScrollbar = track.gameObject.AddComponent(new Scrollbar());
-        gm.playerShopScrollView = view.gameObject;
-        view.gameObject.AddComponent(new ScrollView { content = content, scrollbar = gm.playerShopScrollbar, horizontal = true });
+        var scrollbar = track.gameObject.AddComponent(new Scrollbar());
+        view.gameObject.AddComponent(new ScrollView { content = content, scrollbar = scrollbar, horizontal = true });
 
         ui.Label("_playerShopHint", t, "Drag the row to see every character", Bottom, new Vector2(0, 905), new Vector2(900, 60), 36, Theme.TextMuted);
-        gm.backFromPlayerShopButton = ui.Button(nameof(GameManager.backFromPlayerShopButton), t, "Back", Bottom, new Vector2(0, 320), new Vector2(300, 120), Theme.PanelRaised, 48, icon: Icons.Back);
+        var back = ui.Button(nameof(GameManager.backFromPlayerShopButton), t, "Back", Bottom, new Vector2(0, 320), new Vector2(300, 120), Theme.PanelRaised, 48, icon: Icons.Back);
+        return new CharacterShopWidgets(holder, showcases, buys, selects, selecteds, characters, view.gameObject, scrollbar, back);
     }
 }

@@ -32,73 +32,81 @@ internal static class ItemShopBuilder
     private static readonly Color Stays = Theme.Accent;
     private static readonly Color Follows = Theme.Warm;
 
-    /// <summary>A purchase's button: what it sells, the word over its price, and its colour.</summary>
-    private sealed record Item(ShopItem Sold, string Word, Color Colour)
+    /// <summary>A purchase's button: what it sells, its widget's name, the word over its price, and its colour.</summary>
+    internal sealed record Item(ShopItem Sold, string Button, string Word, Color Colour)
     {
         public string Label => Word + "\n" + NumberText.Of(Sold.Price);
     }
 
-    public static void Build(UiBuilder ui, GameManager gm)
+    private static readonly Item[] SpotItems =
+    [
+        new(ShopItems.StaticSpot, nameof(GameManager.staticSpotLightButton), "Stays", Stays),
+        new(ShopItems.DynamicSpot, nameof(GameManager.dynamicSpotLightButton), "Follows", Follows),
+    ];
+
+    private static readonly Item[] StringItems =
+    [
+        new(ShopItems.StaticVertical, nameof(GameManager.staticVerStrLiButton), "Up", Stays),
+        new(ShopItems.DynamicVertical, nameof(GameManager.dynamicVerStrLiButton), "Up", Follows),
+        new(ShopItems.StaticHorizontal, nameof(GameManager.staticHorStrLiButton), "Across", Stays),
+        new(ShopItems.DynamicHorizontal, nameof(GameManager.dynamicHorStrLiButton), "Across", Follows),
+        new(ShopItems.StaticBoth, nameof(GameManager.staticBothStrLiButton), "Both", Stays),
+        new(ShopItems.DynamicBoth, nameof(GameManager.dynamicBothStrLiButton), "Both", Follows),
+    ];
+
+    private static readonly Item[] BulletItems =
+    [
+        new(ShopItems.LeftBullet, nameof(GameManager.leftBulletLightButton), "Left", Stays),
+        new(ShopItems.RightBullet, nameof(GameManager.rightBulletLightButton), "Right", Stays),
+        new(ShopItems.UpBullet, nameof(GameManager.upBulletLightButton), "Up", Stays),
+        new(ShopItems.DownBullet, nameof(GameManager.downBulletLightButton), "Down", Stays),
+        new(ShopItems.FourSideBullet, nameof(GameManager.fourSideBulletLightButton), "All four", Stays),
+    ];
+
+    private static readonly Item MazeItem = new(ShopItems.Maze, nameof(GameManager.mazeLightButton), "Maze light", Stays);
+
+    /// <summary>Every light purchase with the button that sells it, in the shop's order.</summary>
+    internal static readonly Item[] Purchases = [.. SpotItems, .. StringItems, .. BulletItems, MazeItem];
+
+    public static ItemShopWidgets Build(UiBuilder ui, Transform pauseCover)
     {
         // On the pause menu's dimming cover: when play resumes and the cover goes, the shop goes with it.
-        gm.ItemShopHolder = ui.Holder(nameof(GameManager.ItemShopHolder), gm.missionPauseOverlayImage.transform, active: false);
-        var list = ui.Holder("_itemShopList", gm.ItemShopHolder.transform);
+        var holder = ui.Holder(nameof(GameManager.ItemShopHolder), pauseCover, active: false);
+        var list = ui.Holder("_itemShopList", holder.transform);
         list.GetComponent<RectTransform>()!.anchoredPosition = new Vector3(ListCentre, 0);
         var t = list.transform;
         ui.Panel("_itemCard", t, Center, new Vector2(0, -50), new Vector2(1000, 1120), Theme.Panel);
         ui.Label("_itemShopTitle", t, "Lights", Center, new Vector2(0, 440), new Vector2(400, 90), 64, Theme.TextLight, bold: true);
-        gm.backFromItemsShopButton = ui.Button(nameof(GameManager.backFromItemsShopButton), t, "Back", Center, new Vector2(-360, 440), new Vector2(220, 86), Theme.PanelRaised, 40, icon: Icons.Back);
+        var back = ui.Button(nameof(GameManager.backFromItemsShopButton), t, "Back", Center, new Vector2(-360, 440), new Vector2(220, 86), Theme.PanelRaised, 40, icon: Icons.Back);
 
-        var spotY = SpotY;
-        gm.spotLightButton = GroupButton(ui, t, nameof(GameManager.spotLightButton), "Spot light", Icons.Light, spotY);
-        gm.spotInfoText = Info(ui, t, nameof(GameManager.spotInfoText), SpotInfo, spotY);
-        (gm.spotLightHolder, var spot) = Row(ui, t, nameof(GameManager.spotLightHolder), new Vector2(0, spotY - RowBelow), 320, SpotInfo, spotY,
-        [
-            new(ShopItems.StaticSpot, "Stays", Stays),
-            new(ShopItems.DynamicSpot, "Follows", Follows),
-        ]);
-        (gm.staticSpotLightButton, gm.dynamicSpotLightButton) = (spot[0], spot[1]);
+        var spotButton = GroupButton(ui, t, nameof(GameManager.spotLightButton), "Spot light", Icons.Light, SpotY);
+        var spotInfo = Info(ui, t, nameof(GameManager.spotInfoText), SpotInfo, SpotY);
+        var spotRow = ui.Holder(nameof(GameManager.spotLightHolder), t, active: false);
+        var spot = PurchaseRow(ui, spotRow.transform, new Vector2(0, SpotY - RowBelow), 320, SpotInfo, SpotY, SpotItems);
 
-        var stringY = StringY;
-        gm.stringLightButton = GroupButton(ui, t, nameof(GameManager.stringLightButton), "String light", Icons.Bolt, stringY);
-        gm.stringInfoText = Info(ui, t, nameof(GameManager.stringInfoText), StringInfo, stringY);
-        (gm.stringLightHolder, var strings) = Row(ui, t, nameof(GameManager.stringLightHolder), new Vector2(0, stringY - RowBelow), 160, StringInfo, stringY,
-        [
-            new(ShopItems.StaticVertical, "Up", Stays),
-            new(ShopItems.DynamicVertical, "Up", Follows),
-            new(ShopItems.StaticHorizontal, "Across", Stays),
-            new(ShopItems.DynamicHorizontal, "Across", Follows),
-            new(ShopItems.StaticBoth, "Both", Stays),
-            new(ShopItems.DynamicBoth, "Both", Follows),
-        ]);
-        (gm.staticVerStrLiButton, gm.dynamicVerStrLiButton) = (strings[0], strings[1]);
-        (gm.staticHorStrLiButton, gm.dynamicHorStrLiButton) = (strings[2], strings[3]);
-        (gm.staticBothStrLiButton, gm.dynamicBothStrLiButton) = (strings[4], strings[5]);
+        var stringButton = GroupButton(ui, t, nameof(GameManager.stringLightButton), "String light", Icons.Bolt, StringY);
+        var stringInfo = Info(ui, t, nameof(GameManager.stringInfoText), StringInfo, StringY);
+        var stringRow = ui.Holder(nameof(GameManager.stringLightHolder), t, active: false);
+        var strings = PurchaseRow(ui, stringRow.transform, new Vector2(0, StringY - RowBelow), 160, StringInfo, StringY, StringItems);
 
         // The bullet and maze entries move when the string group opens: their places are the controller's.
         var bulletY = GameManager.BulletButtonClosed.Y;
-        gm.bulletLightButton = GroupButton(ui, t, nameof(GameManager.bulletLightButton), "Bullet lights", Icons.Star, bulletY);
-        gm.bulletInfoText = Info(ui, gm.bulletLightButton.transform, nameof(GameManager.bulletInfoText), BulletInfo, 0);
+        var bulletButton = GroupButton(ui, t, nameof(GameManager.bulletLightButton), "Bullet lights", Icons.Star, bulletY);
+        var bulletInfo = Info(ui, bulletButton.transform, nameof(GameManager.bulletInfoText), BulletInfo, 0);
         // The bullet row hangs below its button wherever the button is: the holder moves with it, and its row sits
         // a fixed way under the holder's own place.
-        gm.bulletLightHolder = ui.Holder(nameof(GameManager.bulletLightHolder), t, active: false);
-        gm.bulletLightHolder.GetComponent<RectTransform>()!.anchoredPosition = new Vector3(GameManager.BulletHolderClosed, 0);
+        var bulletHolder = ui.Holder(nameof(GameManager.bulletLightHolder), t, active: false);
+        bulletHolder.GetComponent<RectTransform>()!.anchoredPosition = new Vector3(GameManager.BulletHolderClosed, 0);
         var bulletRowY = bulletY - RowBelow - GameManager.BulletHolderClosed.Y;
-        var (_, bullets) = Row(ui, gm.bulletLightHolder.transform, "_bulletRow", new Vector2(0, bulletRowY), 172, BulletInfo, bulletY - GameManager.BulletHolderClosed.Y,
-        [
-            new(ShopItems.LeftBullet, "Left", Stays),
-            new(ShopItems.RightBullet, "Right", Stays),
-            new(ShopItems.UpBullet, "Up", Stays),
-            new(ShopItems.DownBullet, "Down", Stays),
-            new(ShopItems.FourSideBullet, "All four", Stays),
-        ]);
-        (gm.leftBulletLightButton, gm.rightBulletLightButton, gm.upBulletLightButton) = (bullets[0], bullets[1], bullets[2]);
-        (gm.downBulletLightButton, gm.fourSideBulletLightButton) = (bullets[3], bullets[4]);
+        var bulletRow = ui.Holder("_bulletRow", bulletHolder.transform);
+        var bullets = PurchaseRow(ui, bulletRow.transform, new Vector2(0, bulletRowY), 172, BulletInfo, bulletY - GameManager.BulletHolderClosed.Y, BulletItems);
 
         var mazeY = GameManager.MazeButtonClosed.Y;
-        gm.mazeLightButton = ui.Button(ShopItems.Maze.Button, t, "Maze light  " + NumberText.Of(ShopItems.Maze.Price), Center, new Vector2(0, mazeY), GroupButtonSize, Stays, 46, Theme.TextDark, Icons.Maze);
-        gm.mazeInfoText = Info(ui, gm.mazeLightButton.transform, nameof(GameManager.mazeInfoText), "Shows the whole maze", 0);
-        gm.buyStepsButton = ui.Button(nameof(GameManager.buyStepsButton), t, NumberText.Of(GameManager.StepsBought) + " more steps  " + NumberText.Of(GameManager.StepsPrice), Center, new Vector2(0, StepsY), GroupButtonSize, Follows, 46, Theme.TextDark, Icons.Steps);
+        var maze = ui.Button(MazeItem.Button, t, MazeItem.Word + "  " + NumberText.Of(MazeItem.Sold.Price), Center, new Vector2(0, mazeY), GroupButtonSize, MazeItem.Colour, 46, Theme.TextDark, Icons.Maze);
+        var mazeInfo = Info(ui, maze.transform, nameof(GameManager.mazeInfoText), "Shows the whole maze", 0);
+        var steps = ui.Button(nameof(GameManager.buyStepsButton), t, NumberText.Of(GameManager.StepsBought) + " more steps  " + NumberText.Of(GameManager.StepsPrice), Center, new Vector2(0, StepsY), GroupButtonSize, Follows, 46, Theme.TextDark, Icons.Steps);
+        return new ItemShopWidgets(holder, back, new(spotButton, spotInfo, spotRow), new(stringButton, stringInfo, stringRow),
+            new(bulletButton, bulletInfo, bulletHolder), maze, mazeInfo, steps, [.. spot, .. strings, .. bullets, (MazeItem.Sold, maze)]);
     }
 
     private static Button GroupButton(UiBuilder ui, Transform parent, string name, string label, string icon, float y) =>
@@ -111,16 +119,15 @@ internal static class ItemShopBuilder
     /// <summary>
     /// A row of purchases side by side, centred, <paramref name="step"/> apart, under the family's description where
     /// the closed group showed it (its button is at <paramref name="buttonY"/>), so what the lights do stays in view
-    /// while they are chosen. A group's own row starts closed; the unnamed row inside the bullet group's holder is
-    /// shown and hidden with its holder.
+    /// while they are chosen.
     /// </summary>
-    private static (GameObject Row, Button[] Buttons) Row(UiBuilder ui, Transform parent, string name, Vector2 centre, float step,
-        string description, float buttonY, Item[] items)
+    private static (ShopItem, Button)[] PurchaseRow(UiBuilder ui, Transform row, Vector2 centre, float step, string description, float buttonY, Item[] items)
     {
-        var row = ui.Holder(name, parent, active: name.StartsWith('_'));
-        ui.Label("_" + name + "Info", row.transform, description, Center, new Vector2(0, buttonY - InfoBelow), InfoSize, 30, Theme.TextMuted);
-        var buttons = items.Select((item, i) => ui.Button(item.Sold.Button, row.transform, item.Label, Center,
-            new Vector2(centre.X + (i - (items.Length - 1) / 2f) * step, centre.Y), Purchase, item.Colour, 32, Theme.TextDark, shape: ImageShape.Rounded)).ToArray();
-        return (row, buttons);
+        ui.Label("_" + row.gameObject.name + "Info", row, description, Center, new Vector2(0, buttonY - InfoBelow), InfoSize, 30, Theme.TextMuted);
+        var buttons = new (ShopItem, Button)[items.Length];
+        for (var i = 0; i < items.Length; i++)
+            buttons[i] = (items[i].Sold, ui.Button(items[i].Button, row, items[i].Label, Center,
+                new Vector2(centre.X + (i - (items.Length - 1) / 2f) * step, centre.Y), Purchase, items[i].Colour, 32, Theme.TextDark, shape: ImageShape.Rounded));
+        return buttons;
     }
 }

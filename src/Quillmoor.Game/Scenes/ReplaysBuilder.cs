@@ -1,6 +1,6 @@
 using System.Numerics;
+using Quillmoor.Engine;
 using Quillmoor.Engine.UI;
-using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Hosting;
 using Quillmoor.Game.Replays;
 using static Quillmoor.Game.Scenes.Anchor;
@@ -17,17 +17,20 @@ internal static class ReplaysBuilder
     private static readonly Vector2 RowSize = new(900, ReplaysPanel.RowHeight - 16);
 
     /// <summary>The button, laid out with the start screen so that every panel opened over the start screen covers it.</summary>
-    public static void BuildButton(UiBuilder ui, GameServices services)
+    public static Button? BuildButton(UiBuilder ui, GameServices services)
     {
-        if (services.Replays is null) return;
+        if (services.Replays is null) return null;
         // Below the banners' lane, left of the title: a banner of the start screen stands for seconds.
-        ui.Button(nameof(ReplaysPanel.replaysButton), null, "Replays", TopLeft, new Vector2(140, -282), new Vector2(240, 90), Theme.PanelRaised, 38, Theme.TextLight);
+        return ui.Button(nameof(ReplaysPanel.replaysButton), null, "Replays", TopLeft, new Vector2(140, -282), new Vector2(240, 90), Theme.PanelRaised, 38, Theme.TextLight);
     }
 
-    public static void Build(UiBuilder ui, GameManager gm, GameServices services)
+    /// <summary>
+    /// The panel that <paramref name="button"/> opens, on an object of its own; <paramref name="startScreen"/> is the
+    /// start screen's widget whose showing the button follows.
+    /// </summary>
+    public static void Build(UiBuilder ui, GameServices services, Button? button, GameObject startScreen)
     {
-        if (services.Replays is not { } folder) return;
-        var button = ui.Registry.Find(nameof(ReplaysPanel.replaysButton))!.GetComponent<Button>()!;
+        if (services.Replays is not { } folder || button is null) return;
 
         var cover = ui.Cover("replaysHolder", null, Theme.Overlay);
         var t = cover.transform;
@@ -57,7 +60,7 @@ internal static class ReplaysBuilder
             replaysScrollView = scroll,
             replaysEmptyText = ui.Label(nameof(ReplaysPanel.replaysEmptyText), t, "No tries recorded yet: play one!", Center, new Vector2(0, 30), new Vector2(860, 100), 46, Theme.TextMuted),
             closeReplaysButton = ui.Button(nameof(ReplaysPanel.closeReplaysButton), t, "Close", Center, new Vector2(0, -700), new Vector2(360, 120), Theme.Accent, 52, Theme.TextDark, Icons.Back),
-            startScreen = gm.playButton.gameObject,
+            startScreen = startScreen,
         };
         // The panel listens on an object of its own: a hidden holder's components do not wake until it is shown.
         ui.Scene.Create("ReplaysPanel").AddComponent(panel);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Quillmoor.Engine.Rendering;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Hosting;
@@ -30,10 +29,11 @@ internal static class SettingsPanelBuilder
         return colourName;
     }
 
-    public static void Build(UiBuilder ui, GameManager gm, GameServices services, Text mazeColourName)
+    /// <summary>The panel, on an object of its own; the game it changes is handed in, the pause menu's gear lies on <paramref name="pauseCover"/>.</summary>
+    public static SettingsPanel Build(UiBuilder ui, GameManager game, GameServices services, Text mazeColourName, Engine.Transform pauseCover)
     {
-        gm.settingsButton = ui.Button(nameof(SettingsPanel.settingsButton), null, "", TopRight, GameSceneBuilder.CornerButtonPlace, GearSize, Theme.PanelRaised, icon: Icons.Gear, shape: ImageShape.Circle);
-        var pauseGear = ui.Button(nameof(SettingsPanel.pauseSettingsButton), gm.missionPauseOverlayImage.transform, "", TopRight, GameSceneBuilder.CornerButtonPlace, GearSize, Theme.PanelRaised, icon: Icons.Gear, shape: ImageShape.Circle);
+        var gear = ui.Button(nameof(SettingsPanel.settingsButton), null, "", TopRight, RoundBuilder.CornerButtonPlace, GearSize, Theme.PanelRaised, icon: Icons.Gear, shape: ImageShape.Circle);
+        var pauseGear = ui.Button(nameof(SettingsPanel.pauseSettingsButton), pauseCover, "", TopRight, RoundBuilder.CornerButtonPlace, GearSize, Theme.PanelRaised, icon: Icons.Gear, shape: ImageShape.Circle);
 
         var holder = ui.Holder(nameof(SettingsPanel.settingsHolder), active: false);
         var t = holder.transform;
@@ -41,10 +41,10 @@ internal static class SettingsPanelBuilder
         ui.Panel("_settingsCard", t, Center, Vector2.Zero, new Vector2(980, 1780), Theme.Panel);
         ui.Label("_settingsTitle", t, "Settings", Center, new Vector2(0, 790), new Vector2(800, 120), 86, Theme.TextLight, bold: true);
 
-        var panel = new SettingsPanel(services.Player, gm)
+        var panel = new SettingsPanel(services.Player, game)
         {
             settingsHolder = holder,
-            settingsButton = gm.settingsButton,
+            settingsButton = gear,
             pauseSettingsButton = pauseGear,
             mazeColourText = mazeColourName,
         };
@@ -68,6 +68,7 @@ internal static class SettingsPanelBuilder
 
         panel.backFromSettingsButton = ui.Button(nameof(SettingsPanel.backFromSettingsButton), t, "Back", Center, new Vector2(0, -770), new Vector2(300, 120), Theme.PanelRaised, 48, icon: Icons.Back);
         ui.Scene.Create(nameof(SettingsPanel)).AddComponent(panel);
+        return panel;
     }
 
     private static (Slider Slider, Text Percent) VolumeRow(UiBuilder ui, Engine.Transform parent, string name, string percentName, string label, float y)

@@ -22,10 +22,10 @@ internal static class StatisticsBuilder
         new("statsTriesText", "tries"), new("statsTimeText", "played"), new("statsMazesText", "mazes"), new("statsCoinsText", "coins"),
     ];
 
-    public static void BuildButton(UiBuilder ui, GameManager gm) =>
-        gm.statsButton = ui.Button(nameof(GameManager.statsButton), null, "Statistics", Bottom, ButtonPlace, new Vector2(440, 120), Theme.PanelRaised, 46, icon: Icons.Chart);
+    public static Button BuildButton(UiBuilder ui) =>
+        ui.Button(nameof(GameManager.statsButton), null, "Statistics", Bottom, ButtonPlace, new Vector2(440, 120), Theme.PanelRaised, 46, icon: Icons.Chart);
 
-    public static void Build(UiBuilder ui, GameManager gm, GameServices services)
+    public static StatisticsPanel Build(UiBuilder ui, GameServices services)
     {
         var cover = ui.Cover("statsHolder", null, Theme.Overlay);
         var t = cover.transform;
@@ -58,8 +58,8 @@ internal static class StatisticsBuilder
         };
         // As the leaderboard's: a hidden holder's components do not wake until it is shown, so the panel lives apart.
         ui.Scene.Create("StatisticsPanel").AddComponent(panel);
-        gm.statisticsPanel = panel;
         cover.gameObject.SetActive(false);
+        return panel;
     }
 
     /// <summary>One of a row of four tiles: a figure over its caption.</summary>

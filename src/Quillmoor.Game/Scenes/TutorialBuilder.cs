@@ -1,6 +1,5 @@
 using System.Numerics;
 using Quillmoor.Engine.Input;
-using Quillmoor.Engine.Rendering;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.GameFlow;
 using static Quillmoor.Game.Scenes.Anchor;
@@ -15,24 +14,25 @@ internal static class TutorialBuilder
     /// the screen and runs four rows up, so it stays in view to be studied), arrows with the keys and swipes that hop,
     /// and a hint pointing at the pause button, behind which the lights are sold.
     /// </summary>
-    public static void Build(UiBuilder ui, GameManager gm)
+    public static TutorialWidgets Build(UiBuilder ui)
     {
         // The card hangs under the top bar and shrinks towards it, away from the maze.
-        gm.tutorialHolder = ui.Group(nameof(GameManager.tutorialHolder), null, Top, new Vector2(0.5f, 1), Vector2.Zero, new Vector2(1080, 720), active: false);
-        var t = gm.tutorialHolder.transform;
+        var holder = ui.Group(nameof(GameManager.tutorialHolder), null, Top, new Vector2(0.5f, 1), Vector2.Zero, new Vector2(1080, 720), active: false);
+        var t = holder.transform;
         ui.Panel("_tutorialCard", t, Top, new Vector2(0, -445), new Vector2(940, 520), Theme.Panel);
         ui.Label("_tutorialTitle", t, "Remember the tiles!", Top, new Vector2(0, -250), new Vector2(880, 90), 62, Theme.TextLight, bold: true);
-        gm.tutorialText = ui.Label(nameof(GameManager.tutorialText), t, TutorialTexts.Card(Key.W, Key.A, Key.S, Key.D),
+        var card = ui.Label(nameof(GameManager.tutorialText), t, TutorialTexts.Card(Key.W, Key.A, Key.S, Key.D),
             Top, new Vector2(0, -410), new Vector2(880, 220), 38, Theme.TextMuted);
-        gm.startTutorialButton = ui.Button(nameof(GameManager.startTutorialButton), t, "Got it", Top, new Vector2(0, -615), new Vector2(420, 120), Theme.Accent, 56, Theme.TextDark, Icons.Check);
+        var start = ui.Button(nameof(GameManager.startTutorialButton), t, "Got it", Top, new Vector2(0, -615), new Vector2(420, 120), Theme.Accent, 56, Theme.TextDark, Icons.Check);
 
-        (gm.tutorialSwipeArrow, gm.tutorialSwipeArrowText) = Hint(ui, "tutorialSwipeArrow", Icons.ArrowUp, TutorialTexts.Forward(Key.W));
-        (gm.tutorialSwipeLeftArrow, gm.tutorialSwipeLeftArrowText) = Hint(ui, "tutorialSwipeLeftArrow", Icons.ArrowLeft, TutorialTexts.Left(Key.A));
-        gm.tutorialLightsImage = ui.Panel(nameof(GameManager.tutorialLightsImage), null, TopRight, new Vector2(-330, -250), new Vector2(620, 150), Theme.Warm, ImageShape.Rounded);
-        gm.tutorialLightsImage.raycastTarget = false;
-        ui.Icon("_tutorialLightsIcon", gm.tutorialLightsImage.transform, Center, new Vector2(-240, 0), 100, Icons.Light, Theme.TextDark);
-        ui.Label("_tutorialLightsText", gm.tutorialLightsImage.transform, "Stuck? Pause: lights\nshow the tiles again", Center, new Vector2(50, 0), new Vector2(480, 130), 38, Theme.TextDark, bold: true);
-        gm.tutorialLightsImage.Hide();
+        var (forward, forwardText) = Hint(ui, "tutorialSwipeArrow", Icons.ArrowUp, TutorialTexts.Forward(Key.W));
+        var (left, leftText) = Hint(ui, "tutorialSwipeLeftArrow", Icons.ArrowLeft, TutorialTexts.Left(Key.A));
+        var lights = ui.Panel(nameof(GameManager.tutorialLightsImage), null, TopRight, new Vector2(-330, -250), new Vector2(620, 150), Theme.Warm, ImageShape.Rounded);
+        lights.raycastTarget = false;
+        ui.Icon("_tutorialLightsIcon", lights.transform, Center, new Vector2(-240, 0), 100, Icons.Light, Theme.TextDark);
+        ui.Label("_tutorialLightsText", lights.transform, "Stuck? Pause: lights\nshow the tiles again", Center, new Vector2(50, 0), new Vector2(480, 130), 38, Theme.TextDark, bold: true);
+        lights.Hide();
+        return new TutorialWidgets(holder, card, start, forward, forwardText, left, leftText, lights);
     }
 
     /// <summary>

@@ -9,21 +9,22 @@ namespace Quillmoor.Game.Scenes;
 /// <summary>The upgrades shop: for each upgradable light its name, a bar of the rung reached and a button with the next price.</summary>
 internal static class UpgradesShopBuilder
 {
-    public static void Build(UiBuilder ui, GameManager gm)
+    public static UpgradesShopWidgets Build(UiBuilder ui)
     {
-        gm.upgradesShopHolder = ui.Holder(nameof(GameManager.upgradesShopHolder), active: false);
-        var u = gm.upgradesShopHolder.transform;
+        var holder = ui.Holder(nameof(GameManager.upgradesShopHolder), active: false);
+        var u = holder.transform;
         ui.Label("_upgradesTitle", u, "Upgrades", Center, new Vector2(0, 650), new Vector2(800, 120), 90, Theme.TextLight, bold: true);
         ui.Label("_upgradesNote", u, "Each step makes a light shine longer", Center, new Vector2(0, 550), new Vector2(900, 60), 40, Theme.TextMuted);
-        (gm.spotLightUpgradeBuyButton, gm.spotLightUpgradeBuyText, gm.spotLightUpgradeSlider, gm.spotLightUpgradeInfoText) = Kind(ui, u, "spotLight", "Spot light", 330);
-        (gm.stringLightUpgradeBuyButton, gm.stringLightUpgradeBuyText, gm.stringLightUpgradeSlider, gm.stringLightUpgradeInfoText) = Kind(ui, u, "stringLight", "String light", 70);
-        (gm.mazeLightUpgradeBuyButton, gm.mazeLightUpgradeBuyText, gm.mazeLightUpgradeSlider, gm.mazeLightUpgradeInfoText) = Kind(ui, u, "mazeLight", "Maze light", -190);
+        var spot = Kind(ui, u, "spotLight", "Spot light", 330);
+        var strings = Kind(ui, u, "stringLight", "String light", 70);
+        var maze = Kind(ui, u, "mazeLight", "Maze light", -190);
         // Above the barrel that stands under the start screen's last line.
-        gm.backFromUpgradesShopButton = ui.Button(nameof(GameManager.backFromUpgradesShopButton), u, "Back", Center, new Vector2(0, -450), new Vector2(300, 120), Theme.PanelRaised, 48, icon: Icons.Back);
+        var back = ui.Button(nameof(GameManager.backFromUpgradesShopButton), u, "Back", Center, new Vector2(0, -450), new Vector2(300, 120), Theme.PanelRaised, 48, icon: Icons.Back);
+        return new UpgradesShopWidgets(holder, spot, strings, maze, back);
     }
 
     /// <summary>One light's card: its name, the bar of its five rungs, what the next rung adds and the buy button carrying its price.</summary>
-    private static (Button Buy, Text Price, Image Bar, Text Info) Kind(UiBuilder ui, Transform parent, string prefix, string name, float y)
+    private static UpgradeCardWidgets Kind(UiBuilder ui, Transform parent, string prefix, string name, float y)
     {
         ui.Panel("_" + prefix + "UpgradeCard", parent, Center, new Vector2(0, y), new Vector2(960, 220), Theme.Panel);
         ui.Icon("_" + prefix + "UpgradeIcon", parent, Center, new Vector2(-390, y + 40), 90, Icons.Light, Theme.Warm);
@@ -36,6 +37,6 @@ internal static class UpgradesShopBuilder
         var buy = ui.Button(prefix + "UpgradeBuyButton", parent, "", Center, new Vector2(320, y), new Vector2(250, 130), Theme.Gold, shape: ImageShape.Rounded);
         ui.Icon("_" + prefix + "UpgradeCoin", buy.transform, Center, new Vector2(-75, 0), 64, Icons.Coin, Theme.Gold);
         var price = ui.Label(prefix + "UpgradeBuyText", buy.transform, "", Center, new Vector2(30, 0), new Vector2(160, 90), 50, Theme.TextDark, bold: true);
-        return (buy, price, bar, info);
+        return new UpgradeCardWidgets(buy, price, bar, info);
     }
 }

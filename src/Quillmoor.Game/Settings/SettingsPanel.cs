@@ -1,6 +1,5 @@
 using Quillmoor.Engine;
 using Quillmoor.Engine.Input;
-using Quillmoor.Engine.Rendering;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Maze;
@@ -28,6 +27,7 @@ public sealed class SettingsPanel : Component
 
     private readonly PlayerSettings settings;
     private readonly GameManager gm;
+    private LevelGenerator? spawner;
     private (Setting Setting, Button Toggle)[] toggles = [];
     private Button[] remapButtons = [];
     private int waitingFor = -1;
@@ -71,6 +71,7 @@ public sealed class SettingsPanel : Component
 
     public override void Start()
     {
+        spawner = LevelGenerator.instance;
         toggles =
         [
             (SettingTable.Fullscreen, fullscreenToggle), (SettingTable.PauseOnFocusLoss, pauseOnFocusLossToggle),
@@ -113,7 +114,7 @@ public sealed class SettingsPanel : Component
 
     private void ShowMazeColour()
     {
-        var colour = settings.ColourHelp && gm.IsModeRunning && LevelGenerator.instance?.CurrentMaze is { } maze && !maze.gameObject.IsDestroyed
+        var colour = settings.ColourHelp && gm.IsModeRunning && spawner?.CurrentMaze is { } maze && !maze.gameObject.IsDestroyed
             && MissionTable.ForNumber(gm.Profile.GetInt(ProfileKeys.MissionNumber)) is { Event: MissionEvent.MazeCreated }
             ? maze.materialNumber : 0;
         if (colour is < 1 or > 6)

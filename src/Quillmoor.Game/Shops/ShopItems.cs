@@ -1,5 +1,4 @@
 using System.Numerics;
-using Quillmoor.Game.GameFlow;
 
 namespace Quillmoor.Game.Shops;
 
@@ -13,20 +12,20 @@ public static class ShopItems
     private static readonly PlacedLight Up = new(LightKind.BulletUp, new Vector3(0, 0, BulletStart));
     private static readonly PlacedLight Down = new(LightKind.BulletDown, new Vector3(0, 0, -BulletStart));
 
-    public static readonly ShopItem StaticSpot = new(nameof(GameManager.staticSpotLightButton), 2, false, At(LightKind.Spot));
-    public static readonly ShopItem DynamicSpot = new(nameof(GameManager.dynamicSpotLightButton), 7, true, At(LightKind.Spot));
-    public static readonly ShopItem StaticVertical = new(nameof(GameManager.staticVerStrLiButton), 2, false, At(LightKind.VerticalString));
-    public static readonly ShopItem DynamicVertical = new(nameof(GameManager.dynamicVerStrLiButton), 4, true, At(LightKind.VerticalString));
-    public static readonly ShopItem StaticHorizontal = new(nameof(GameManager.staticHorStrLiButton), 2, false, At(LightKind.HorizontalString));
-    public static readonly ShopItem DynamicHorizontal = new(nameof(GameManager.dynamicHorStrLiButton), 4, true, At(LightKind.HorizontalString));
-    public static readonly ShopItem StaticBoth = new(nameof(GameManager.staticBothStrLiButton), 3, false, At(LightKind.BothString));
-    public static readonly ShopItem DynamicBoth = new(nameof(GameManager.dynamicBothStrLiButton), 6, true, At(LightKind.BothString));
-    public static readonly ShopItem LeftBullet = new(nameof(GameManager.leftBulletLightButton), 1, false, Left);
-    public static readonly ShopItem RightBullet = new(nameof(GameManager.rightBulletLightButton), 1, false, Right);
-    public static readonly ShopItem UpBullet = new(nameof(GameManager.upBulletLightButton), 1, false, Up);
-    public static readonly ShopItem DownBullet = new(nameof(GameManager.downBulletLightButton), 1, false, Down);
-    public static readonly ShopItem FourSideBullet = new(nameof(GameManager.fourSideBulletLightButton), 2, false, Left, Right, Up, Down);
-    public static readonly ShopItem Maze = new(nameof(GameManager.mazeLightButton), 8, false, At(LightKind.Maze));
+    public static readonly ShopItem StaticSpot = new(2, false, At(LightKind.Spot));
+    public static readonly ShopItem DynamicSpot = new(7, true, At(LightKind.Spot));
+    public static readonly ShopItem StaticVertical = new(2, false, At(LightKind.VerticalString));
+    public static readonly ShopItem DynamicVertical = new(4, true, At(LightKind.VerticalString));
+    public static readonly ShopItem StaticHorizontal = new(2, false, At(LightKind.HorizontalString));
+    public static readonly ShopItem DynamicHorizontal = new(4, true, At(LightKind.HorizontalString));
+    public static readonly ShopItem StaticBoth = new(3, false, At(LightKind.BothString));
+    public static readonly ShopItem DynamicBoth = new(6, true, At(LightKind.BothString));
+    public static readonly ShopItem LeftBullet = new(1, false, Left);
+    public static readonly ShopItem RightBullet = new(1, false, Right);
+    public static readonly ShopItem UpBullet = new(1, false, Up);
+    public static readonly ShopItem DownBullet = new(1, false, Down);
+    public static readonly ShopItem FourSideBullet = new(2, false, Left, Right, Up, Down);
+    public static readonly ShopItem Maze = new(8, false, At(LightKind.Maze));
 
     public static readonly ShopItem[] All =
     [

@@ -24,7 +24,7 @@ public sealed class MazePlacementTests
         template.transform.localPosition = new Vector3(tx, ty, tz);
         template.transform.localRotation = Euler.ToQuaternion(new Vector3(0, 90, 0));
         var spawner = stage.Scene.Create("probe spawner").AddComponent(
-            new LevelGenerator(library, stage.Game.Profile, stage.Generator.startPlatform, stage.Generator.characters));
+            new LevelGenerator(library, stage.Game.Profile, stage.Generator.Random, stage.Game, stage.Generator.startPlatform, stage.Generator.characters));
         var s = stage.PlaceStartPlatform(new Vector3(rootX, rootY, rootZ)).transform.position;
 
         var piece = spawner.PlaceMaze("probe");

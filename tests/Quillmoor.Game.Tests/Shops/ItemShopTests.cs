@@ -1,4 +1,6 @@
 using System.Numerics;
+using Quillmoor.Game.Lights;
+using Quillmoor.Game.Scenes;
 using Quillmoor.Game.Shops;
 
 namespace Quillmoor.Game.Tests.Shops;
@@ -65,7 +67,8 @@ public sealed class ItemShopTests
     public static TheoryData<string, int, string> Purchases()
     {
         var data = new TheoryData<string, int, string>();
-        foreach (var item in ShopItems.All) data.Add(item.Button, item.Price, string.Join(" ", item.Lights.Select(l => KindName(l.Kind))));
+        foreach (var purchase in ItemShopBuilder.Purchases)
+            data.Add(purchase.Button, purchase.Sold.Price, string.Join(" ", purchase.Sold.Lights.Select(l => KindName(l.Kind))));
         return data;
     }
 

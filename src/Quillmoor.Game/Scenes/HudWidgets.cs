@@ -1,0 +1,7 @@
+using Quillmoor.Engine.UI;
+using Quillmoor.Game.GameFlow;
+
+namespace Quillmoor.Game.Scenes;
+
+/// <summary>The coins and the best score along the top edge.</summary>
+internal sealed record HudWidgets(Text Coins, Image HighscoreBadge, Text Highscore);
