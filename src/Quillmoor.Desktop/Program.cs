@@ -1,4 +1,3 @@
-using System.CommandLine;
 using Quillmoor.Desktop;
 
 var parsed = CommandLine.Build().Parse(args);

@@ -3,7 +3,6 @@ using Quillmoor.Desktop.Platform;
 using Quillmoor.Desktop.Rendering;
 using Quillmoor.Engine;
 using Quillmoor.Engine.Audio;
-using Quillmoor.Engine.UI;
 using Quillmoor.Game.Headless;
 using Quillmoor.Game.Hosting;
 using Quillmoor.Game.Scenes;

@@ -1,7 +1,6 @@
 using System.Text.Json.Nodes;
 using Quillmoor.Engine;
 using Quillmoor.Game.GameFlow;
-using Quillmoor.Game.Maze;
 using Quillmoor.Game.Player;
 
 namespace Quillmoor.Game.Tests;

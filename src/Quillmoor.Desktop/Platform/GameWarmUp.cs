@@ -5,6 +5,7 @@ using Quillmoor.Engine.Services;
 using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Hosting;
 using Quillmoor.Game.Maze;
+using Quillmoor.Game.Profiles;
 using Quillmoor.Game.Scenes;
 
 namespace Quillmoor.Desktop.Platform;

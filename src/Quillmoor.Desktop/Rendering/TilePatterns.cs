@@ -2,7 +2,6 @@ using System.Numerics;
 using Quillmoor.Engine;
 using Quillmoor.Engine.Rendering;
 using Quillmoor.Game.Maze;
-using Quillmoor.Game.Scenes;
 
 namespace Quillmoor.Desktop.Rendering;
 

@@ -1,7 +1,7 @@
 using Quillmoor.Engine;
 using Quillmoor.Engine.Audio;
 using Quillmoor.Engine.Persistence;
-using Quillmoor.Game.GameFlow;
+using Quillmoor.Game.Profiles;
 using Quillmoor.Game.Settings;
 
 namespace Quillmoor.Game.Audio;

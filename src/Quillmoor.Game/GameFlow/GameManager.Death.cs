@@ -2,6 +2,7 @@ using System.Numerics;
 using Quillmoor.Engine;
 using Quillmoor.Engine.Persistence;
 using Quillmoor.Engine.UI;
+using Quillmoor.Game.Profiles;
 using Quillmoor.Game.Scenes;
 using Quillmoor.Game.Shops;
 

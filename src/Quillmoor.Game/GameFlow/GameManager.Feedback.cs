@@ -4,9 +4,6 @@ using Quillmoor.Game.Scenes;
 
 namespace Quillmoor.Game.GameFlow;
 
-/// <summary>How a try ended: a fall, a spike, or a hop asked for with no steps left.</summary>
-public enum DeathCause { Fell, Spikes, OutOfSteps }
-
 /// <summary>
 /// What the game tells the player as it happens, in the bands the mazes are framed clear of: the steps running out,
 /// why a try ended, and a cleared level.

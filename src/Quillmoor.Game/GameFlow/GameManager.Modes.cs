@@ -1,4 +1,5 @@
 using Quillmoor.Engine;
+using Quillmoor.Game.Profiles;
 using Quillmoor.Game.Tries;
 
 namespace Quillmoor.Game.GameFlow;

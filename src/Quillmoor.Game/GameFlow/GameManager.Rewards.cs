@@ -1,6 +1,7 @@
 using Quillmoor.Engine;
 using Quillmoor.Engine.Persistence;
 using Quillmoor.Engine.UI;
+using Quillmoor.Game.Profiles;
 using Quillmoor.Game.Progression;
 using Quillmoor.Game.Scenes;
 using Quillmoor.Game.Shops;

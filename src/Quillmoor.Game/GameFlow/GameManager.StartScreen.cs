@@ -1,5 +1,6 @@
 using Quillmoor.Engine;
 using Quillmoor.Engine.UI;
+using Quillmoor.Game.Profiles;
 using Quillmoor.Game.Scenes;
 
 namespace Quillmoor.Game.GameFlow;

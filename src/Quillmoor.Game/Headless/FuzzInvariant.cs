@@ -1,5 +1,5 @@
 using Quillmoor.Engine;
-using Quillmoor.Game.GameFlow;
+using Quillmoor.Game.Profiles;
 
 namespace Quillmoor.Game.Headless;
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using Quillmoor.Engine.Persistence;
 using Quillmoor.Game.Challenges;
 using Quillmoor.Game.GameFlow;
+using Quillmoor.Game.Profiles;
 using Quillmoor.Game.Progression;
 using Quillmoor.Game.Shops;
 

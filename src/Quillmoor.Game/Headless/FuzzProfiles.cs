@@ -1,6 +1,6 @@
 using System.Globalization;
 using Quillmoor.Game.Challenges;
-using Quillmoor.Game.GameFlow;
+using Quillmoor.Game.Profiles;
 using Quillmoor.Game.Progression;
 using Quillmoor.Game.Shops;
 

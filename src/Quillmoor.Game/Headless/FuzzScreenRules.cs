@@ -1,6 +1,7 @@
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Player;
+using Quillmoor.Game.Profiles;
 
 namespace Quillmoor.Game.Headless;
 

@@ -1,7 +1,7 @@
 using Quillmoor.Engine.Persistence;
-using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Hosting;
 using Quillmoor.Game.Maze;
+using Quillmoor.Game.Profiles;
 using Quillmoor.Game.Settings;
 
 namespace Quillmoor.Game.Headless;

@@ -13,6 +13,7 @@ using Quillmoor.Game.Maze;
 using Quillmoor.Game.Menus;
 using Quillmoor.Game.Online;
 using Quillmoor.Game.Player;
+using Quillmoor.Game.Profiles;
 using Quillmoor.Game.Replays;
 using Quillmoor.Game.Settings;
 

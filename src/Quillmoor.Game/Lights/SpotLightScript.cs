@@ -1,5 +1,5 @@
 using Quillmoor.Engine.Persistence;
-using Quillmoor.Game.GameFlow;
+using Quillmoor.Game.Profiles;
 
 namespace Quillmoor.Game.Lights;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Quillmoor.Engine.Persistence;
-using Quillmoor.Game.GameFlow;
+using Quillmoor.Game.Profiles;
 
 namespace Quillmoor.Game.Lights;
 

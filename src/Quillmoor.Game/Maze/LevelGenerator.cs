@@ -4,7 +4,7 @@ using Quillmoor.Engine;
 using Quillmoor.Engine.Persistence;
 using Quillmoor.Engine.Services;
 using Quillmoor.Game.Challenges;
-using Quillmoor.Game.GameFlow;
+using Quillmoor.Game.Profiles;
 
 namespace Quillmoor.Game.Maze;
 

@@ -1,6 +1,6 @@
 using Quillmoor.Engine.Persistence;
 using Quillmoor.Engine.Services;
-using Quillmoor.Game.GameFlow;
+using Quillmoor.Game.Profiles;
 using Quillmoor.Game.Replays;
 using Quillmoor.Game.Tries;
 

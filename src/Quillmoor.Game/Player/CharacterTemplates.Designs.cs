@@ -1,8 +1,5 @@
 using System.Numerics;
-using Quillmoor.Engine;
-using Quillmoor.Engine.Physics;
 using Quillmoor.Engine.Rendering;
-using Quillmoor.Game.Maze;
 using Quillmoor.Game.Scenes;
 
 namespace Quillmoor.Game.Player;

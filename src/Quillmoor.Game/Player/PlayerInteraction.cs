@@ -8,6 +8,7 @@ using Quillmoor.Game.Audio;
 using Quillmoor.Game.Challenges;
 using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Maze;
+using Quillmoor.Game.Profiles;
 using Quillmoor.Game.Progression;
 using Quillmoor.Game.Tries;
 

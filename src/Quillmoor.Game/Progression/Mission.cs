@@ -1,5 +1,5 @@
+using Quillmoor.Engine.UI;
 using Quillmoor.Game.Challenges;
-using Quillmoor.Game.GameFlow;
 
 namespace Quillmoor.Game.Progression;
 

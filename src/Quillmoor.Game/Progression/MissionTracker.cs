@@ -1,6 +1,7 @@
+using Quillmoor.Engine.UI;
 using Quillmoor.Engine;
 using Quillmoor.Engine.Persistence;
-using Quillmoor.Game.GameFlow;
+using Quillmoor.Game.Profiles;
 
 namespace Quillmoor.Game.Progression;
 

@@ -1,7 +1,5 @@
 using Quillmoor.Engine;
 using Quillmoor.Engine.UI;
-using Quillmoor.Game.Player;
-using Quillmoor.Game.Shops;
 
 namespace Quillmoor.Game.Scenes;
 

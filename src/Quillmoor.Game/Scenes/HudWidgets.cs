@@ -1,5 +1,4 @@
 using Quillmoor.Engine.UI;
-using Quillmoor.Game.GameFlow;
 
 namespace Quillmoor.Game.Scenes;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Quillmoor.Engine.UI;
 using Quillmoor.Game.GameFlow;
 using static Quillmoor.Game.Scenes.Anchor;
 

@@ -1,4 +1,3 @@
-using Quillmoor.Engine;
 using Quillmoor.Engine.UI;
 
 namespace Quillmoor.Game.Scenes;

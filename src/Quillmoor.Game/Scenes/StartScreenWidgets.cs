@@ -1,4 +1,3 @@
-using Quillmoor.Engine.Rendering;
 using Quillmoor.Engine.UI;
 
 namespace Quillmoor.Game.Scenes;

@@ -1,5 +1,4 @@
 using Quillmoor.Engine;
-using Quillmoor.Engine.Rendering;
 using Quillmoor.Engine.UI;
 
 namespace Quillmoor.Game.Scenes;

@@ -3,6 +3,7 @@ using Quillmoor.Engine.Input;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Maze;
+using Quillmoor.Game.Profiles;
 using Quillmoor.Game.Progression;
 using Quillmoor.Game.Scenes;
 

@@ -1,4 +1,4 @@
-using Quillmoor.Game.GameFlow;
+using Quillmoor.Game.Profiles;
 
 namespace Quillmoor.Game.Shops;
 

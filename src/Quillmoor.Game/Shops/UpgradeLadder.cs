@@ -1,11 +1,13 @@
 
+using Quillmoor.Engine.UI;
+
 namespace Quillmoor.Game.Shops;
 
 /// <summary>One rung: a stored duration, what the next rung costs and gives, and how full the shop's bar shows it.</summary>
 public sealed record UpgradeRung(float Duration, int? Price, float? Next, float Fill)
 {
     /// <summary>The shop's label: the next rung's price, or "-" at the top.</summary>
-    public string Label => Price is { } price ? GameFlow.NumberText.Of(price) : "-";
+    public string Label => Price is { } price ? NumberText.Of(price) : "-";
 }
 
 /// <summary>How long the upgradable lights shine: five rungs, the same for the spot, string and maze lights.</summary>

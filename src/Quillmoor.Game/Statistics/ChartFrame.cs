@@ -1,6 +1,5 @@
 using System.Numerics;
 using Quillmoor.Engine;
-using Quillmoor.Engine.Rendering;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.Scenes;
 

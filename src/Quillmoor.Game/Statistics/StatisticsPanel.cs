@@ -2,7 +2,6 @@ using System.Globalization;
 using Quillmoor.Engine;
 using Quillmoor.Engine.Services;
 using Quillmoor.Engine.UI;
-using Quillmoor.Game.Tries;
 
 namespace Quillmoor.Game.Statistics;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Quillmoor.Desktop.Platform;
-using Quillmoor.Engine.Input;
 
 namespace Quillmoor.Desktop.Tests.Platform;
 

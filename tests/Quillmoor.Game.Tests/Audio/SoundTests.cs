@@ -1,4 +1,3 @@
-using System.Text.Json.Nodes;
 using Quillmoor.Game.Audio;
 using Quillmoor.Game.Shops;
 

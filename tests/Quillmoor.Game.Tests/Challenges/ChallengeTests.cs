@@ -4,6 +4,7 @@ using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Headless;
 using Quillmoor.Game.Maze;
 using Quillmoor.Game.Player;
+using Quillmoor.Game.Profiles;
 
 namespace Quillmoor.Game.Tests.Challenges;
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Quillmoor.Engine.Services;
 using Quillmoor.Game.Headless;
 

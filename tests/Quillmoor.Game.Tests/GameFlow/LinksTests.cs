@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Quillmoor.Engine.Services;
 using Quillmoor.Game.GameFlow;
+using Quillmoor.Game.Profiles;
 using Quillmoor.Game.Settings;
 
 namespace Quillmoor.Game.Tests.GameFlow;

@@ -1,4 +1,5 @@
 using Quillmoor.Game.GameFlow;
+using Quillmoor.Game.Profiles;
 
 namespace Quillmoor.Game.Tests.GameFlow;
 

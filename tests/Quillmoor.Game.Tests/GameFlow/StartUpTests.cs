@@ -1,4 +1,5 @@
 using Quillmoor.Engine.Persistence;
+using Quillmoor.Game.Profiles;
 
 namespace Quillmoor.Game.Tests.GameFlow;
 
@@ -58,7 +59,7 @@ public sealed class StartUpTests
     [InlineData(PreferenceKind.String, null)]
     public void A_first_run_value_of_another_type_than_its_key_is_refused_by_the_table(PreferenceKind kind, object? value)
     {
-        var refused = Assert.Throws<ArgumentException>(() => new Quillmoor.Game.GameFlow.ProfileKey("spotLightTime", kind, value!));
+        var refused = Assert.Throws<ArgumentException>(() => new ProfileKey("spotLightTime", kind, value!));
         Assert.Contains("spotLightTime", refused.Message);
     }
 

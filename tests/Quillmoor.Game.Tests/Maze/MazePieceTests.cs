@@ -1,5 +1,4 @@
 using System.Numerics;
-using Quillmoor.Engine;
 using Quillmoor.Engine.Rendering;
 using Quillmoor.Game.Maze;
 

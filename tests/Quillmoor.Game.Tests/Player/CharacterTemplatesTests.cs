@@ -4,7 +4,6 @@ using Quillmoor.Engine.Physics;
 using Quillmoor.Engine.Rendering;
 using Quillmoor.Game.Maze;
 using Quillmoor.Game.Player;
-using Quillmoor.Game.Scenes;
 
 namespace Quillmoor.Game.Tests.Player;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Quillmoor.Engine.Input;
-using Quillmoor.Game.Player;
 
 namespace Quillmoor.Game.Tests.Player;
 

@@ -1,4 +1,5 @@
 using Quillmoor.Game.GameFlow;
+using Quillmoor.Game.Profiles;
 using Quillmoor.Game.Progression;
 
 namespace Quillmoor.Game.Tests.Progression;

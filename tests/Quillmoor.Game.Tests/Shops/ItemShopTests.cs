@@ -1,5 +1,4 @@
 using System.Numerics;
-using Quillmoor.Game.Lights;
 using Quillmoor.Game.Scenes;
 using Quillmoor.Game.Shops;
 

@@ -1,6 +1,6 @@
 using Quillmoor.Engine.Persistence;
 using Quillmoor.Engine.UI;
-using Quillmoor.Game.GameFlow;
+using Quillmoor.Game.Profiles;
 using Quillmoor.Game.Shops;
 
 namespace Quillmoor.Game.Tests.Shops;

@@ -1,6 +1,6 @@
 using Quillmoor.Engine.Persistence;
 
-namespace Quillmoor.Game.GameFlow;
+namespace Quillmoor.Game.Profiles;
 
 /// <summary>
 /// One key of the profile: its name, its type and the value a fresh installation starts with, which must be of that

@@ -1,4 +1,4 @@
-namespace Quillmoor.Game.GameFlow;
+namespace Quillmoor.Game.Profiles;
 
 /// <summary>
 /// The game's sums of coins, steps and counters: at the top of an int they stay there rather than wrap round to a

@@ -1,6 +1,6 @@
 using Quillmoor.Engine.Persistence;
 
-namespace Quillmoor.Game.GameFlow;
+namespace Quillmoor.Game.Profiles;
 
 /// <summary>The keys of the player's profile, spelled exactly as they are stored.</summary>
 public static class ProfileKeys

@@ -1,4 +1,4 @@
-namespace Quillmoor.Game.GameFlow;
+namespace Quillmoor.Engine.UI;
 
 /// <summary>Decimal texts of whole numbers; the small ones that countdowns and counters show every frame are made once.</summary>
 public static class NumberText

@@ -1,6 +1,6 @@
 using Quillmoor.Engine.Persistence;
 
-namespace Quillmoor.Game.GameFlow;
+namespace Quillmoor.Game.Profiles;
 
 /// <summary>Writes the profile of a fresh installation, once.</summary>
 public static class FirstRun
