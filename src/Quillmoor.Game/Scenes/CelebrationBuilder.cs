@@ -9,10 +9,8 @@ internal static class CelebrationBuilder
 {
     public static CelebrationWidgets Build(UiBuilder ui)
     {
-        var holder = ui.Holder(nameof(GameManager.newHighscoreHolder), active: false);
+        var holder = ui.CardPanel(nameof(GameManager.newHighscoreHolder), "_highscore", new Vector2(0, 125), new Vector2(960, 900));
         var h = holder.transform;
-        ui.Cover("_highscoreDim", h, Theme.Overlay);
-        ui.Panel("_highscoreCard", h, Center, new Vector2(0, 125), new Vector2(960, 900), Theme.Panel);
         ui.Icon("_highscoreTrophy", h, Center, new Vector2(0, 420), 260, Icons.Trophy, Theme.Gold);
         ui.Label("_highscoreTitle", h, "New best!", Center, new Vector2(0, 200), new Vector2(900, 130), 100, Theme.TextLight, bold: true);
         var score = ui.Label(nameof(GameManager.newHighscoreText), h, "", Center, new Vector2(0, 30), new Vector2(600, 180), 160, Theme.Gold, bold: true);

@@ -10,10 +10,8 @@ internal static class ChallengeDoneBuilder
 {
     public static ChallengeDoneWidgets Build(UiBuilder ui)
     {
-        var holder = ui.Holder(nameof(GameManager.challengeDoneHolder), active: false);
+        var holder = ui.CardPanel(nameof(GameManager.challengeDoneHolder), "_challengeDone", new Vector2(0, 170), new Vector2(1000, 760));
         var h = holder.transform;
-        ui.Cover("_challengeDoneDim", h, Theme.Overlay);
-        ui.Panel("_challengeDoneCard", h, Center, new Vector2(0, 170), new Vector2(1000, 760), Theme.Panel);
         ui.Icon("_challengeDoneBolt", h, Center, new Vector2(0, 420), 240, Icons.Bolt, Theme.Gold);
         ui.Label("_challengeDoneTitle", h, "Challenge complete!", Center, new Vector2(0, 200), new Vector2(960, 130), 92, Theme.TextLight, bold: true);
         ui.Icon("_challengeRewardCoin", h, Center, new Vector2(-190, 20), 120, Icons.Coin, Theme.Gold);

@@ -10,11 +10,8 @@ internal static class ContinueOfferBuilder
 {
     public static ContinueOfferWidgets Build(UiBuilder ui)
     {
-        var holder = ui.Holder(nameof(GameManager.continueHolder), active: false);
+        var holder = ui.CardPanel(nameof(GameManager.continueHolder), "_continue", new Vector2(0, 30), new Vector2(900, 960));
         var c = holder.transform;
-        ui.Cover("_continueDim", c, Theme.Overlay);
-        // A card under the offer, so its words and buttons never stand on the maze behind.
-        ui.Panel("_continueCard", c, Center, new Vector2(0, 30), new Vector2(900, 960), Theme.Panel);
         ui.Label("_continueTitle", c, "Continue?", Center, new Vector2(0, 420), new Vector2(800, 130), 96, Theme.TextLight, bold: true);
         var slider = ui.Panel(nameof(GameManager.continueTimerSlider), c, Center, new Vector2(0, 270), new Vector2(700, 34), Theme.Warm, ImageShape.Pill);
         slider.fillMethod = FillMethod.Horizontal;

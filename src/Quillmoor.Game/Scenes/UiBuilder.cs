@@ -32,6 +32,18 @@ public sealed class UiBuilder
         return Registered(name, obj);
     }
 
+    /// <summary>
+    /// A hidden panel that takes the screen when shown: a dimming cover (<paramref name="part"/> + "Dim") and a card
+    /// (<paramref name="part"/> + "Card") under its words, so they never stand on the maze behind.
+    /// </summary>
+    public GameObject CardPanel(string name, string part, Vector2 cardPosition, Vector2 cardSize)
+    {
+        var holder = Holder(name, active: false);
+        Cover(part + "Dim", holder.transform, Theme.Overlay);
+        Panel(part + "Card", holder.transform, Anchor.Center, cardPosition, cardSize, Theme.Panel);
+        return holder;
+    }
+
     /// <summary>An empty element of its own size and place, to group others; its pivot is where it scales from.</summary>
     public GameObject Group(string name, Transform? parent, Anchor anchor, Vector2 pivot, Vector2 position, Vector2 size, bool active = true)
     {
