@@ -1,3 +1,4 @@
+using Quillmoor.Engine.UI;
 using Quillmoor.Engine;
 using Quillmoor.Game.Profiles;
 using Quillmoor.Game.Tries;

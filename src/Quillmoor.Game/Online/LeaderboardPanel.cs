@@ -3,7 +3,6 @@ using Quillmoor.Engine;
 using Quillmoor.Engine.Persistence;
 using Quillmoor.Engine.Services;
 using Quillmoor.Engine.UI;
-using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Profiles;
 
 namespace Quillmoor.Game.Online;

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Quillmoor.Engine;
 using Quillmoor.Engine.UI;
-using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Tries;
 
 namespace Quillmoor.Game.Replays;

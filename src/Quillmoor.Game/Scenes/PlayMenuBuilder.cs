@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillmoor.Engine.UI;
 using Quillmoor.Engine;
 using Quillmoor.Game.GameFlow;
 using static Quillmoor.Game.Scenes.Anchor;

@@ -1,6 +1,5 @@
 using Quillmoor.Engine.Persistence;
 using Quillmoor.Engine.UI;
-using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Profiles;
 
 namespace Quillmoor.Game.Shops;

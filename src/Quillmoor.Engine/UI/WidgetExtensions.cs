@@ -1,9 +1,7 @@
-using Quillmoor.Engine;
-using Quillmoor.Engine.UI;
+namespace Quillmoor.Engine.UI;
 
-namespace Quillmoor.Game.GameFlow;
-
-internal static class UiExtensions
+/// <summary>Showing, hiding and numbering widgets, in the words the game's code reads best in.</summary>
+public static class WidgetExtensions
 {
     public static void Show(this Component widget) => widget.gameObject.SetActive(true);
     public static void Hide(this Component widget) => widget.gameObject.SetActive(false);
