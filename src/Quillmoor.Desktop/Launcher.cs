@@ -69,7 +69,7 @@ internal static class Launcher
     /// <summary>Plays a replay with no window: the final state as a dump line, then what the try played to.</summary>
     public static int RunReplayHeadless(FileInfo path)
     {
-        if (!TryReadReplay(path, out var file)) return Unusable;
+        if (!TryReadReplay(path.FullName, out var file)) return Unusable;
         return Guard(() =>
         {
             using var player = new ReplayPlayer(file, new HeadlessFrameHost());
@@ -97,11 +97,12 @@ internal static class Launcher
         });
     }
 
-    private static bool TryReadReplay(FileInfo path, out ReplayFile file)
+    /// <summary>Reads a replay file; one that cannot be used is said on standard error.</summary>
+    internal static bool TryReadReplay(string path, out ReplayFile file)
     {
         try
         {
-            file = ReplayFile.Read(path.FullName);
+            file = ReplayFile.Read(path);
             return true;
         }
         catch (ReplayException e)
@@ -115,7 +116,7 @@ internal static class Launcher
     /// <summary>Watches a replay in a window of the size it was recorded at (within reason), until Esc or the window closes.</summary>
     public static int RunReplayWindow(FileInfo path, string? screenshot = null, int frames = 30, bool uncovered = false)
     {
-        if (!TryReadReplay(path, out var file)) return Unusable;
+        if (!TryReadReplay(path.FullName, out var file)) return Unusable;
         if (!DisplayCheck.CanOpenWindow(out var reason))
         {
             Console.Error.WriteLine($"quillmoor: cannot open the game window: {reason}.");

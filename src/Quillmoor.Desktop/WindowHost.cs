@@ -151,16 +151,7 @@ internal sealed class WindowHost : IFrameHost, IDisposable
     /// <summary>Watches a replay in this window, then comes back to what was running.</summary>
     public void Watch(string path)
     {
-        ReplayFile file;
-        try
-        {
-            file = ReplayFile.Read(path);
-        }
-        catch (ReplayException e)
-        {
-            Console.Error.WriteLine($"quillmoor: the replay {e.Message}");
-            return;
-        }
+        if (!Launcher.TryReadReplay(path, out var file)) return;
         Watch(file);
         // Closing the window while watching leaves the viewer, not the game.
         CloseRequested = false;
