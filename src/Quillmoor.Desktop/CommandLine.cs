@@ -128,7 +128,7 @@ internal static class CommandLine
     private static OSPlatform CurrentPlatform() =>
         OperatingSystem.IsWindows() ? OSPlatform.Windows : OperatingSystem.IsMacOS() ? OSPlatform.OSX : OSPlatform.Linux;
 
-    private static string ProfilePath(string? given) => given is null ? ProfileLocation.DefaultPath() : Path.GetFullPath(given);
+    internal static string ProfilePath(string? given) => given is null ? ProfileLocation.DefaultPath() : Path.GetFullPath(given);
 
     private static (int Width, int Height) Size(string? text, int width, int height) =>
         TryParseSize(text, out var w, out var h) && w > 0 ? (w, h) : (width, height);

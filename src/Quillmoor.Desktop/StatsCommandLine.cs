@@ -14,7 +14,7 @@ internal static class StatsCommandLine
         var stats = new Command("stats", "Print the totals and bests of every try played, or every try as CSV") { profile, csv };
         stats.SetAction(r =>
         {
-            var profilePath = Path.GetFullPath(r.GetValue(profile) ?? ProfileLocation.DefaultPath());
+            var profilePath = CommandLine.ProfilePath(r.GetValue(profile));
             var folder = Path.GetDirectoryName(profilePath) ?? ".";
             return StatsCommands.Run(Path.Combine(folder, TryHistory.FileName), r.GetValue(csv), Console.Out, Console.Error);
         });
