@@ -26,8 +26,7 @@ public abstract class SqlScoreStore : IScoreStore
         await using var transaction = await connection.BeginTransactionAsync(cancel);
         await LockForMigrationAsync(connection, transaction, cancel);
         await ExecuteAsync(connection, transaction, "CREATE TABLE IF NOT EXISTS schema_version (version INTEGER NOT NULL)", cancel);
-        var found = await ScalarAsync(connection, transaction, "SELECT MAX(version) FROM schema_version", cancel);
-        var current = found is null or DBNull ? 0 : Convert.ToInt32(found, CultureInfo.InvariantCulture);
+        var current = await VersionAsync(connection, transaction, cancel);
         if (current > SchemaMigration.Latest)
             throw new InvalidOperationException(
                 $"The database's schema is version {current}, newer than this server's {SchemaMigration.Latest}: run a newer server.");
@@ -50,8 +49,7 @@ public abstract class SqlScoreStore : IScoreStore
     public async Task<int> SchemaVersionAsync(CancellationToken cancel)
     {
         await using var connection = await OpenAsync(cancel);
-        var found = await ScalarAsync(connection, null, "SELECT MAX(version) FROM schema_version", cancel);
-        return found is null or DBNull ? 0 : Convert.ToInt32(found, CultureInfo.InvariantCulture);
+        return await VersionAsync(connection, null, cancel);
     }
 
     public async Task<long?> AddPlayerAsync(string name, byte[] tokenSalt, byte[] tokenHash, DateTimeOffset createdAt, CancellationToken cancel)
@@ -166,11 +164,18 @@ public abstract class SqlScoreStore : IScoreStore
     public async Task PingAsync(CancellationToken cancel)
     {
         await using var connection = await OpenAsync(cancel);
-        await ScalarAsync(connection, null, "SELECT MAX(version) FROM schema_version", cancel);
+        await VersionAsync(connection, null, cancel);
     }
 
     /// <summary>Names are unique whatever their case: "Wren" and "WREN" are one player.</summary>
     public static string NameKey(string name) => name.ToUpperInvariant();
+
+    private static async Task<int> VersionAsync(DbConnection connection, DbTransaction? transaction, CancellationToken cancel)
+    {
+        await using var command = Command(connection, transaction, "SELECT MAX(version) FROM schema_version");
+        var found = await command.ExecuteScalarAsync(cancel);
+        return found is null or DBNull ? 0 : Convert.ToInt32(found, CultureInfo.InvariantCulture);
+    }
 
     private static async Task<PostResult> EarlierPostAsync(DbConnection connection, DbTransaction transaction, NewScore score, CancellationToken cancel)
     {
@@ -195,12 +200,6 @@ public abstract class SqlScoreStore : IScoreStore
     {
         await using var command = Command(connection, transaction, text);
         await command.ExecuteNonQueryAsync(cancel);
-    }
-
-    private static async Task<object?> ScalarAsync(DbConnection connection, DbTransaction? transaction, string text, CancellationToken cancel)
-    {
-        await using var command = Command(connection, transaction, text);
-        return await command.ExecuteScalarAsync(cancel);
     }
 
     private static void Add(DbCommand command, string name, object value)
