@@ -25,8 +25,6 @@ public sealed class VerificationGate : IDisposable
         });
     }
 
-    public TimeSpan Limit => limit;
-
     /// <summary>The verdict, or null when every verifier is busy and the line is full.</summary>
     public async Task<ReplayVerdict?> PlayAsync(byte[] replay, CancellationToken cancel)
     {
