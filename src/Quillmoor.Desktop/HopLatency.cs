@@ -8,8 +8,8 @@ namespace Quillmoor.Desktop;
 
 /// <summary>
 /// Counts the frames from the one that reads a hop key to the first drawn frame in which the character has moved:
-/// what the player waits for between pressing and seeing (--frame-stats). Only keys the game takes count, those read
-/// while a round runs with the character standing still.
+/// what the player waits for between pressing and seeing (--frame-stats). Only the keys and buttons the character hops
+/// by count (the player's own hop keys among them), read while a round runs with the character standing still.
 /// </summary>
 internal sealed class HopLatency(FrameTimes times)
 {
@@ -36,7 +36,7 @@ internal sealed class HopLatency(FrameTimes times)
     /// <summary>After the frame's step (and its drawing, when <paramref name="drawn"/>).</summary>
     public void AfterStep(GameRuntime runtime, int frame, bool drawn)
     {
-        if (standing is not null && IsHop(runtime.Input.KeysPressed)) waiting = (frame, standing, standingAt);
+        if (standing?.AskedHop(runtime.Input) is not null) waiting = (frame, standing, standingAt);
         standing = null;
         if (waiting is not { } hop) return;
         if (hop.Player.gameObject.IsDestroyed || frame - hop.Frame > GiveUpFrames)
@@ -47,12 +47,5 @@ internal sealed class HopLatency(FrameTimes times)
         if (!drawn || hop.Player.transform.position == hop.From) return;
         times.AddHopLatency(frame - hop.Frame);
         waiting = null;
-    }
-
-    private static bool IsHop(IReadOnlyList<Key> keys)
-    {
-        for (var i = 0; i < keys.Count; i++)
-            if (keys[i] is Key.W or Key.A or Key.S or Key.D or Key.Up or Key.Down or Key.Left or Key.Right) return true;
-        return false;
     }
 }

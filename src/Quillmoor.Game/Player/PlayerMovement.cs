@@ -82,25 +82,25 @@ public sealed class PlayerMovement : Component
     /// </summary>
     private void ReadKeys()
     {
-        var keys = settings;
         if (!isJumping && earlyHop is { } kept)
         {
             earlyHop = null;
             KeyHop(kept);
             return;
         }
-        if (isJumping && !keys.EarlyHop) return;
-        var input = Runtime.Input;
-        JumpDirection? asked =
-            Asked(input, keys.LeftKey, Key.Left, GamepadButton.Left) ? JumpDirection.Left
-            : Asked(input, keys.RightKey, Key.Right, GamepadButton.Right) ? JumpDirection.Right
-            : Asked(input, keys.BackKey, Key.Down, GamepadButton.Down) ? JumpDirection.Backward
-            : Asked(input, keys.ForwardKey, Key.Up, GamepadButton.Up) ? JumpDirection.Forward
-            : null;
-        if (asked is not { } direction) return;
+        if (isJumping && !settings.EarlyHop) return;
+        if (AskedHop(Runtime.Input) is not { } direction) return;
         if (isJumping) earlyHop ??= direction;
         else KeyHop(direction);
     }
+
+    /// <summary>The hop this frame's keys or gamepad ask for: the first of left, right, back and forward pressed.</summary>
+    public JumpDirection? AskedHop(InputState input) =>
+        Asked(input, settings.LeftKey, Key.Left, GamepadButton.Left) ? JumpDirection.Left
+        : Asked(input, settings.RightKey, Key.Right, GamepadButton.Right) ? JumpDirection.Right
+        : Asked(input, settings.BackKey, Key.Down, GamepadButton.Down) ? JumpDirection.Backward
+        : Asked(input, settings.ForwardKey, Key.Up, GamepadButton.Up) ? JumpDirection.Forward
+        : null;
 
     private static bool Asked(InputState input, Key own, Key arrow, GamepadButton pad) =>
         input.GetKeyDown(own) || input.GetKeyDown(arrow) || input.GetGamepadDown(pad);
