@@ -103,7 +103,7 @@ public sealed class PlayerInteraction : Component
         var profile = game.Profile;
         var level = Saturating.Add(profile.GetInt(ProfileKeys.Level), 1);
         profile.SetInt(ProfileKeys.Level, level);
-        game.currentLevelText.text = "Level " + level.ToString(CultureInfo.InvariantCulture);
+        game.ShowCurrentLevel(level);
         generator.newStartPlatformForAutoLevelGenerating = reached;
         generator.GenerateNextLevel();
         FrameAndClearLights(reached);
