@@ -109,11 +109,15 @@ public sealed partial class GameManager
         Spawner.GenerateNextChallengeMaze(challenge);
         BeginRoundInPlay();
         challengeInfoText.Show();
-        challengeInfoText.text = challenge.LabelPrefix + NumberText.Of(Progress(challenge) + 1);
+        ShowChallengeMaze(challenge, Progress(challenge));
         challengeGameStarted = true;
         PlayClick();
         BeginTry(TryMode.Challenge, challenge: challenge.Number);
     }
+
+    /// <summary>The challenge's maze being played, counted from one, after the mazes already cleared.</summary>
+    public void ShowChallengeMaze(Challenge challenge, int cleared) =>
+        challengeInfoText.text = challenge.LabelPrefix + NumberText.Of(cleared + 1);
 
     /// <summary>
     /// Counts the last maze cleared and pays the reward in one transaction (a challenge is never won unpaid, nor paid

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Quillmoor.Content;
 using Quillmoor.Engine;
@@ -122,7 +121,7 @@ public sealed class PlayerInteraction : Component
         {
             profile.SetInt(challenge.ProgressKey, progress);
             AdvanceTo(reached);
-            game.challengeInfoText.text = challenge.LabelPrefix + (progress + 1).ToString(CultureInfo.InvariantCulture);
+            game.ShowChallengeMaze(challenge, progress);
             generator.newStartPlatformForAutoLevelGenerating = reached;
             generator.GenerateNextChallengeMaze(challenge);
             FrameAndClearLights(reached);
