@@ -46,12 +46,14 @@ public sealed partial class GameManager
         (seconds15LockedImage, seconds10LockedImage, grade2LockedImage, grade3LockedImage) = (locks[1]!, locks[2]!, locks[4]!, locks[5]!);
         (seconds20DoneImage, seconds15DoneImage, seconds10DoneImage) = (ticks[0], ticks[1], ticks[2]);
         (grade1DoneImage, grade2DoneImage, grade3DoneImage) = (ticks[3], ticks[4], ticks[5]);
+        (challengeLocks, challengeTicks) = (locks, ticks);
     }
 
     internal void Bind(ChallengeDoneWidgets done) => (challengeDoneHolder, challengeRewardText) = (done.Holder, done.Reward);
 
-    private Image?[] LockedImages => [null, null, seconds15LockedImage, seconds10LockedImage, null, grade2LockedImage, grade3LockedImage];
-    private Image[] DoneImages => [null!, seconds20DoneImage, seconds15DoneImage, seconds10DoneImage, grade1DoneImage, grade2DoneImage, grade3DoneImage];
+    // The menu's locks and ticks by challenge number less one, as the menu laid them out.
+    private Image?[] challengeLocks = [];
+    private Image[] challengeTicks = [];
 
     public void ChallengeButton_isClicked()
     {
@@ -78,8 +80,8 @@ public sealed partial class GameManager
     {
         foreach (var challenge in ChallengeTable.All)
         {
-            if (challenge.IsDone(Progress(challenge))) DoneImages[challenge.Number].Show();
-            if (LockedImages[challenge.Number] is { } locked) locked.gameObject.SetActive(IsLocked(challenge));
+            if (challenge.IsDone(Progress(challenge))) challengeTicks[challenge.Number - 1].Show();
+            if (challengeLocks[challenge.Number - 1] is { } locked) locked.gameObject.SetActive(IsLocked(challenge));
         }
     }
 
