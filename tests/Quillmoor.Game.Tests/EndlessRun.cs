@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Text.Json.Nodes;
 using Quillmoor.Engine;
 using Quillmoor.Game.GameFlow;
@@ -29,6 +30,9 @@ internal sealed class EndlessRun : IDisposable
     public string Run(params string[] lines) => Scenario.Run(lines);
 
     public void Frames(int count) => Scenario.Driver.Frames(count);
+
+    /// <summary>How far the player has moved across the maze since <paramref name="from"/> (the platforms stand a little above the tiles).</summary>
+    public Vector3 Moved(Vector3 from) => (Player.transform.position - from) with { Y = 0 };
 
     public void Seconds(double seconds) => Frames((int)Math.Round(seconds * 60));
 

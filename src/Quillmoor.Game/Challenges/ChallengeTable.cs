@@ -16,7 +16,7 @@ public static class ChallengeTable
     ];
 
     /// <summary>The challenge with this number, or null for any other value (no challenge running).</summary>
-    public static Challenge? Find(int number) => number is >= 1 and <= 6 ? All[number - 1] : null;
+    public static Challenge? Find(int number) => number >= 1 && number <= All.Length ? All[number - 1] : null;
 
     public static Challenge Seconds20 => All[0];
     public static Challenge Seconds15 => All[1];

@@ -46,12 +46,14 @@ public sealed partial class GameManager
         (seconds15LockedImage, seconds10LockedImage, grade2LockedImage, grade3LockedImage) = (locks[1]!, locks[2]!, locks[4]!, locks[5]!);
         (seconds20DoneImage, seconds15DoneImage, seconds10DoneImage) = (ticks[0], ticks[1], ticks[2]);
         (grade1DoneImage, grade2DoneImage, grade3DoneImage) = (ticks[3], ticks[4], ticks[5]);
+        (challengeLocks, challengeTicks) = (locks, ticks);
     }
 
     internal void Bind(ChallengeDoneWidgets done) => (challengeDoneHolder, challengeRewardText) = (done.Holder, done.Reward);
 
-    private Image?[] LockedImages => [null, null, seconds15LockedImage, seconds10LockedImage, null, grade2LockedImage, grade3LockedImage];
-    private Image[] DoneImages => [null!, seconds20DoneImage, seconds15DoneImage, seconds10DoneImage, grade1DoneImage, grade2DoneImage, grade3DoneImage];
+    // The menu's locks and ticks by challenge number less one, as the menu laid them out.
+    private Image?[] challengeLocks = [];
+    private Image[] challengeTicks = [];
 
     public void ChallengeButton_isClicked()
     {
@@ -78,8 +80,8 @@ public sealed partial class GameManager
     {
         foreach (var challenge in ChallengeTable.All)
         {
-            if (challenge.IsDone(Progress(challenge))) DoneImages[challenge.Number].Show();
-            if (LockedImages[challenge.Number] is { } locked) locked.gameObject.SetActive(IsLocked(challenge));
+            if (challenge.IsDone(Progress(challenge))) challengeTicks[challenge.Number - 1].Show();
+            if (challengeLocks[challenge.Number - 1] is { } locked) locked.gameObject.SetActive(IsLocked(challenge));
         }
     }
 
@@ -109,11 +111,15 @@ public sealed partial class GameManager
         Spawner.GenerateNextChallengeMaze(challenge);
         BeginRoundInPlay();
         challengeInfoText.Show();
-        challengeInfoText.text = challenge.LabelPrefix + NumberText.Of(Progress(challenge) + 1);
+        ShowChallengeMaze(challenge, Progress(challenge));
         challengeGameStarted = true;
         PlayClick();
         BeginTry(TryMode.Challenge, challenge: challenge.Number);
     }
+
+    /// <summary>The challenge's maze being played, counted from one, after the mazes already cleared.</summary>
+    public void ShowChallengeMaze(Challenge challenge, int cleared) =>
+        challengeInfoText.text = challenge.LabelPrefix + NumberText.Of(cleared + 1);
 
     /// <summary>
     /// Counts the last maze cleared and pays the reward in one transaction (a challenge is never won unpaid, nor paid

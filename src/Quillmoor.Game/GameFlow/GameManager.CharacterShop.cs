@@ -118,13 +118,19 @@ public sealed partial class GameManager
         var buy = playerBuyButtons[number]!;
         if (!Wallet.TryPay(character.Price!.Value, new ProfileChange().SetInt(character.UnlockKey!, 1).SetInt(ProfileKeys.Player, number)))
         {
-            buy.attentionAnimation = true;
-            Invoke(() => buy.attentionAnimation = false, CharacterShop.AttentionSeconds, $"StopPlayer{number:000}BuyButtonAnim");
+            AskForAttention(buy, $"StopPlayer{number:000}BuyButtonAnim");
             return;
         }
         buy.Hide();
         playerSelectedButtons[number].Show();
         Sound.UpgradeBuySound();
+    }
+
+    /// <summary>A buy button the coins do not reach pulses for a moment; the shops' buttons all answer so.</summary>
+    private void AskForAttention(Button buy, string stopName)
+    {
+        buy.attentionAnimation = true;
+        Invoke(() => buy.attentionAnimation = false, CharacterShop.AttentionSeconds, stopName);
     }
 
     public void BackFromPlayerShopButton_isClicked()

@@ -81,8 +81,7 @@ public sealed partial class GameManager
     public void ContinueWithCoinsButton_isClicked()
     {
         // Offered only to a player who can pay; should the coins no longer reach, the offer stays, as any shop does.
-        if (!Wallet.TryPay(ContinuePrice, new ProfileChange().SetInt(ProfileKeys.ContinueHolder, localHighscore)
-            .SetInt(ProfileKeys.ContinueAssisted, tryAssisted ? 1 : 0))) return;
+        if (!Wallet.TryPay(ContinuePrice, CarriedRun())) return;
         isContinueActivated = false;
         PlayClick();
         Runtime.LoadScene(SceneIndex.Game);
@@ -93,12 +92,15 @@ public sealed partial class GameManager
     {
         isContinueActivated = false;
         if (Ads is { } ads && ads.IsRewardedAdLoaded()) ads.ShowRewardedAdVideo();
-        Profile.Commit(new ProfileChange()
-            .SetInt(ProfileKeys.ContinueHolder, localHighscore)
-            .SetInt(ProfileKeys.ContinueAssisted, tryAssisted ? 1 : 0));
+        Profile.Commit(CarriedRun());
         PlayClick();
         Runtime.LoadScene(SceneIndex.Game);
     }
+
+    /// <summary>What a continue carries into the next scene: the run's score and whether it was played with the study assist.</summary>
+    private ProfileChange CarriedRun() => new ProfileChange()
+        .SetInt(ProfileKeys.ContinueHolder, localHighscore)
+        .SetInt(ProfileKeys.ContinueAssisted, tryAssisted ? 1 : 0);
 
     public void NoContinueButton_isClicked()
     {

@@ -60,16 +60,10 @@ public sealed partial class GameManager
             return;
         }
         ResetQuitRun();
-        missionsHolder.Hide();
-        playAgainButton.Hide();
-        missionPauseOverlayImage.Hide();
-        itemsButton.Hide();
-        quitRunButton.Hide();
-        ResetItemShopHolder();
+        // Time runs again for the ending's own delays; the game stays marked paused, so no hop is taken meanwhile.
+        ClosePauseMenu();
         pauseButton.Hide();
         wasStarRoundButtonActive = false;
-        // Time runs again for the ending's own delays; the game stays marked paused, so no hop is taken meanwhile.
-        Runtime.Time.timeScale = 1;
         continueHolder.Hide();
         CheckNewHighscore();
     }

@@ -41,15 +41,18 @@ public sealed partial class GameManager
         uiHighscore.Hide();
         pauseButton.Show();
         currentLevelText.Show();
-        currentLevelText.text = "Level " + Profile.GetInt(ProfileKeys.Level).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var level = Profile.GetInt(ProfileKeys.Level);
+        ShowCurrentLevel(level);
         Spawner.InstantiatePlayer();
         Spawner.GenerateNextLevel();
         BeginRoundInPlay();
         levelGameStarted = true;
         PlayClick();
-        var level = Profile.GetInt(ProfileKeys.Level);
         BeginTry(Profile.GetInt(ProfileKeys.TutorialDone) == 0 ? TryMode.Tutorial : TryMode.Level, level);
     }
+
+    /// <summary>The level being played, above the maze in Level mode.</summary>
+    public void ShowCurrentLevel(int level) => currentLevelText.text = "Level " + NumberText.Of(level);
 
     /// <summary>The steps every mode start shares once its player and first maze are in place.</summary>
     private void BeginRoundInPlay()

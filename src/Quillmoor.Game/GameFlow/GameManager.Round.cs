@@ -179,14 +179,8 @@ public sealed partial class GameManager : IMazeRun
     /// <summary>Back into the game; hops stay blocked a moment so the tap that resumed is not taken as a swipe.</summary>
     public void PlayAgainButton_isClicked()
     {
-        missionsHolder.Hide();
-        playAgainButton.Hide();
-        missionPauseOverlayImage.Hide();
-        itemsButton.Hide();
-        quitRunButton.Hide();
-        Runtime.Time.timeScale = 1;
+        ClosePauseMenu();
         Invoke(SetGamePausedToFalse, InputBlockAfterResume);
-        ResetItemShopHolder();
         // The shop goes with the menu, so the next pause opens on the mission panel rather than under it.
         ItemShopHolder.Hide();
         if (wasStarRoundButtonActive)
@@ -194,6 +188,18 @@ public sealed partial class GameManager : IMazeRun
             startRoundButton.Show();
             wasStarRoundButtonActive = false;
         }
+    }
+
+    /// <summary>The pause menu's pieces go and time runs again, for a resume and for a run ended from the menu.</summary>
+    private void ClosePauseMenu()
+    {
+        missionsHolder.Hide();
+        playAgainButton.Hide();
+        missionPauseOverlayImage.Hide();
+        itemsButton.Hide();
+        quitRunButton.Hide();
+        ResetItemShopHolder();
+        Runtime.Time.timeScale = 1;
     }
 
     public void SetGamePausedToFalse() => isGamePaused = false;

@@ -57,9 +57,7 @@ public sealed partial class GameManager
     /// <summary>Offers at most one of the three outgoing links, as the player progresses.</summary>
     private void ShowStartScreenPrompt()
     {
-        instagramButton.Hide();
-        facebookButton.Hide();
-        downloadGameButton.Hide();
+        HidePromptButtons();
         var best = Profile.GetInt(ProfileKeys.Highscore);
         var level = Profile.GetInt(ProfileKeys.Level);
         if ((best > 4 || level >= 5) && Profile.GetInt(ProfileKeys.DownloadGame001) != 1)

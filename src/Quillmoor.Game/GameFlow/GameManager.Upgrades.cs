@@ -80,8 +80,7 @@ public sealed partial class GameManager
         if (rung.Price is not { } price || rung.Next is not { } next) return;
         if (!Wallet.TryPay(price, new ProfileChange().SetFloat(key, next)))
         {
-            buy.attentionAnimation = true;
-            Invoke(() => buy.attentionAnimation = false, Shops.CharacterShop.AttentionSeconds, $"Stop{buy.gameObject.name}Anim");
+            AskForAttention(buy, $"Stop{buy.gameObject.name}Anim");
             return;
         }
         Sound.UpgradeBuySound();

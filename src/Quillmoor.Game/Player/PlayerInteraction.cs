@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Quillmoor.Content;
 using Quillmoor.Engine;
@@ -103,7 +102,7 @@ public sealed class PlayerInteraction : Component
         var profile = game.Profile;
         var level = Saturating.Add(profile.GetInt(ProfileKeys.Level), 1);
         profile.SetInt(ProfileKeys.Level, level);
-        game.currentLevelText.text = "Level " + level.ToString(CultureInfo.InvariantCulture);
+        game.ShowCurrentLevel(level);
         generator.newStartPlatformForAutoLevelGenerating = reached;
         generator.GenerateNextLevel();
         FrameAndClearLights(reached);
@@ -122,7 +121,7 @@ public sealed class PlayerInteraction : Component
         {
             profile.SetInt(challenge.ProgressKey, progress);
             AdvanceTo(reached);
-            game.challengeInfoText.text = challenge.LabelPrefix + (progress + 1).ToString(CultureInfo.InvariantCulture);
+            game.ShowChallengeMaze(challenge, progress);
             generator.newStartPlatformForAutoLevelGenerating = reached;
             generator.GenerateNextChallengeMaze(challenge);
             FrameAndClearLights(reached);

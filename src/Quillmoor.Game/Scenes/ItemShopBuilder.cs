@@ -123,7 +123,7 @@ internal static class ItemShopBuilder
     /// </summary>
     private static (ShopItem, Button)[] PurchaseRow(UiBuilder ui, Transform row, Vector2 centre, float step, string description, float buttonY, Item[] items)
     {
-        ui.Label("_" + row.gameObject.name + "Info", row, description, Center, new Vector2(0, buttonY - InfoBelow), InfoSize, 30, Theme.TextMuted);
+        Info(ui, row, "_" + row.gameObject.name + "Info", description, buttonY);
         var buttons = new (ShopItem, Button)[items.Length];
         for (var i = 0; i < items.Length; i++)
             buttons[i] = (items[i].Sold, ui.Button(items[i].Button, row, items[i].Label, Center,

@@ -106,6 +106,13 @@ public sealed class PlayerSettings
         Version++;
     }
 
+    /// <summary>Gives the four hops their keys from the settings table again, in one write.</summary>
+    public void ResetHopKeys()
+    {
+        var hops = SettingTable.HopKeys;
+        SetHopKeys((Key)hops[0].Default, (Key)hops[1].Default, (Key)hops[2].Default, (Key)hops[3].Default);
+    }
+
     /// <summary>The hop keys in the order forward, left, back, right.</summary>
     public Key[] CurrentHopKeys() => [ForwardKey, LeftKey, BackKey, RightKey];
 

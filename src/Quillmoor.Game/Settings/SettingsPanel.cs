@@ -195,7 +195,7 @@ public sealed class SettingsPanel : Component
     private void ResetKeys()
     {
         waitingFor = -1;
-        settings.SetHopKeys(Key.W, Key.A, Key.S, Key.D);
+        settings.ResetHopKeys();
         remapMessageText.text = ResetText;
     }
 

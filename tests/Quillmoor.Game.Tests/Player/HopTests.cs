@@ -16,9 +16,6 @@ public sealed class HopTests
         return run;
     }
 
-    /// <summary>How far the player has moved across the maze (the platforms stand a little above the tiles).</summary>
-    private static Vector3 Moved(EndlessRun run, Vector3 from) => (run.Player.transform.position - from) with { Y = 0 };
-
     [Theory]
     [InlineData(0, 20, 0, 0)]
     [InlineData(0, 21, 0, 1)]
@@ -36,7 +33,7 @@ public sealed class HopTests
 
         run.Run($"swipe {dx} {dy}", "wait 0.5");
 
-        MazeAssert.Near(new Vector3(columns * 1.2f, 0, rows * 1.2f), Moved(run, from));
+        MazeAssert.Near(new Vector3(columns * 1.2f, 0, rows * 1.2f), run.Moved(from));
     }
 
     [Theory]
@@ -55,7 +52,7 @@ public sealed class HopTests
 
         run.Run($"key {key}", "wait 0.5");
 
-        MazeAssert.Near(new Vector3(columns * 1.2f, 0, rows * 1.2f), Moved(run, from));
+        MazeAssert.Near(new Vector3(columns * 1.2f, 0, rows * 1.2f), run.Moved(from));
         var expected = (columns, rows) switch { (-1, 0) => 0, (1, 0) => 180, (0, -1) => 270, _ => 90 };
         Assert.Equal(new Vector3(-90, expected, 0), run.Player.pM.facing);
         Assert.Equal(39, run.Game.currentLeftSteps);
@@ -72,7 +69,7 @@ public sealed class HopTests
         input.QueueKey(Key.A);
         run.Frames(30);
 
-        MazeAssert.Near(new Vector3(-1.2f, 0, 0), Moved(run, from));
+        MazeAssert.Near(new Vector3(-1.2f, 0, 0), run.Moved(from));
     }
 
     [Fact]
@@ -90,7 +87,7 @@ public sealed class HopTests
         }
 
         Assert.InRange(peak, 0.4f, 0.5f + 1e-4f);
-        MazeAssert.Near(new Vector3(0, 0, 1.2f), Moved(run, from));
+        MazeAssert.Near(new Vector3(0, 0, 1.2f), run.Moved(from));
         Assert.Equal(0f, run.Player.transform.position.Y, 3);
         Assert.Equal(touchedBefore + 1, Touched(run));
     }
@@ -107,7 +104,7 @@ public sealed class HopTests
 
         run.Run("key W", $"wait {after - 1 / 60.0}", "key W", "wait 0.5");
 
-        MazeAssert.Near(new Vector3(0, 0, (hopsAgain ? 2 : 1) * 1.2f), Moved(run, from));
+        MazeAssert.Near(new Vector3(0, 0, (hopsAgain ? 2 : 1) * 1.2f), run.Moved(from));
     }
 
     [Fact]
@@ -123,7 +120,7 @@ public sealed class HopTests
         run.Run("key W", "wait 0.5");
         Assert.True(run.Player.playerDied);
         Assert.False(run.Player.pM.enabled);
-        MazeAssert.Near(new Vector3(0, 0, 1.2f), Moved(run, from));
+        MazeAssert.Near(new Vector3(0, 0, 1.2f), run.Moved(from));
         Assert.Equal(0, run.Game.currentLeftSteps);
     }
 
@@ -144,7 +141,7 @@ public sealed class HopTests
         input.QueueTouch(new Touch(1, TouchPhase.Ended, centre + new Vector2(0, 100)));
         run.Frames(30);
 
-        MazeAssert.Near(new Vector3(1.2f, 0, 0), Moved(run, from));
+        MazeAssert.Near(new Vector3(1.2f, 0, 0), run.Moved(from));
         Assert.Equal(centre + new Vector2(0, 100), run.Player.pM.fingerUpPosition);
     }
 
@@ -194,7 +191,7 @@ public sealed class HopTests
 
         run.Run("key W", "swipe 0 200", "wait 0.5");
 
-        MazeAssert.Near(Vector3.Zero, Moved(run, from));
+        MazeAssert.Near(Vector3.Zero, run.Moved(from));
         Assert.Equal(40, run.Game.currentLeftSteps);
     }
 }

@@ -7,8 +7,6 @@ public sealed class HopKeyTests
 {
     private const string Field = "countdown 5\nsteps 40\ngrid\n..E..\n#####\n#####\n##S##\n#####\n#####\n";
 
-    private static Vector3 Moved(EndlessRun run, Vector3 from) => (run.Player.transform.position - from) with { Y = 0 };
-
     [Fact]
     public void A_remapped_key_hops_and_the_old_one_no_longer_does_while_the_arrow_still_does()
     {
@@ -17,11 +15,11 @@ public sealed class HopKeyTests
         var from = run.Player.transform.position;
 
         run.Run("key W", "wait 0.5");
-        MazeAssert.Near(Vector3.Zero, Moved(run, from));
+        MazeAssert.Near(Vector3.Zero, run.Moved(from));
         run.Run("key I", "wait 0.5");
-        MazeAssert.Near(new Vector3(0, 0, 1.2f), Moved(run, from));
+        MazeAssert.Near(new Vector3(0, 0, 1.2f), run.Moved(from));
         run.Run("key Up", "wait 0.5");
-        MazeAssert.Near(new Vector3(0, 0, 2.4f), Moved(run, from));
+        MazeAssert.Near(new Vector3(0, 0, 2.4f), run.Moved(from));
     }
 
     [Theory]
@@ -98,7 +96,7 @@ public sealed class HopKeyTests
         run.Run("wait 1");
 
         Assert.Equal(steps - hops, run.Game.currentLeftSteps);
-        MazeAssert.Near(new Vector3(early ? 1.2f : 0, 0, 1.2f), Moved(run, from));
+        MazeAssert.Near(new Vector3(early ? 1.2f : 0, 0, 1.2f), run.Moved(from));
     }
 
     [Fact]
