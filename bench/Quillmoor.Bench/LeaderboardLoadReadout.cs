@@ -91,7 +91,7 @@ internal static class LeaderboardLoadReadout
                 Console.Error.WriteLine($"{store}: {group.Count()} posts answered {(int)group.Key} {group.Key}");
             var perSecond = kept / seconds;
             return new Figures(store, kept, posts.Length - kept, seconds, perSecond, perSecond / Environment.ProcessorCount, latencies.Length,
-                Percentile(latencies, 0.5), Percentile(latencies, 0.99), Percentile(idleSorted, 0.5), Percentile(idleSorted, 0.99));
+                Percentiles.Of(latencies, 0.5), Percentiles.Of(latencies, 0.99), Percentiles.Of(idleSorted, 0.5), Percentiles.Of(idleSorted, 0.99));
         }
         finally
         {
@@ -122,9 +122,6 @@ internal static class LeaderboardLoadReadout
         }
         return latencies;
     }
-
-    private static double Percentile(double[] sorted, double fraction) =>
-        sorted.Length == 0 ? double.NaN : sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(fraction * sorted.Length) - 1)];
 
     private sealed record BenchDatabase(string Name, string Connection);
 

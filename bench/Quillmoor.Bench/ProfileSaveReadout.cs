@@ -30,8 +30,8 @@ internal static class ProfileSaveReadout
                 }
             }
             Array.Sort(times);
-            output.WriteLine($"profile saves on disk: {Saves} one after another, median {times[Saves / 2]:F0} us, 99th percentile {Percentile(times, 0.99):F0} us, "
-                + $"99.9th percentile {Percentile(times, 0.999):F0} us, longest {times[^1] / 1000:F2} ms of the game's thread");
+            output.WriteLine($"profile saves on disk: {Saves} one after another, median {times[Saves / 2]:F0} us, 99th percentile {Percentiles.Of(times, 0.99):F0} us, "
+                + $"99.9th percentile {Percentiles.Of(times, 0.999):F0} us, longest {times[^1] / 1000:F2} ms of the game's thread");
         }
         finally
         {
@@ -41,6 +41,4 @@ internal static class ProfileSaveReadout
 
     private static void Save(PreferencesStore profile, int coins) =>
         profile.Commit(new ProfileChange().SetInt("Coins", coins).SetString("lastCoinAt", "2026-01-01T09:00:00"));
-
-    private static double Percentile(double[] sorted, double share) => sorted[(int)Math.Ceiling(share * sorted.Length) - 1];
 }

@@ -127,7 +127,6 @@ public sealed class Transform
         Touch();
     }
 
-    /// <summary>Depth-first walk of this transform and all below it, in child order.</summary>
     /// <summary>This transform and everything under it, parents before their children, children in order.</summary>
     public IEnumerable<Transform> SelfAndDescendants()
     {

@@ -21,7 +21,7 @@ public sealed class InputState
     private bool queuedFocusLost;
     private bool queuedFocusGained;
     private Vector2 queuedStick;
-    private GamepadButton? stickHeld;
+    private bool stickHeld;
 
     public IReadOnlyList<Key> KeysPressed => keys;
     public IReadOnlyList<Touch> touchesThisFrame => touches;
@@ -89,16 +89,17 @@ public sealed class InputState
     private void ReadStick()
     {
         var s = gamepadStick;
-        if (stickHeld is not null)
+        var lean = MathF.Max(MathF.Abs(s.X), MathF.Abs(s.Y));
+        if (stickHeld)
         {
-            if (MathF.Max(MathF.Abs(s.X), MathF.Abs(s.Y)) < StickRelease) stickHeld = null;
+            if (lean < StickRelease) stickHeld = false;
             return;
         }
-        if (MathF.Max(MathF.Abs(s.X), MathF.Abs(s.Y)) < StickPress) return;
+        if (lean < StickPress) return;
         var direction = MathF.Abs(s.X) > MathF.Abs(s.Y)
             ? s.X > 0 ? GamepadButton.Right : GamepadButton.Left
             : s.Y > 0 ? GamepadButton.Up : GamepadButton.Down;
-        stickHeld = direction;
+        stickHeld = true;
         pad.Add(direction);
     }
 }

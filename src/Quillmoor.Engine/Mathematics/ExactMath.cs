@@ -21,26 +21,24 @@ public static class ExactMath
     public static double Sin(double x)
     {
         var (r, quarter) = Reduce(x);
-        return quarter switch
-        {
-            0 => SinNear(r),
-            1 => CosNear(r),
-            2 => -SinNear(r),
-            _ => -CosNear(r),
-        };
+        return SinInQuarter(r, quarter);
     }
 
+    /// <summary>The cosine is the sine a quarter turn on: the same reduced angle, one quarter further.</summary>
     public static double Cos(double x)
     {
         var (r, quarter) = Reduce(x);
-        return quarter switch
-        {
-            0 => CosNear(r),
-            1 => -SinNear(r),
-            2 => -CosNear(r),
-            _ => SinNear(r),
-        };
+        return SinInQuarter(r, (quarter + 1) % 4);
     }
+
+    /// <summary>sin(r + quarter·π/2), for r in [−π/4, π/4].</summary>
+    private static double SinInQuarter(double r, int quarter) => quarter switch
+    {
+        0 => SinNear(r),
+        1 => CosNear(r),
+        2 => -SinNear(r),
+        _ => -CosNear(r),
+    };
 
     public static float Atan2(float y, float x) => (float)Atan2((double)y, x);
 

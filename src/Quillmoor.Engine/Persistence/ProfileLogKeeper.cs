@@ -125,18 +125,11 @@ internal sealed class ProfileLogKeeper : IDisposable
     private void FoldAndStartAgain()
     {
         // RESTART makes sure the next page written begins the log again, from the start of its file.
-        Execute("PRAGMA wal_checkpoint(RESTART)");
+        ProfileDatabase.Execute(connection, "PRAGMA wal_checkpoint(RESTART)");
         StartLog();
     }
 
-    private void StartLog() => Execute(startLog);
-
-    private void Execute(string sql)
-    {
-        using var command = connection.CreateCommand();
-        command.CommandText = sql;
-        command.ExecuteNonQuery();
-    }
+    private void StartLog() => ProfileDatabase.Execute(connection, startLog);
 
     /// <summary>Stops the thread once its step under way is done; the connection may then be closed.</summary>
     public void Dispose()

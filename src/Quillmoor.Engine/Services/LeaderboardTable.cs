@@ -17,7 +17,6 @@ namespace Quillmoor.Engine.Services;
 public sealed class LeaderboardTable : IDisposable
 {
     private const string DateFormat = "yyyy-MM-dd HH:mm:ss";
-    private const int SqliteCorrupt = 11, SqliteNotADatabase = 26, SqliteBusy = 5, SqliteLocked = 6, SqliteError = 1;
 
     /// <summary>How long a board held by another program is waited for before it is read only or left alone.</summary>
     public static readonly TimeSpan BusyWait = TimeSpan.FromSeconds(2);
@@ -70,9 +69,7 @@ public sealed class LeaderboardTable : IDisposable
         }
         catch (SqliteException e) when (IsNotABoard(e))
         {
-            var aside = SetAside(path);
-            report($"{path} is not a leaderboard ({e.Message.TrimEnd('.')}); it is kept as {aside} and the board starts again");
-            return Connect(FileConnection(path, SqliteOpenMode.ReadWriteCreate), create: true);
+            return StartAgain(path, "is not a leaderboard", e, report);
         }
         catch (SqliteException e)
         {
@@ -80,6 +77,14 @@ public sealed class LeaderboardTable : IDisposable
             report($"{path} cannot be opened ({e.Message.TrimEnd('.')}); the scores of this start are kept until it ends");
             return InMemory();
         }
+    }
+
+    /// <summary>Sets the file aside, says so, and opens a new board in its place.</summary>
+    private static SqliteConnection StartAgain(string path, string what, SqliteException e, Action<string> report)
+    {
+        var aside = SetAside(path);
+        report($"{path} {what} ({e.Message.TrimEnd('.')}); it is kept as {aside} and the board starts again");
+        return Connect(FileConnection(path, SqliteOpenMode.ReadWriteCreate), create: true);
     }
 
     /// <summary>The first free name of ".damaged", ".damaged.2", ".damaged.3" … beside the file, with the file moved there.</summary>
@@ -91,10 +96,10 @@ public sealed class LeaderboardTable : IDisposable
         return aside;
     }
 
-    private static bool IsBusy(SqliteException e) => e.SqliteErrorCode is SqliteBusy or SqliteLocked;
+    private static bool IsBusy(SqliteException e) => e.SqliteErrorCode is SQLitePCL.raw.SQLITE_BUSY or SQLitePCL.raw.SQLITE_LOCKED;
 
     // A file with another kind of table (no 'scores' of the right columns) fails the probe with a plain error.
-    private static bool IsNotABoard(SqliteException e) => e.SqliteErrorCode is SqliteCorrupt or SqliteNotADatabase or SqliteError;
+    private static bool IsNotABoard(SqliteException e) => e.SqliteErrorCode is SQLitePCL.raw.SQLITE_CORRUPT or SQLitePCL.raw.SQLITE_NOTADB or SQLitePCL.raw.SQLITE_ERROR;
 
     public void Add(string board, long score, DateTime postedAt)
     {
@@ -151,12 +156,10 @@ public sealed class LeaderboardTable : IDisposable
         {
             return read();
         }
-        catch (SqliteException e) when (path is not null && e.SqliteErrorCode is SqliteCorrupt or SqliteNotADatabase)
+        catch (SqliteException e) when (path is not null && e.SqliteErrorCode is SQLitePCL.raw.SQLITE_CORRUPT or SQLitePCL.raw.SQLITE_NOTADB)
         {
             connection.Dispose();
-            var aside = SetAside(path);
-            report($"{path} is damaged ({e.Message.TrimEnd('.')}); it is kept as {aside} and the board starts again");
-            connection = Connect(FileConnection(path, SqliteOpenMode.ReadWriteCreate), create: true);
+            connection = StartAgain(path, "is damaged", e, report);
             return nothing;
         }
     }

@@ -59,5 +59,6 @@ public sealed class UiEventSystem
 
     internal void Reset() => presses.Clear();
 
-    private sealed record Press(Graphic? Target, Button? Button, ScrollView? View, Slider? Slider, Vector2 Start, Vector2 Last, bool Dragging);
+    // A struct, so that a drag, which rewrites its press every frame, allocates nothing.
+    private readonly record struct Press(Graphic? Target, Button? Button, ScrollView? View, Slider? Slider, Vector2 Start, Vector2 Last, bool Dragging);
 }
