@@ -195,7 +195,7 @@ public static class StateDump
         // Keys the game does not know yet (written by a script or a newer version) are shown as they are; the online
         // account's secret and the queued replays only as whether they are there.
         foreach (var entry in profile.Entries())
-            if (Array.IndexOf(OnlineBoard.PrivateKeys, entry.Key) >= 0)
+            if (OnlineBoard.IsPrivate(entry.Key))
                 result[entry.Key] = entry.StringValue is { Length: > 0 } ? "(kept)" : "";
             else if (!result.ContainsKey(entry.Key))
                 result[entry.Key] = entry.Kind switch

@@ -73,7 +73,7 @@ public sealed class LeaderboardPanel : Component
         {
             var (place, score, date) = leaderboardRows[i];
             var shown = i < entries.Count;
-            place.text = shown ? (i + 1).ToString(CultureInfo.InvariantCulture) : "";
+            place.text = shown ? NumberText.Of(i + 1) : "";
             score.text = shown ? entries[i].Score.ToString(CultureInfo.InvariantCulture) : "";
             date.text = shown ? entries[i].PostedAt.ToString("d MMM yyyy", CultureInfo.InvariantCulture) : "";
             date.fontSize = dateSize;
@@ -103,7 +103,7 @@ public sealed class LeaderboardPanel : Component
         {
             var (place, score, name) = leaderboardRows[i];
             var row = i < top.Rows.Count ? top.Rows[i] : null;
-            place.text = row?.Place.ToString(CultureInfo.InvariantCulture) ?? "";
+            place.text = row is null ? "" : NumberText.Of(row.Place);
             score.text = row?.Score.ToString(CultureInfo.InvariantCulture) ?? "";
             name.text = row?.Name ?? "";
             if (i < leaderboardWatchButtons.Length)

@@ -26,6 +26,8 @@ public sealed class OnlineBoard : IDisposable
     /// <summary>Profile keys never printed (the dump shows them masked) and never carried in a replay.</summary>
     public static readonly string[] PrivateKeys = [TokenKey, QueueKey, DamagedQueueKey];
 
+    public static bool IsPrivate(string key) => Array.IndexOf(PrivateKeys, key) >= 0;
+
     private const int NameTries = 5;
     private static readonly TimeSpan SettleLimit = TimeSpan.FromSeconds(30);
 

@@ -78,7 +78,7 @@ public sealed class TryRecorder : IDisposable
     {
         var entries = new List<Engine.Persistence.PreferenceEntry>();
         foreach (var entry in profile.Entries())
-            if (Array.IndexOf(Online.OnlineBoard.PrivateKeys, entry.Key) < 0) entries.Add(entry);
+            if (!Online.OnlineBoard.IsPrivate(entry.Key)) entries.Add(entry);
         return entries;
     }
 

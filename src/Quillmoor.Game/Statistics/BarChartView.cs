@@ -62,7 +62,7 @@ public sealed class BarChartView
             if (!shown) continue;
             var bar = chart.Bars[i];
             labels[i].text = bar.Label;
-            counts[i].text = bar.Value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            counts[i].SetNumber(bar.Value);
             bars[i].gameObject.SetActive(bar.Length > 0);
             if (horizontal)
             {

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Quillmoor.Engine.UI;
 using Quillmoor.Game.Tries;
 
 namespace Quillmoor.Game.Statistics;
@@ -27,9 +28,9 @@ public static class Charts
         // Runs are numbered from the first Endless run in the history.
         var firstRun = stats.EndlessRuns - scores.Count + 1;
         var runLabels = scores.Count == 1
-            ? new[] { new AxisLabel(0.5f, Number(firstRun)) }
-            : new[] { new AxisLabel(0, Number(firstRun)), new AxisLabel(1, Number(stats.EndlessRuns)) };
-        return new LineChart(title, points, marked, "best " + Number(max), runLabels, valueLabels, "run", empty);
+            ? new[] { new AxisLabel(0.5f, NumberText.Of(firstRun)) }
+            : new[] { new AxisLabel(0, NumberText.Of(firstRun)), new AxisLabel(1, NumberText.Of(stats.EndlessRuns)) };
+        return new LineChart(title, points, marked, "best " + NumberText.Of(max), runLabels, valueLabels, "run", empty);
     }
 
     /// <summary>How the tries ended: one bar an ending, in the order of the endings.</summary>
@@ -51,7 +52,7 @@ public static class Charts
         var max = days.Max(d => d.Levels);
         if (max == 0) return new BarChart(title, [], false, [], "", $"No levels cleared in the last {days.Count} days.");
         var (top, labels) = ValueAxis(max);
-        var bars = days.Select(d => new ChartBar(d.Day.Day.ToString(CultureInfo.InvariantCulture), d.Levels, (float)d.Levels / top)).ToList();
+        var bars = days.Select(d => new ChartBar(NumberText.Of(d.Day.Day), d.Levels, (float)d.Levels / top)).ToList();
         var span = days[0].Day.ToString("d MMM", CultureInfo.InvariantCulture) + " to " + days[^1].Day.ToString("d MMM", CultureInfo.InvariantCulture);
         return new BarChart(title, bars, false, labels, span, "");
     }
@@ -71,11 +72,9 @@ public static class Charts
             top = lead switch { 1 => 2 * power, 2 => 5 * power, _ => 10 * power };
         }
         return top % 2 == 0
-            ? (top, [new AxisLabel(0, "0"), new AxisLabel(0.5f, Number(top / 2)), new AxisLabel(1, Number(top))])
-            : (top, [new AxisLabel(0, "0"), new AxisLabel(1, Number(top))]);
+            ? (top, [new AxisLabel(0, "0"), new AxisLabel(0.5f, NumberText.Of(top / 2)), new AxisLabel(1, NumberText.Of(top))])
+            : (top, [new AxisLabel(0, "0"), new AxisLabel(1, NumberText.Of(top))]);
     }
 
     private static float Across(int index, int count) => count == 1 ? 0.5f : (float)index / (count - 1);
-
-    private static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
 }

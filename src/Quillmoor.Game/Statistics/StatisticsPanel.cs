@@ -55,12 +55,12 @@ public sealed class StatisticsPanel : Component
         statsContent.SetActive(any);
         if (any)
         {
-            statsTriesText.text = Number(stats.Tries);
+            statsTriesText.SetNumber(stats.Tries);
             statsTimeText.text = PlayTime.Text(stats.TimePlayedSeconds);
             statsMazesText.text = stats.MazesCleared.ToString(CultureInfo.InvariantCulture);
             statsCoinsText.text = stats.CoinsEarned.ToString(CultureInfo.InvariantCulture);
             foreach (var best in stats.Bests)
-                statsBestTexts[(int)best.Mode].text = best.Tries > 0 ? Number(best.Best) : "-";
+                statsBestTexts[(int)best.Mode].text = best.Tries > 0 ? NumberText.Of(best.Best) : "-";
             endlessChart.Show(Charts.EndlessScores(stats));
             endingsChart.Show(Charts.Endings(stats));
             levelsChart.Show(Charts.LevelsByDay(stats, DateOnly.FromDateTime(new DateTime(clock.LocalTicks))));
@@ -69,6 +69,4 @@ public sealed class StatisticsPanel : Component
     }
 
     public void Close() => statsHolder.SetActive(false);
-
-    private static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
 }

@@ -14,6 +14,9 @@ public sealed class TryHistory : IDisposable
 {
     public const string FileName = "history.db";
     private static readonly string[] Columns = TryRows.Columns;
+    private static readonly string ColumnList = string.Join(", ", Columns);
+    private static readonly string[] Parameters = Columns.Select(c => "$" + c).ToArray();
+    private static readonly string Insert = $"INSERT INTO tries ({ColumnList}) VALUES ({string.Join(", ", Parameters)})";
 
     private const string Schema =
         "CREATE TABLE IF NOT EXISTS tries (id INTEGER PRIMARY KEY, startedAt TEXT NOT NULL, mode TEXT NOT NULL, level INTEGER, " +
@@ -111,9 +114,9 @@ public sealed class TryHistory : IDisposable
         using var transaction = connection.BeginTransaction();
         using var command = connection.CreateCommand();
         command.Transaction = transaction;
-        command.CommandText = $"INSERT INTO tries ({string.Join(", ", Columns)}) VALUES ({string.Join(", ", Columns.Select(c => "$" + c))})";
+        command.CommandText = Insert;
         var values = TryRows.Cells(record);
-        for (var i = 0; i < Columns.Length; i++) command.Parameters.AddWithValue("$" + Columns[i], values[i] ?? DBNull.Value);
+        for (var i = 0; i < Columns.Length; i++) command.Parameters.AddWithValue(Parameters[i], values[i] ?? DBNull.Value);
         command.ExecuteNonQuery();
         transaction.Commit();
         records.Add(record);
@@ -123,7 +126,7 @@ public sealed class TryHistory : IDisposable
     private List<TryRecord> ReadRows()
     {
         using var command = connection.CreateCommand();
-        command.CommandText = $"SELECT {string.Join(", ", Columns)} FROM tries ORDER BY id";
+        command.CommandText = $"SELECT {ColumnList} FROM tries ORDER BY id";
         using var reader = command.ExecuteReader();
         var records = new List<TryRecord>();
         var skipped = 0;
@@ -216,7 +219,7 @@ public sealed class TryHistory : IDisposable
         {
             if (connection.State != System.Data.ConnectionState.Open) connection.Open();
             using var command = connection.CreateCommand();
-            command.CommandText = $"SELECT {string.Join(", ", Columns)} FROM tries LIMIT 0";
+            command.CommandText = $"SELECT {ColumnList} FROM tries LIMIT 0";
             command.ExecuteNonQuery();
             return connection;
         }
