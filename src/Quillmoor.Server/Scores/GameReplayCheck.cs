@@ -47,5 +47,5 @@ public sealed class GameReplayCheck : IReplayCheck
         start.Assisted || start.Profile.Any(e => e.Key == TryTracker.StudyAssistKey && e.Kind == PreferenceKind.Int && e.IntValue == 1);
 
     private static bool CarriesAccount(ReplayStart start) =>
-        start.Profile.Any(e => Array.IndexOf(OnlineBoard.PrivateKeys, e.Key) >= 0 && e.StringValue is { Length: > 0 });
+        start.Profile.Any(e => OnlineBoard.IsPrivate(e.Key) && e.StringValue is { Length: > 0 });
 }

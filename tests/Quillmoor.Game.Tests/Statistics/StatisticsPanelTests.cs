@@ -134,7 +134,7 @@ public sealed class StatisticsPanelTests
         var overlapped = gm.Widgets.All
             .Where(w => w.Name != nameof(gm.statsButton) && w.Widget.activeInHierarchy && w.Widget.GetComponent<Graphic>() is not null)
             .Where(w => w.Widget.transform.parent?.gameObject.GetComponent<Canvas>() is not null)
-            .Where(w => Overlap(button, w.Widget.GetComponent<RectTransform>()!.CanvasRect))
+            .Where(w => CanvasLayouts.Overlap(button, w.Widget.GetComponent<RectTransform>()!.CanvasRect))
             .Select(w => w.Name);
 
         Assert.Empty(overlapped);
@@ -151,6 +151,4 @@ public sealed class StatisticsPanelTests
         scenario.Run("click backFromPlayButton");
         Assert.True(scenario.Dump().Visible("statsButton"));
     }
-
-    private static bool Overlap(Rect a, Rect b) => a.x < b.x + b.width && b.x < a.x + a.width && a.y < b.y + b.height && b.y < a.y + a.height;
 }
