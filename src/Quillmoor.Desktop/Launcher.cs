@@ -149,29 +149,36 @@ internal static class Launcher
             Console.Error.WriteLine($"quillmoor: cannot open the game window: {reason}.");
             return Unusable;
         }
-        EarlyStart.Begin(ContentFolder);
-        return Guard(() =>
+        EarlyStart.Begin(ContentFolder, launch.ProfilePath);
+        try
         {
-            var frameTimes = launch.FrameStats ? new FrameTimes() : null;
-            // Scripted, screenshot and first-frame runs step a fixed frame time, so they repeat exactly.
-            using var host = new WindowHost(launch.Size.Width, launch.Size.Height, ContentFolder,
-                fixedFrameTime: launch.Script is not null || launch.Screenshot is not null || launch.ExitAfterFirstFrame, frameTimes);
-            try
+            return Guard(() =>
             {
-                return RunInWindow(launch, host, lines);
-            }
-            finally
-            {
-                if (frameTimes is not null) Console.Out.WriteLine(frameTimes.Summary());
-            }
-        });
+                var frameTimes = launch.FrameStats ? new FrameTimes() : null;
+                // Scripted, screenshot and first-frame runs step a fixed frame time, so they repeat exactly.
+                using var host = new WindowHost(launch.Size.Width, launch.Size.Height, ContentFolder,
+                    fixedFrameTime: launch.Script is not null || launch.Screenshot is not null || launch.ExitAfterFirstFrame, frameTimes);
+                try
+                {
+                    return RunInWindow(launch, host, lines);
+                }
+                finally
+                {
+                    if (frameTimes is not null) Console.Out.WriteLine(frameTimes.Summary());
+                }
+            });
+        }
+        finally
+        {
+            EarlyStart.CloseProfile();
+        }
     }
 
     private static int RunInWindow(WindowLaunch launch, WindowHost host, string[] lines)
     {
         // In the window a rewarded video is ready a moment after each load, as a network's would be.
         var options = new SessionOptions(launch.ProfilePath, launch.Seed, launch.Size.Width, launch.Size.Height, Settings: launch.Settings,
-            VideoReadySeconds: 1.5f, SignInSucceeds: !launch.Offline);
+            VideoReadySeconds: 1.5f, SignInSucceeds: !launch.Offline, OpeningProfile: EarlyStart.Profile);
         EarlyStart.Finish();
         using var session = new GameSession(options, host, new SystemClock(), new BrowserUrlOpener());
         if (launch.ExitAfterFirstFrame)

@@ -57,6 +57,9 @@ internal static class GameWarmUp
             // Then the first frames of an Endless run, where the first maze is built and slides in.
             runtime.InstanceOf<GameManager>()?.EndlessGameButton_isClicked();
             for (var i = 0; i < RunFrames; i++) runtime.Step(1 / 60f);
+            // The replay recorder copies the whole profile as the game scene loads; nothing here records, so the copy
+            // is made once to have its code ready (the first one took the real game's first scene 8 ms).
+            profile.Entries();
             runtime.Shutdown();
         }
         catch (Exception e) when (e is ContentException or ProfileException or FileNotFoundException or DirectoryNotFoundException or InvalidDataException)

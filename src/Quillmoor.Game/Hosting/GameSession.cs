@@ -39,6 +39,7 @@ public sealed class GameSession : IDisposable
     private NewBestPosting? bestPosting;
     private bool signInSucceeds;
     private bool historyOpened;
+    private bool openingProfileTaken;
 
     /// <exception cref="ProfileException">The profile file is not a profile; it is left as it is.</exception>
     public GameSession(SessionOptions options, IFrameHost host, IAdjustableClock clock, IUrlOpener urls)
@@ -191,7 +192,7 @@ public sealed class GameSession : IDisposable
     {
         input.Clear();
         // The profile first: opening it makes its folder, where the leaderboard and the replays then go.
-        Profile = replay is null ? PreferencesStore.Open(options.ProfilePath) : replay.OpenProfile();
+        Profile = replay is null ? TakeOpeningProfile() ?? PreferencesStore.Open(options.ProfilePath) : replay.OpenProfile();
         PlayerSettings = PlayerSettings.Load(Profile, Console.Error.WriteLine);
         // A replay plays a try already kept; it adds nothing to the history.
         if (!historyOpened && replay is null) OpenHistory(Path.Combine(ProfileFolder, TryHistory.FileName));
@@ -242,6 +243,14 @@ public sealed class GameSession : IDisposable
         // Play begins once the game scene has started: the sign-in scene passes on by itself (at most 5 s after a failure).
         for (var i = 0; i < 600 && Runtime.InstanceOf<GameManager>() is null; i++) RunFrame();
         RunFrame();
+    }
+
+    /// <summary>The profile the host began opening before the session, for the first start alone; null when there is none.</summary>
+    private PreferencesStore? TakeOpeningProfile()
+    {
+        if (options.OpeningProfile is not { } opening || openingProfileTaken) return null;
+        openingProfileTaken = true;
+        return opening.GetAwaiter().GetResult();
     }
 
     private string ProfileFolder => Path.GetDirectoryName(Path.GetFullPath(options.ProfilePath)) ?? ".";
