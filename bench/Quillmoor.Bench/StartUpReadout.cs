@@ -5,7 +5,9 @@ namespace Quillmoor.Bench;
 /// own process several times in the same sitting, the runs interleaved so that a busy moment of the machine falls on
 /// all of them alike. Two pairs are compared: the game stopping once the start screen's first frame is shown against
 /// a bare window that draws one frame, and the game's one-frame screenshot run against a bare window that saves its
-/// frame as a PNG the same way. Once the Linux release is packed, two more: the release against the bare window, and
+/// frame as a PNG the same way. A third pair puts the game's first frame against a bare window that draws a frame
+/// like it (the game's fonts, made ready by the game's code, a maze's worth of cubes and a line of text): what is
+/// left between those two is the game's own start, apart from what the graphics driver charges for any such frame. Once the Linux release is packed, two more: the release against the bare window, and
 /// <c>dotnet run</c> against the release (StartUpReadout.Release.cs).
 /// </summary>
 internal static partial class StartUpReadout
@@ -31,10 +33,12 @@ internal static partial class StartUpReadout
         {
             var frame = Path.Combine(folder, "frame.png");
             var profile = Path.Combine(folder, "profile.db");
+            var gameFirstFrame = new Subject("game, first frame", [game, "--profile", profile, "--exit-after-first-frame"]);
             Comparison[] comparisons =
             [
-                new(new("game, first frame", [game, "--profile", profile, "--exit-after-first-frame"]), new("bare window", [bare])),
+                new(gameFirstFrame, new("bare window", [bare])),
                 new(new("game, frame saved", [game, "--profile", profile, "--screenshot", frame, "--frames", "1"]), new("bare window, frame saved", [bare, "--screenshot", frame])),
+                new(gameFirstFrame, new("bare window, drawn frame", [bare, "--drawn-frame", Path.Combine(root, "content", "fonts")])),
             ];
             comparisons = [.. comparisons, .. ReleaseComparisons(root, folder, profile, comparisons[0].Bare, output)];
             var subjects = comparisons.SelectMany(pair => new[] { pair.Bare, pair.Game }).Distinct().ToArray();
