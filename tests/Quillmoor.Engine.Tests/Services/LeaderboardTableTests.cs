@@ -70,7 +70,7 @@ public sealed class LeaderboardTableTests
         using (var table = LeaderboardTable.Open(path, reports.Add))
         {
             Assert.InRange(clock.Elapsed, TimeSpan.Zero, 3 * LeaderboardTable.BusyWait);
-            Assert.Empty(table.Top("endless", 10));
+            Assert.Equal([new LeaderboardEntry(7, Day)], table.Top("endless", 10));
         }
 
         Assert.Contains(reports, r => r.Contains(path) && r.Contains("in use by another program"));
