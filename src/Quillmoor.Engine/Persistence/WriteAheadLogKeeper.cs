@@ -5,29 +5,29 @@ using Microsoft.Win32.SafeHandles;
 namespace Quillmoor.Engine.Persistence;
 
 /// <summary>
-/// Waits for the disk on behalf of the writes to one of the game's SQLite files (the profile, the history, the local
+/// Waits for the disk on behalf of the saves to one of the game's SQLite files (the profile, the history, the local
 /// leaderboard), on a thread of its own: it begins each write-ahead log, flushes the log to the disk a moment after
-/// writes, and folds it back into the file once it has grown.
+/// saves, and folds it back into the file once it has grown.
 /// </summary>
 /// <remarks>
-/// <para>Left to itself SQLite does the waiting inside a commit, on the thread that writes: with synchronous=NORMAL a
+/// <para>Left to itself SQLite does the waiting inside a commit, on the thread that saves: with synchronous=NORMAL a
 /// commit only appends to the log, but the commit that crosses a thousand logged pages folds them back into the file
 /// (waiting for the log and then the file to reach the disk), and the first commit into a new log waits for the
-/// log's header. So the automatic folding is off (<see cref="UseLog"/>), and this thread does both on the writes' own
-/// connection, under the lock the writes take.</para>
+/// log's header. So the automatic folding is off (<see cref="UseLog"/>), and this thread does both on the saves' own
+/// connection, under the lock the saves take.</para>
 /// <para>The flushes happen outside the lock. A fold then finds the log on the disk already and holds the lock while
-/// it copies a few pages into the file and waits for them, and for the new log's header; a write that comes in
-/// meanwhile waits that long, a few milliseconds, where a fold inside a commit made every thousandth write wait.</para>
+/// it copies a few pages into the file and waits for them, and for the new log's header; a save that comes in
+/// meanwhile waits that long, a few milliseconds, where a fold inside a commit made every thousandth save wait.</para>
 /// <para>A commit handed to the system is kept if the program is killed; a power cut or a crash of the whole system
 /// may take back what was committed since the last flush, about a tenth of a second, and leaves the file as it was at
 /// an earlier commit, never torn.</para>
 /// </remarks>
 public sealed class WriteAheadLogKeeper : IDisposable
 {
-    /// <summary>SQLite folds its log at a thousand pages by default; a write logs a page, or a few for a change of many rows.</summary>
+    /// <summary>SQLite folds its log at a thousand pages by default; a save logs a page, or a few for a change of many rows.</summary>
     private const int FoldAfterSaves = 1000;
 
-    /// <summary>How long writes gather before the log is flushed: a burst of them costs one wait for the disk.</summary>
+    /// <summary>How long saves gather before the log is flushed: a burst of them costs one wait for the disk.</summary>
     private static readonly TimeSpan FlushPause = TimeSpan.FromMilliseconds(100);
 
     private readonly SqliteConnection connection;
@@ -63,7 +63,7 @@ public sealed class WriteAheadLogKeeper : IDisposable
         Execute(connection, "PRAGMA synchronous = NORMAL");
         // On macOS a plain fsync leaves the data in the drive's cache; elsewhere this has no effect.
         Execute(connection, "PRAGMA fullfsync = ON");
-        // The keeper folds the log back, off the writing thread.
+        // The keeper folds the log back, off the saving thread.
         Execute(connection, "PRAGMA wal_autocheckpoint = 0");
     }
 
@@ -80,7 +80,7 @@ public sealed class WriteAheadLogKeeper : IDisposable
         return new WriteAheadLogKeeper(connection, gate, databasePath);
     }
 
-    /// <summary>Tells the keeper a write went into the log; it returns at once.</summary>
+    /// <summary>Tells the keeper a save went into the log; it returns at once.</summary>
     public void Saved()
     {
         Interlocked.Increment(ref savesSinceFold);
@@ -95,7 +95,7 @@ public sealed class WriteAheadLogKeeper : IDisposable
         {
             do
             {
-                // Begun before the first write, and tried again after a write if that failed.
+                // Begun before the first save, and tried again after a save if that failed.
                 log ??= TryStartLog();
                 if (log is null || !TryFlush(log)) continue;
                 var saves = Volatile.Read(ref savesSinceFold);
@@ -112,7 +112,7 @@ public sealed class WriteAheadLogKeeper : IDisposable
     /// <summary>Begins the log and opens it for flushing; null if either failed.</summary>
     private SafeFileHandle? TryStartLog()
     {
-        // A write into a fresh log would wait for the log's header: a page written here takes that wait instead.
+        // A save into a fresh log would wait for the log's header: a page written here takes that wait instead.
         if (!TryUnderGate(StartLog)) return null;
         try
         {
@@ -139,7 +139,7 @@ public sealed class WriteAheadLogKeeper : IDisposable
     }
 
     /// <summary>
-    /// Runs <paramref name="step"/> under the writes' lock. A step that fails leaves the file whole (SQLite's fold
+    /// Runs <paramref name="step"/> under the saves' lock. A step that fails leaves the file whole (SQLite's fold
     /// and write are each all or nothing); the log then grows until a later one succeeds, as SQLite's own folding
     /// would leave it.
     /// </summary>

@@ -8,15 +8,15 @@ namespace Quillmoor.Engine.Services;
 /// The scores posted to the local games service: one SQLite table in a file beside the profile (or in memory).
 /// </summary>
 /// <remarks>
-/// Only a file that is not a board (not a database, a damaged one, one without the table) is kept aside, under a
-/// name of its own (".damaged", then ".damaged.2" and on, so an earlier copy is never overwritten), and the board
-/// starts again. A board another program holds is waited for briefly, then read without writing, or, when even that
-/// is refused, left alone for this start (the scores of the start kept in memory). A folder in the board's place
-/// is left alone the same way. A row that is not a score (no number, no date) is skipped. Each of these is said
-/// once through the report the board is opened with.
-/// A file the game writes runs in WAL mode with synchronous=NORMAL, as the profile does: a score is the system's to
-/// keep when <see cref="Add"/> returns, and a <see cref="WriteAheadLogKeeper"/> waits for the disk on its own thread.
-/// The locking mode stays normal, so that other programs can read the board while the game runs.
+/// <para>Only a file that is not a board (not a database, a damaged one, one without the table) is kept aside, under
+/// a name of its own (".damaged", then ".damaged.2" and on, so an earlier copy is never overwritten), and the board
+/// starts again. A board another program holds is waited for briefly, then read without writing (as is one that
+/// cannot be written), or, when even that is refused, left alone for this start (the scores of the start kept in
+/// memory). A folder in the board's place is left alone the same way. A row that is not a score (no number, no date)
+/// is skipped. Each of these is said once through the report the board is opened with.</para>
+/// <para>A file the game writes runs in WAL mode with synchronous=NORMAL, as the profile does: a score is the
+/// system's to keep when <see cref="Add"/> returns, and a <see cref="WriteAheadLogKeeper"/> waits for the disk on its
+/// own thread. The locking mode stays normal, so that other programs can read the board while the game runs.</para>
 /// </remarks>
 public sealed class LeaderboardTable : IDisposable
 {
@@ -58,17 +58,11 @@ public sealed class LeaderboardTable : IDisposable
         }
         catch (SqliteException e) when (IsBusy(e))
         {
-            try
-            {
-                var readOnly = Connect(FileConnection(path, SqliteOpenMode.ReadOnly), forWriting: false);
-                report($"{path} is in use by another program: the leaderboard is shown, but the scores of this start are not added to it");
-                return readOnly;
-            }
-            catch (SqliteException again) when (IsBusy(again))
-            {
-                report($"{path} is in use by another program: it is left alone, and the scores of this start are kept until it ends");
-                return InMemory();
-            }
+            return OpenForReading(path, "is in use by another program");
+        }
+        catch (SqliteException e) when (e.SqliteErrorCode == SQLitePCL.raw.SQLITE_READONLY)
+        {
+            return OpenForReading(path, "cannot be written");
         }
         catch (SqliteException e) when (IsNotABoard(e))
         {
@@ -98,6 +92,22 @@ public sealed class LeaderboardTable : IDisposable
         }
     }
 
+    /// <summary>The board shown without adding to it, or, when even reading it is refused, left alone for this start.</summary>
+    private SqliteConnection OpenForReading(string path, string why)
+    {
+        try
+        {
+            var readOnly = Connect(FileConnection(path, SqliteOpenMode.ReadOnly), forWriting: false);
+            report($"{path} {why}: the leaderboard is shown, but the scores of this start are not added to it");
+            return readOnly;
+        }
+        catch (SqliteException e) when (IsBusy(e))
+        {
+            report($"{path} {why}: it is left alone, and the scores of this start are kept until it ends");
+            return InMemory();
+        }
+    }
+
     /// <summary>Sets the file aside, says so, and opens a new board in its place.</summary>
     private SqliteConnection StartAgain(string path, string what, SqliteException e)
     {
@@ -111,7 +121,7 @@ public sealed class LeaderboardTable : IDisposable
     {
         var aside = path + ".damaged";
         for (var n = 2; File.Exists(aside) || Directory.Exists(aside); n++) aside = path + ".damaged." + n.ToString(CultureInfo.InvariantCulture);
-        DatabaseFiles.Move(path, aside);
+        File.Move(path, aside);
         return aside;
     }
 

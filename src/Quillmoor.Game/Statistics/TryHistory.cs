@@ -49,13 +49,14 @@ public sealed class TryHistory : IDisposable
         SetAside = setAside;
         try
         {
-            // Read before the file is changed at all, so that one found damaged is set aside as it was.
+            // Read before the file is put in WAL mode, so that one found damaged is set aside as it was.
             records = ReadRows();
             if (keepLog) logKeeper = WriteAheadLogKeeper.StartOnSharedFile(connection, gate, System.IO.Path.GetFullPath(path!));
         }
         catch
         {
-            // Closed before the file can be moved aside: a connection left open would later fold its log into the wrong file.
+            // Closed before the file is moved aside: left open, it would share its log and the log's index (found by
+            // their names) with the new history made in its place.
             connection.Dispose();
             throw;
         }
@@ -88,7 +89,7 @@ public sealed class TryHistory : IDisposable
             var aside = FreeDamagedName(path);
             try
             {
-                DatabaseFiles.Move(path, aside);
+                File.Move(path, aside);
                 return new TryHistory(Connect(FileConnection(path, SqliteOpenMode.ReadWriteCreate)), path, aside, keepLog: true);
             }
             catch (Exception moving) when (moving is IOException or UnauthorizedAccessException or SqliteException)
@@ -122,8 +123,9 @@ public sealed class TryHistory : IDisposable
     }
 
     /// <summary>
-    /// Writes one finished try in a transaction of its own; when this returns the row is the system's to keep. A replay file in the history's folder is kept by its path
-    /// from there (the replays lie beside the profile), so the history still finds it when the folder moves.
+    /// Writes one finished try in a transaction of its own; when this returns the row is the system's to keep. A replay
+    /// file in the history's folder is kept by its path from there (the replays lie beside the profile), so the history
+    /// still finds it when the folder moves.
     /// </summary>
     public void Add(TryRecord record)
     {
