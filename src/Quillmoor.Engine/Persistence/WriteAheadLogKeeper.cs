@@ -38,6 +38,7 @@ public sealed class WriteAheadLogKeeper : IDisposable
     private readonly ManualResetEvent stopping = new(false);
     private readonly Thread thread;
     private int savesSinceFold;
+    private bool stopped;
 
     /// <summary>Starts keeping the log of <paramref name="connection"/>, a file on disk already set up by <see cref="UseLog"/>.</summary>
     /// <param name="gate">The lock every use of <paramref name="connection"/> takes.</param>
@@ -179,9 +180,11 @@ public sealed class WriteAheadLogKeeper : IDisposable
         return Convert.ToInt64(command.ExecuteScalar(), CultureInfo.InvariantCulture);
     }
 
-    /// <summary>Stops the thread once its step under way is done; the connection may then be closed.</summary>
+    /// <summary>Stops the thread once its step under way is done; the connection may then be closed. A second call does nothing.</summary>
     public void Dispose()
     {
+        if (stopped) return;
+        stopped = true;
         stopping.Set();
         thread.Join();
         saved.Dispose();

@@ -19,8 +19,11 @@ public sealed class TryHistoryTests
             Try(TryMode.Challenge, 5, TryEnding.Completed, challenge: 6, assisted: true, at: Morning.AddDays(1)),
             Endless(0, TryEnding.Left),
         ];
-        using (var history = TryHistory.Open(path))
-            foreach (var t in tries) history.Add(t);
+        var history = TryHistory.Open(path);
+        foreach (var t in tries) history.Add(t);
+        history.Dispose();
+        // The window's session is closed both by itself and by the script driver that plays it.
+        history.Dispose();
 
         using var reopened = TryHistory.Open(path);
         Assert.Equal(tries, reopened.Records);
