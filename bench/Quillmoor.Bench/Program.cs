@@ -3,7 +3,7 @@ using BenchmarkDotNet.Running;
 using Quillmoor.Bench;
 
 // --quick prints a readout in a few seconds; --endless plays an Endless run with the solver and times saves to a profile
-// on disk; --replays measures recording,
+// on disk, and adds to the history and the leaderboard on disk; --replays measures recording,
 // replay files and their verification; --frames [RUNS] times
 // the window's frames in a round against a bare window drawing as many cubes; --startup [RUNS] times start-up against
 // a bare window (both need a display); --leaderboard [PLAYERS] loads the leaderboard server on this
@@ -13,7 +13,7 @@ if (args is ["--quick"]) return QuickReadout.Run(Console.Out);
 if (args is ["--endless"])
 {
     EndlessReadout.Run(Console.Out);
-    ProfileSaveReadout.Run(Console.Out);
+    DiskWriteReadout.Run(Console.Out);
     return 0;
 }
 if (args is ["--replays"])

@@ -10,7 +10,7 @@ namespace Quillmoor.Engine.Persistence;
 /// the system holds them, without waiting for the disk, so a coin picked up never holds up a frame. The system writes
 /// them out whatever becomes of the program: a process that is killed, or crashes, right after a commit keeps it, and
 /// one killed during a commit leaves either the previous or the new values (a half-written log record fails its
-/// checksum and is ignored on the next open). Every wait for the disk is the <see cref="ProfileLogKeeper"/>'s, on its
+/// checksum and is ignored on the next open). Every wait for the disk is the <see cref="WriteAheadLogKeeper"/>'s, on its
 /// own thread: it flushes the log a tenth of a second after saves and folds it back into the file once about a
 /// thousand pages have been logged (and closing the profile folds the rest). Only a power cut or a crash of the whole
 /// system can take back what was committed since its last flush, and even then the profile opens as it was at some
@@ -30,7 +30,7 @@ internal sealed partial class ProfileDatabase : IDisposable
     private readonly SqliteCommand upsert;
     // Held by each use of the connection: the saves on the game's thread and the log keeper's steps on its own.
     private readonly Lock gate = new();
-    private readonly ProfileLogKeeper? logKeeper;
+    private readonly WriteAheadLogKeeper? logKeeper;
 
     private ProfileDatabase(SqliteConnection connection, string location, bool onDisk)
     {
@@ -41,7 +41,7 @@ internal sealed partial class ProfileDatabase : IDisposable
         foreach (var name in new[] { "$key", "$kind", "$number", "$text" })
             upsert.Parameters.Add(new SqliteParameter { ParameterName = name });
         upsert.Prepare();
-        if (onDisk) logKeeper = new ProfileLogKeeper(connection, gate, location, $"PRAGMA user_version = {FormatVersion}");
+        if (onDisk) logKeeper = new WriteAheadLogKeeper(connection, gate, location);
     }
 
     /// <summary>The full path of the file, or ":memory:", for messages.</summary>
@@ -74,12 +74,7 @@ internal sealed partial class ProfileDatabase : IDisposable
                 RequireProfile(connection, fullPath);
             var values = ReadAll(connection, fullPath);
             Execute(connection, "COMMIT");
-            Execute(connection, "PRAGMA journal_mode = WAL");
-            Execute(connection, "PRAGMA synchronous = NORMAL");
-            // On macOS a plain fsync leaves the data in the drive's cache; elsewhere this has no effect.
-            Execute(connection, "PRAGMA fullfsync = ON");
-            // The log keeper folds the log back, off the game's thread.
-            Execute(connection, "PRAGMA wal_autocheckpoint = 0");
+            WriteAheadLogKeeper.UseLog(connection);
             return (new ProfileDatabase(connection, fullPath, onDisk: true), values);
         }
         catch (SqliteException e)

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Microsoft.Data.Sqlite;
+using Quillmoor.Engine.Persistence;
 using Quillmoor.Game.Tries;
 
 namespace Quillmoor.Game.Statistics;
@@ -10,13 +11,19 @@ namespace Quillmoor.Game.Statistics;
 /// aside under a numbered name (".damaged", then ".damaged.2", ...), so no damaged copy replaces another, and the
 /// history starts again.
 /// </summary>
+/// <remarks>
+/// A file on disk runs in WAL mode with synchronous=NORMAL, as the profile does: a try's row is the system's to keep
+/// when <see cref="Add"/> returns, without the game's thread waiting for the disk, and a <see cref="WriteAheadLogKeeper"/>
+/// does that waiting on its own thread. The locking mode stays normal, so that <c>quillmoor stats</c> (or any other
+/// reader) can read the history while the game writes it.
+/// </remarks>
 public sealed class TryHistory : IDisposable
 {
     public const string FileName = "history.db";
     private static readonly string[] Columns = TryRows.Columns;
     private static readonly string ColumnList = string.Join(", ", Columns);
     private static readonly string[] Parameters = Columns.Select(c => "$" + c).ToArray();
-    private static readonly string Insert = $"INSERT INTO tries ({ColumnList}) VALUES ({string.Join(", ", Parameters)})";
+    private static readonly string InsertRow = $"INSERT INTO tries ({ColumnList}) VALUES ({string.Join(", ", Parameters)})";
 
     private const string Schema =
         "CREATE TABLE IF NOT EXISTS tries (id INTEGER PRIMARY KEY, startedAt TEXT NOT NULL, mode TEXT NOT NULL, level INTEGER, " +
@@ -29,14 +36,30 @@ public sealed class TryHistory : IDisposable
     private const int GeneralError = 1;
 
     private readonly SqliteConnection connection;
+    // Held by each use of the connection: the adds on the game's thread and the log keeper's steps on its own.
+    private readonly Lock gate = new();
+    private readonly WriteAheadLogKeeper? logKeeper;
     private readonly List<TryRecord> records;
 
-    private TryHistory(SqliteConnection connection, string? path, string? setAside)
+    /// <param name="keepLog">Whether this is a file the game writes: it is then put in WAL mode, with a keeper.</param>
+    private TryHistory(SqliteConnection connection, string? path, string? setAside, bool keepLog)
     {
         this.connection = connection;
         Path = path;
         SetAside = setAside;
-        records = ReadRows();
+        try
+        {
+            // Read before the file is put in WAL mode, so that one found damaged is set aside as it was.
+            records = ReadRows();
+            if (keepLog) logKeeper = WriteAheadLogKeeper.StartOnSharedFile(connection, gate, System.IO.Path.GetFullPath(path!));
+        }
+        catch
+        {
+            // Closed before the file is moved aside: left open, it would share its log and the log's index (found by
+            // their names) with the new history made in its place.
+            connection.Dispose();
+            throw;
+        }
     }
 
     /// <summary>The history's file; null for one in memory.</summary>
@@ -51,15 +74,15 @@ public sealed class TryHistory : IDisposable
     /// <summary>Every try, oldest first: those found at opening and those added since.</summary>
     public IReadOnlyList<TryRecord> Records => records;
 
-    public static TryHistory InMemory() => new(Connect("Data Source=:memory:"), null, null);
+    public static TryHistory InMemory() => new(Connect("Data Source=:memory:"), null, null, keepLog: false);
 
     /// <summary>Opens the history in <paramref name="path"/>, made if missing; a damaged file is kept aside and a new one started.</summary>
-    /// <exception cref="HistoryUnavailableException">The file cannot be used now (locked, read-only, no room); it is left untouched.</exception>
+    /// <exception cref="HistoryUnavailableException">The file cannot be used now (another program writing it, read-only, no room); it is left untouched.</exception>
     public static TryHistory Open(string path)
     {
         try
         {
-            return new TryHistory(Connect(FileConnection(path, SqliteOpenMode.ReadWriteCreate)), path, null);
+            return new TryHistory(Connect(FileConnection(path, SqliteOpenMode.ReadWriteCreate)), path, null, keepLog: true);
         }
         catch (SqliteException e) when (IsDamage(e))
         {
@@ -67,7 +90,7 @@ public sealed class TryHistory : IDisposable
             try
             {
                 File.Move(path, aside);
-                return new TryHistory(Connect(FileConnection(path, SqliteOpenMode.ReadWriteCreate)), path, aside);
+                return new TryHistory(Connect(FileConnection(path, SqliteOpenMode.ReadWriteCreate)), path, aside, keepLog: true);
             }
             catch (Exception moving) when (moving is IOException or UnauthorizedAccessException or SqliteException)
             {
@@ -80,7 +103,7 @@ public sealed class TryHistory : IDisposable
         }
     }
 
-    /// <summary>Reads a history without changing it: a missing file is an empty history.</summary>
+    /// <summary>Reads a history without changing it, also while the game writes it: a missing file is an empty history.</summary>
     /// <exception cref="HistoryUnavailableException">The file is damaged or cannot be read; it is left untouched.</exception>
     public static IReadOnlyList<TryRecord> ReadAll(string path, out int skippedRows)
     {
@@ -88,7 +111,7 @@ public sealed class TryHistory : IDisposable
         if (!File.Exists(path)) return [];
         try
         {
-            using var history = new TryHistory(Verify(new SqliteConnection(FileConnection(path, SqliteOpenMode.ReadOnly))), path, null);
+            using var history = new TryHistory(Verify(new SqliteConnection(FileConnection(path, SqliteOpenMode.ReadOnly))), path, null, keepLog: false);
             skippedRows = history.SkippedRows;
             return history.records;
         }
@@ -100,8 +123,9 @@ public sealed class TryHistory : IDisposable
     }
 
     /// <summary>
-    /// Writes one finished try in a transaction of its own. A replay file in the history's folder is kept by its path
-    /// from there (the replays lie beside the profile), so the history still finds it when the folder moves.
+    /// Writes one finished try in a transaction of its own; when this returns the row is the system's to keep. A replay
+    /// file in the history's folder is kept by its path from there (the replays lie beside the profile), so the history
+    /// still finds it when the folder moves.
     /// </summary>
     public void Add(TryRecord record)
     {
@@ -111,15 +135,21 @@ public sealed class TryHistory : IDisposable
             var relative = System.IO.Path.GetRelativePath(folder, file);
             if (!relative.StartsWith("..", StringComparison.Ordinal) && !System.IO.Path.IsPathRooted(relative)) record = record with { ReplayFile = relative };
         }
+        lock (gate) Insert(record);
+        logKeeper?.Saved();
+        records.Add(record);
+    }
+
+    private void Insert(TryRecord record)
+    {
         using var transaction = connection.BeginTransaction();
         using var command = connection.CreateCommand();
         command.Transaction = transaction;
-        command.CommandText = Insert;
+        command.CommandText = InsertRow;
         var values = TryRows.Cells(record);
         for (var i = 0; i < Columns.Length; i++) command.Parameters.AddWithValue(Parameters[i], values[i] ?? DBNull.Value);
         command.ExecuteNonQuery();
         transaction.Commit();
-        records.Add(record);
     }
 
     /// <summary>Every row that is a try, oldest first; the others are left out and counted.</summary>
@@ -139,7 +169,12 @@ public sealed class TryHistory : IDisposable
         return records;
     }
 
-    public void Dispose() => connection.Dispose();
+    public void Dispose()
+    {
+        // The keeper first: closing the connection folds what is left of the log, waiting for the disk.
+        logKeeper?.Dispose();
+        connection.Dispose();
+    }
 
     /// <summary>The row as a try; null for a row this game would not have written.</summary>
     private static TryRecord? Row(SqliteDataReader r)

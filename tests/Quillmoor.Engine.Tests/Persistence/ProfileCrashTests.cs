@@ -1,5 +1,3 @@
-using System.Buffers.Binary;
-using System.Diagnostics;
 using System.Globalization;
 using Quillmoor.Engine.Persistence;
 using Quillmoor.ProfileWriter;
@@ -16,8 +14,6 @@ public sealed class ProfileCrashTests : IDisposable
     private const int Rounds = 25;
     // Well past the thousand saves after which the log keeper folds the log back into the file.
     private const int SavesBeforeFold = 1000;
-    private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(60);
-
     private readonly TemporaryFolder folder = new();
 
     public void Dispose() => folder.Dispose();
@@ -35,10 +31,11 @@ public sealed class ProfileCrashTests : IDisposable
         var random = new Random(20_241_105);
         var counter = 0;
         var folds = 0;
+        string[] arguments = together ? [path, "--together"] : [path];
         for (var round = 1; round <= Rounds; round++)
         {
-            var lastPrinted = RunWriterAndKill(path, TimeSpan.FromMilliseconds(random.Next(maxDelayMilliseconds + 1)), together);
-            folds += FoldsInLog(path);
+            var lastPrinted = (int)KilledWriter.RunAndKill(TimeSpan.FromMilliseconds(random.Next(maxDelayMilliseconds + 1)), arguments);
+            folds += KilledWriter.FoldsInLog(path);
 
             using var store = PreferencesStore.Open(path);
             counter = store.GetInt(CounterKeys.Int);
@@ -61,58 +58,4 @@ public sealed class ProfileCrashTests : IDisposable
             Assert.True(folds > 0, $"the writer got to {counter}, but its log was never folded back while it ran");
         }
     }
-
-    /// <summary>
-    /// How many times the log left by a killed writer had been folded back and begun again: the log's header counts
-    /// them (a big-endian number at byte 12), from 0 in a log the writer started.
-    /// </summary>
-    private static int FoldsInLog(string profilePath)
-    {
-        var log = profilePath + "-wal";
-        if (!File.Exists(log)) return 0;
-        using var file = File.OpenRead(log);
-        Span<byte> header = stackalloc byte[16];
-        return file.ReadAtLeast(header, header.Length, throwOnEndOfStream: false) < header.Length ? 0 : BinaryPrimitives.ReadInt32BigEndian(header[12..]);
-    }
-
-    /// <summary>Starts the writer, kills it <paramref name="delay"/> after it printed its first number, and returns the
-    /// last number it printed.</summary>
-    private static int RunWriterAndKill(string profilePath, TimeSpan delay, bool together)
-    {
-        var start = new ProcessStartInfo(DotnetHost())
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Quillmoor.ProfileWriter.dll"));
-        start.ArgumentList.Add(profilePath);
-        if (together) start.ArgumentList.Add("--together");
-
-        using var writer = Process.Start(start)!;
-        // Both pipes are drained so the writer never blocks on a full one; the first line is awaited with a limit.
-        var errors = Task.Run(writer.StandardError.ReadToEnd);
-        var firstLine = Task.Run(writer.StandardOutput.ReadLine);
-        if (!firstLine.Wait(StartTimeout) || firstLine.Result is null)
-        {
-            writer.Kill(entireProcessTree: true);
-            writer.WaitForExit();
-            Assert.Fail($"The writer printed nothing: {errors.Result}");
-        }
-
-        Thread.Sleep(delay);
-        if (writer.HasExited) Assert.Fail($"The writer stopped on its own: {errors.Result}");
-        writer.Kill(entireProcessTree: true);
-        writer.WaitForExit();
-
-        // Only lines ended by a newline count: the kill may have cut the last one short.
-        var rest = writer.StandardOutput.ReadToEnd();
-        var complete = rest[..(rest.LastIndexOf('\n') + 1)];
-        var lines = complete.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
-        return int.Parse(lines.Length > 0 ? lines[^1] : firstLine.Result!, CultureInfo.InvariantCulture);
-    }
-
-    // The host that runs this test; the writer's dll is run with it.
-    private static string DotnetHost() =>
-        Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
 }

@@ -70,11 +70,56 @@ public sealed class LeaderboardTableTests
         using (var table = LeaderboardTable.Open(path, reports.Add))
         {
             Assert.InRange(clock.Elapsed, TimeSpan.Zero, 3 * LeaderboardTable.BusyWait);
-            Assert.Empty(table.Top("endless", 10));
+            Assert.Equal([new LeaderboardEntry(7, Day)], table.Top("endless", 10));
         }
 
         Assert.Contains(reports, r => r.Contains(path) && r.Contains("in use by another program"));
         Assert.False(File.Exists(path + ".damaged"));
+        Execute(other, "ROLLBACK");
+        using (var table = LeaderboardTable.Open(path)) Assert.Equal([new LeaderboardEntry(7, Day)], table.Top("endless", 10));
+    }
+
+    [Fact]
+    public void A_board_of_the_earlier_version_is_converted_to_the_log_with_every_score()
+    {
+        using var folder = new TemporaryFolder();
+        var path = folder.PathOf("leaderboard.db");
+        using (var table = LeaderboardTable.Open(path)) table.Add("endless", 7, Day);
+        // As the earlier version kept it: the same table, with SQLite's rollback journal.
+        using (var other = Raw(path)) Execute(other, "PRAGMA journal_mode = DELETE");
+
+        using (var table = LeaderboardTable.Open(path))
+        {
+            Assert.Equal([new LeaderboardEntry(7, Day)], table.Top("endless", 10));
+            table.Add("endless", 9, Day);
+            using var other = Raw(path);
+            using var mode = other.CreateCommand();
+            mode.CommandText = "PRAGMA journal_mode";
+            Assert.Equal("wal", mode.ExecuteScalar());
+        }
+        using (var table = LeaderboardTable.Open(path))
+            Assert.Equal([new LeaderboardEntry(9, Day), new LeaderboardEntry(7, Day)], table.Top("endless", 10));
+    }
+
+    [Fact]
+    public void A_board_of_the_earlier_version_held_by_another_program_is_left_alone_for_this_start()
+    {
+        using var folder = new TemporaryFolder();
+        var path = folder.PathOf("leaderboard.db");
+        using (var table = LeaderboardTable.Open(path)) table.Add("endless", 7, Day);
+        using var other = Raw(path);
+        Execute(other, "PRAGMA journal_mode = DELETE");
+        Execute(other, "BEGIN EXCLUSIVE");
+        var reports = new List<string>();
+
+        using (var table = LeaderboardTable.Open(path, reports.Add))
+        {
+            Assert.Empty(table.Top("endless", 10));
+            table.Add("endless", 3, Day);
+            Assert.Single(table.Top("endless", 10));
+        }
+
+        Assert.Contains(reports, r => r.Contains(path) && r.Contains("left alone"));
         Execute(other, "ROLLBACK");
         using (var table = LeaderboardTable.Open(path)) Assert.Equal([new LeaderboardEntry(7, Day)], table.Top("endless", 10));
     }

@@ -19,8 +19,11 @@ public sealed class TryHistoryTests
             Try(TryMode.Challenge, 5, TryEnding.Completed, challenge: 6, assisted: true, at: Morning.AddDays(1)),
             Endless(0, TryEnding.Left),
         ];
-        using (var history = TryHistory.Open(path))
-            foreach (var t in tries) history.Add(t);
+        var history = TryHistory.Open(path);
+        foreach (var t in tries) history.Add(t);
+        history.Dispose();
+        // The window's session is closed both by itself and by the script driver that plays it.
+        history.Dispose();
 
         using var reopened = TryHistory.Open(path);
         Assert.Equal(tries, reopened.Records);
@@ -96,6 +99,83 @@ public sealed class TryHistoryTests
             rollback.ExecuteNonQuery();
         }
         Assert.Equal([Endless(9)], TryHistory.ReadAll(path, out _));
+    }
+
+    [Fact]
+    public void A_history_of_the_earlier_version_is_converted_to_the_log_with_every_try_and_read_while_the_game_writes_it()
+    {
+        using var folder = new TempFolder();
+        var path = folder.File(TryHistory.FileName);
+        using (var history = TryHistory.Open(path)) history.Add(Endless(3));
+        // As the earlier version kept it: the same table, with SQLite's rollback journal.
+        Execute(path, "PRAGMA journal_mode = DELETE");
+
+        using (var history = TryHistory.Open(path))
+        {
+            Assert.Equal([Endless(3)], history.Records);
+            history.Add(Endless(5));
+            Assert.Equal("wal", Scalar(path, "PRAGMA journal_mode"));
+            Assert.Equal([Endless(3), Endless(5)], TryHistory.ReadAll(path, out _));
+        }
+        Assert.Equal([Endless(3), Endless(5)], TryHistory.ReadAll(path, out _));
+    }
+
+    [Fact]
+    public void A_history_left_with_its_log_by_a_killed_game_is_read_whole_and_opened_whole()
+    {
+        using var folder = new TempFolder();
+        var left = KilledGameHistory(folder, [Endless(1)], Endless(2), Endless(3));
+
+        Assert.Equal([Endless(1), Endless(2), Endless(3)], TryHistory.ReadAll(left, out _));
+        using (var history = TryHistory.Open(left))
+        {
+            Assert.Equal([Endless(1), Endless(2), Endless(3)], history.Records);
+            history.Add(Endless(4));
+        }
+        Assert.Equal([Endless(1), Endless(2), Endless(3), Endless(4)], TryHistory.ReadAll(left, out _));
+    }
+
+    [Fact]
+    public void A_damaged_history_left_with_its_log_by_a_killed_game_is_kept_aside_and_the_new_history_starts_empty()
+    {
+        using var folder = new TempFolder();
+        // Enough tries to fill pages that the last one's log leaves as they were.
+        var left = KilledGameHistory(folder, [.. Enumerable.Range(0, 300).Select(score => Endless(score))], Endless(1000));
+        // The pages of the tries are damaged in the file; the log still holds a good first page and the last try's.
+        var bytes = File.ReadAllBytes(left);
+        for (var i = 4096; i < bytes.Length; i++) bytes[i] = 0x5A;
+        File.WriteAllBytes(left, bytes);
+
+        using (var history = TryHistory.Open(left))
+        {
+            Assert.Equal(left + ".damaged", history.SetAside);
+            Assert.Empty(history.Records);
+            history.Add(Endless(7));
+        }
+
+        Assert.Equal([Endless(7)], TryHistory.ReadAll(left, out _));
+    }
+
+    /// <summary>
+    /// The files a game leaves that was killed right after adding <paramref name="last"/> to a history that held
+    /// <paramref name="earlier"/>: a copy of the history and its log taken while the history is open, the last tries
+    /// still in the log only (the history file alone holds the earlier ones).
+    /// </summary>
+    private static string KilledGameHistory(TempFolder folder, TryRecord[] earlier, params TryRecord[] last)
+    {
+        var path = folder.File(TryHistory.FileName);
+        var left = folder.File("left.db");
+        using (var history = TryHistory.Open(path))
+            foreach (var t in earlier) history.Add(t);
+        using (var history = TryHistory.Open(path))
+        {
+            foreach (var t in last) history.Add(t);
+            foreach (var companion in new[] { "", "-wal", "-shm" }) File.Copy(path + companion, left + companion);
+        }
+        var alone = folder.File("alone.db");
+        File.Copy(left, alone);
+        Assert.Equal(earlier, TryHistory.ReadAll(alone, out _));
+        return left;
     }
 
     [Fact]

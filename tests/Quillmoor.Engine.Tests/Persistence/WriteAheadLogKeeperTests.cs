@@ -4,7 +4,7 @@ using Quillmoor.Engine.Persistence;
 namespace Quillmoor.Engine.Tests.Persistence;
 
 /// <summary>The log keeper's folds, seen in the profile's own file while the game still has it open.</summary>
-public sealed class ProfileLogKeeperTests : IDisposable
+public sealed class WriteAheadLogKeeperTests : IDisposable
 {
     private static readonly TimeSpan FoldTimeout = TimeSpan.FromSeconds(30);
     private readonly TemporaryFolder folder = new();
