@@ -170,7 +170,7 @@ internal static class Launcher
         }
         finally
         {
-            EarlyStart.CloseProfile();
+            EarlyStart.CloseFiles();
         }
     }
 
@@ -178,7 +178,7 @@ internal static class Launcher
     {
         // In the window a rewarded video is ready a moment after each load, as a network's would be.
         var options = new SessionOptions(launch.ProfilePath, launch.Seed, launch.Size.Width, launch.Size.Height, Settings: launch.Settings,
-            VideoReadySeconds: 1.5f, SignInSucceeds: !launch.Offline, OpeningProfile: EarlyStart.Profile);
+            VideoReadySeconds: 1.5f, SignInSucceeds: !launch.Offline, OpeningFiles: EarlyStart.Files);
         EarlyStart.Finish();
         using var session = new GameSession(options, host, new SystemClock(), new BrowserUrlOpener());
         if (launch.ExitAfterFirstFrame)

@@ -195,7 +195,7 @@ public sealed class GameSession : IDisposable
         Profile = replay is null ? TakeOpeningProfile() ?? PreferencesStore.Open(options.ProfilePath) : replay.OpenProfile();
         PlayerSettings = PlayerSettings.Load(Profile, Console.Error.WriteLine);
         // A replay plays a try already kept; it adds nothing to the history.
-        if (!historyOpened && replay is null) OpenHistory(Path.Combine(ProfileFolder, TryHistory.FileName));
+        if (!historyOpened && replay is null) OpenHistory(HistoryPathOf(options.ProfilePath));
         frameClock = new FrameClock(hostClock, input);
         var random = replay is null ? new SeededRandom(options.Seed) : SeededRandom.Resume(replay.Random);
         var games = replay is null
@@ -248,12 +248,17 @@ public sealed class GameSession : IDisposable
     /// <summary>The profile the host began opening before the session, for the first start alone; null when there is none.</summary>
     private PreferencesStore? TakeOpeningProfile()
     {
-        if (options.OpeningProfile is not { } opening || openingProfileTaken) return null;
+        if (options.OpeningFiles is not { } opening || openingProfileTaken) return null;
         openingProfileTaken = true;
-        return opening.GetAwaiter().GetResult();
+        return opening.TakeProfile();
     }
 
-    private string ProfileFolder => Path.GetDirectoryName(Path.GetFullPath(options.ProfilePath)) ?? ".";
+    /// <summary>Where the history of the profile at <paramref name="profilePath"/> is kept: beside it.</summary>
+    public static string HistoryPathOf(string profilePath) => Path.Combine(FolderOf(profilePath), TryHistory.FileName);
+
+    private string ProfileFolder => FolderOf(options.ProfilePath);
+
+    private static string FolderOf(string profilePath) => Path.GetDirectoryName(Path.GetFullPath(profilePath)) ?? ".";
 
     private void Shutdown()
     {
@@ -275,7 +280,7 @@ public sealed class GameSession : IDisposable
         historyOpened = true;
         try
         {
-            History = TryHistory.Open(path);
+            History = options.OpeningFiles is { } opening ? opening.TakeHistory() : TryHistory.Open(path);
         }
         catch (HistoryUnavailableException e)
         {
