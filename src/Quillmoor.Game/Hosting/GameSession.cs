@@ -9,7 +9,6 @@ using Quillmoor.Game.Online;
 using Quillmoor.Game.Replays;
 using Quillmoor.Game.Scenes;
 using Quillmoor.Game.Settings;
-using Quillmoor.Game.Statistics;
 using Quillmoor.Game.Tries;
 
 namespace Quillmoor.Game.Hosting;
@@ -24,10 +23,8 @@ namespace Quillmoor.Game.Hosting;
 /// into <see cref="Input"/>, hands the frame's time to <see cref="Step"/> and presents what came out; so every host
 /// steps the game the same way, and a recording taken at the step is the whole of what the game was given.
 /// </remarks>
-public sealed class GameSession : IDisposable
+public sealed partial class GameSession : IDisposable
 {
-    public const string LeaderboardFileName = "leaderboard.db";
-
     private readonly SessionOptions options;
     private readonly IFrameHost host;
     private readonly IUrlOpener browser;
@@ -38,8 +35,6 @@ public sealed class GameSession : IDisposable
     private TryRecorder? recorder;
     private NewBestPosting? bestPosting;
     private bool signInSucceeds;
-    private bool historyOpened;
-    private bool openingProfileTaken;
 
     /// <exception cref="ProfileException">The profile file is not a profile; it is left as it is.</exception>
     public GameSession(SessionOptions options, IFrameHost host, IAdjustableClock clock, IUrlOpener urls)
@@ -75,8 +70,6 @@ public sealed class GameSession : IDisposable
     /// <summary>Every try of this session, across restarts: a restart leaves the try in play.</summary>
     public TryTracker Tries { get; } = new();
 
-    /// <summary>The history of every try, beside the profile; null when its file cannot be used now (said on standard error).</summary>
-    public TryHistory? History { get; private set; }
     public GameRuntime Runtime { get; private set; } = null!;
     public PreferencesStore Profile { get; private set; } = null!;
 
@@ -245,21 +238,6 @@ public sealed class GameSession : IDisposable
         RunFrame();
     }
 
-    /// <summary>The profile the host began opening before the session, for the first start alone; null when there is none.</summary>
-    private PreferencesStore? TakeOpeningProfile()
-    {
-        if (options.OpeningFiles is not { } opening || openingProfileTaken) return null;
-        openingProfileTaken = true;
-        return opening.TakeProfile();
-    }
-
-    /// <summary>Where the history of the profile at <paramref name="profilePath"/> is kept: beside it.</summary>
-    public static string HistoryPathOf(string profilePath) => Path.Combine(FolderOf(profilePath), TryHistory.FileName);
-
-    private string ProfileFolder => FolderOf(options.ProfilePath);
-
-    private static string FolderOf(string profilePath) => Path.GetDirectoryName(Path.GetFullPath(profilePath)) ?? ".";
-
     private void Shutdown()
     {
         // Leaving the game ends the try in play: the recording is closed as the scene goes.
@@ -272,36 +250,6 @@ public sealed class GameSession : IDisposable
         Record.Games.Dispose();
         Record.Online?.Dispose();
         Profile.Dispose();
-    }
-
-    /// <summary>Opens the history once a session, after the profile proved to be one, and keeps every try that ends in it.</summary>
-    private void OpenHistory(string path)
-    {
-        historyOpened = true;
-        try
-        {
-            History = options.OpeningFiles is { } opening ? opening.TakeHistory() : TryHistory.Open(path);
-        }
-        catch (HistoryUnavailableException e)
-        {
-            Console.Error.WriteLine($"quillmoor: {e.Message}; tries are not kept this time");
-            return;
-        }
-        if (History.SetAside is { } aside)
-            Console.Error.WriteLine($"quillmoor: the history {path} was damaged; it is kept as {aside} and a new history is started");
-        Tries.Ended += Keep;
-    }
-
-    private void Keep(TryRecord record)
-    {
-        try
-        {
-            History!.Add(record);
-        }
-        catch (Microsoft.Data.Sqlite.SqliteException e)
-        {
-            Console.Error.WriteLine($"quillmoor: a try could not be written to the history {History!.Path}: {e.Message}");
-        }
     }
 
     public void Dispose()
